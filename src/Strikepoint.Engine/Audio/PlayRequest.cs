@@ -1,0 +1,3 @@
+namespace Strikepoint.Engine.Audio;
+
+public readonly record struct PlayRequest(AudioClip Clip, float VolumeScale);

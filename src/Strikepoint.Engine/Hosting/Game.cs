@@ -1,0 +1,102 @@
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Net;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Scenes;
+using Strikepoint.Engine.Services;
+using Strikepoint.Engine.Storage;
+using Strikepoint.Engine.Timing;
+
+namespace Strikepoint.Engine.Hosting;
+
+/// <summary>
+/// The running game: clocks, input, store, scenes and services, and the frame step that drives them.
+/// The host calls <see cref="Step"/> once per frame with the frame's real duration, then draws.
+/// </summary>
+public sealed class Game : IDisposable
+{
+    public Game(GameOptions options)
+    {
+        Log = options.Log;
+        Store = options.Store;
+        Services = options.Services;
+        Http = options.Http;
+        CatchBehaviourErrors = options.CatchBehaviourErrors;
+        Coroutines = new CoroutineRunner(this);
+        Invokes = new InvokeScheduler(this);
+        Scenes = new SceneManager(this, options.Scenes);
+    }
+
+    public DebugLog Log { get; }
+
+    public IStore Store { get; }
+
+    public AppServices Services { get; }
+
+    public HttpService Http { get; }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public AudioSystem Audio { get; } = new();
+
+    public QualitySettings Quality { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public CoroutineRunner Coroutines { get; }
+
+    public InvokeScheduler Invokes { get; }
+
+    public Scene? ActiveScene => Scenes.ActiveScene;
+
+    /// <summary>When true (the default) an exception in a behaviour is logged and the frame goes on.</summary>
+    public bool CatchBehaviourErrors { get; }
+
+    public int ErrorCount { get; private set; }
+
+    public Exception? LastError { get; private set; }
+
+    internal void ReportError(Behaviour b, Exception e)
+    {
+        ErrorCount++;
+        LastError = e;
+        Log.Write($"error in {b}: {e}");
+    }
+
+    /// <summary>One frame: input, start, update, late update, timed sequences and delayed calls, physics, GUI, structural changes.</summary>
+    public void Step(float unscaledDelta)
+    {
+        Http.Pump();
+        Input.Latch();
+        Time.Advance(unscaledDelta);
+        var scene = Scenes.ActiveScene;
+        if (scene != null)
+        {
+            scene.MergePending();
+            scene.RunStarts();
+            scene.RunUpdates();
+            scene.RunLateUpdates();
+        }
+        Coroutines.Step();
+        Invokes.Step();
+        if (scene != null && scene == Scenes.ActiveScene)
+        {
+            scene.Physics.Step();
+            scene.RunGuiPass();
+            scene.ApplyDestroys();
+        }
+        Scenes.EndOfFrame();
+    }
+
+    public void Dispose()
+    {
+        Scenes.ActiveScene?.Unload();
+        Http.Dispose();
+        (Store as IDisposable)?.Dispose();
+    }
+}

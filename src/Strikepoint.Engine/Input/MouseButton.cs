@@ -1,0 +1,8 @@
+namespace Strikepoint.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

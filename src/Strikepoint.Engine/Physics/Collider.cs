@@ -1,0 +1,22 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Engine.Physics;
+
+/// <summary>
+/// A collision shape on an object. Solid colliders stop rays and characters; triggers only report entries.
+/// A collider takes part while it is live (enabled on an active object of a live scene).
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Shape centre in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    protected sealed override void OnEnable() => Scene.Physics.Register(this);
+
+    protected sealed override void OnDisable() => Scene.Physics.Unregister(this);
+
+    public string Tag => GameObject.Tag;
+}

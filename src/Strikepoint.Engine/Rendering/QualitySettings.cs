@@ -1,0 +1,23 @@
+namespace Strikepoint.Engine.Rendering;
+
+/// <summary>Quality levels 0 (fastest) to 5 (best); a change applies at once and tells the renderer.</summary>
+public sealed class QualitySettings
+{
+    public const int MaxLevel = 5;
+
+    private int _level = 3;
+
+    public static readonly string[] Names = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
+
+    public int Level => _level;
+
+    public event Action<int>? Changed;
+
+    public void SetQualityLevel(int level)
+    {
+        level = Math.Clamp(level, 0, MaxLevel);
+        if (level == _level) return;
+        _level = level;
+        Changed?.Invoke(level);
+    }
+}
