@@ -48,6 +48,8 @@ public sealed class Game : IDisposable
 
     public SceneManager Scenes { get; }
 
+    public GameFeatures Features { get; } = new();
+
     public CoroutineRunner Coroutines { get; }
 
     public InvokeScheduler Invokes { get; }

@@ -1,0 +1,28 @@
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Kits.Analytics;
+using EngineGame = Strikepoint.Engine.Hosting.Game;
+
+namespace Strikepoint.Game;
+
+/// <summary>Puts the game's scenes and platform seams onto a running engine.</summary>
+public static class GameSetup
+{
+    public static void Install(EngineGame game, BuildSettings? build = null)
+    {
+        GamePlatform.Install(game, new GamePlatform
+        {
+            Analytics = new AnalyticsLog(Path.Combine(game.Services.DataFolder, AnalyticsLog.FileName), game.Log),
+            Build = build ?? new BuildSettings(),
+        });
+    }
+
+    /// <summary>A headless game over the real scene list; with a data folder the store is the real one on disk.</summary>
+    public static SimHost CreateSim(string? dataFolder = null, bool throwOnBehaviourErrors = true)
+    {
+        var host = SimHost.Create(SceneCatalog.Create(), dataFolder, throwOnBehaviourErrors);
+        Install(host.Game);
+        return host;
+    }
+}

@@ -1,0 +1,28 @@
+using Strikepoint.Kits.Ads;
+using Strikepoint.Kits.Analytics;
+using EngineGame = Strikepoint.Engine.Hosting.Game;
+
+namespace Strikepoint.Game.Platform;
+
+/// <summary>
+/// The seams through which the game's behaviours reach the kits and services outside the engine:
+/// analytics, advertising and the build's settings. One per running game.
+/// </summary>
+public sealed class GamePlatform
+{
+    public required IAnalytics Analytics { get; init; }
+
+    public IAdvertising Ads { get; set; } = NoAdvertising.Instance;
+
+    public BuildSettings Build { get; init; } = new();
+
+    /// <summary>The running game's platform; a game nobody set up gets the default one on first use.</summary>
+    public static GamePlatform Of(EngineGame game) => game.Features.GetOrAdd(() => CreateDefault(game));
+
+    public static GamePlatform CreateDefault(EngineGame game) => new()
+    {
+        Analytics = new AnalyticsLog(Path.Combine(game.Services.DataFolder, AnalyticsLog.FileName), game.Log),
+    };
+
+    public static void Install(EngineGame game, GamePlatform platform) => game.Features.Set(platform);
+}

@@ -1,0 +1,40 @@
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Game.State;
+
+namespace Strikepoint.Game.Tests;
+
+/// <summary>
+/// Base for game tests: every test starts with the class-wide fields at their start-up values, as a fresh
+/// start of the program would have them, and gets a temporary data folder that is removed afterwards.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    private readonly List<SimHost> _hosts = [];
+
+    protected GameTest()
+    {
+        CrossSceneState.ResetAll();
+        DataFolder = Path.Combine(Path.GetTempPath(), "strikepoint-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+    }
+
+    protected string DataFolder { get; }
+
+    /// <summary>A headless game over the real scenes, with the real store on disk in the test's data folder.</summary>
+    protected SimHost NewHost()
+    {
+        var host = GameSetup.CreateSim(DataFolder);
+        _hosts.Add(host);
+        return host;
+    }
+
+    public void Dispose()
+    {
+        foreach (var h in _hosts) h.Dispose();
+        CrossSceneState.ResetAll();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(DataFolder, recursive: true); }
+        catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
