@@ -1,0 +1,266 @@
+using System.Diagnostics;
+using Strikepoint.Engine.Services;
+using Strikepoint.Engine.Storage;
+
+namespace Strikepoint.Engine.Tests.Storage;
+
+public sealed class SqliteStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly DebugLog _log = new();
+
+    private string StorePath => _folder.File("store.db");
+
+    private SqliteStore Open() => new(StorePath, _log);
+
+    public static TheoryData<StoreEntry> Values => new()
+    {
+        new StoreEntry("int.min", StoreValueKind.Int, int.MinValue, 0f, ""),
+        new StoreEntry("int.max", StoreValueKind.Int, int.MaxValue, 0f, ""),
+        new StoreEntry("int.zero", StoreValueKind.Int, 0, 0f, ""),
+        new StoreEntry("float.whole", StoreValueKind.Float, 0, 3f, ""),
+        new StoreEntry("float.tiny", StoreValueKind.Float, 0, float.Epsilon, ""),
+        new StoreEntry("float.max", StoreValueKind.Float, 0, float.MaxValue, ""),
+        new StoreEntry("float.third", StoreValueKind.Float, 0, 1f / 3f, ""),
+        new StoreEntry("float.nan", StoreValueKind.Float, 0, float.NaN, ""),
+        new StoreEntry("float.-inf", StoreValueKind.Float, 0, float.NegativeInfinity, ""),
+        new StoreEntry("text.empty", StoreValueKind.Text, 0, 0f, ""),
+        new StoreEntry("text.digits", StoreValueKind.Text, 0, 0f, "42"),
+        new StoreEntry("text.odd", StoreValueKind.Text, 0, 0f, "tab\tline\nnul\0 ünï 🎯"),
+        new StoreEntry("text.sql", StoreValueKind.Text, 0, 0f, "x'); DELETE FROM kv; --"),
+        new StoreEntry("key with 'quotes'; --", StoreValueKind.Int, 7, 0f, ""),
+    };
+
+    [Theory, MemberData(nameof(Values))]
+    public void ValueSurvivesReopenWithItsType(StoreEntry written)
+    {
+        using (var store = Open())
+        {
+            store.SetString("other", "kept");
+            switch (written.Kind)
+            {
+                case StoreValueKind.Int: store.SetInt(written.Key, written.IntValue); break;
+                case StoreValueKind.Float: store.SetFloat(written.Key, written.FloatValue); break;
+                default: store.SetString(written.Key, written.TextValue); break;
+            }
+        }
+
+        using var reopened = Open();
+        var entry = Assert.Single(reopened.Entries(), e => e.Key == written.Key);
+        Assert.Equal(written, entry);
+        Assert.Equal("kept", reopened.GetString("other"));
+        if (written.Kind != StoreValueKind.Int) Assert.Equal(-1, reopened.GetInt(written.Key, -1));
+        if (written.Kind != StoreValueKind.Text) Assert.Equal("fb", reopened.GetString(written.Key, "fb"));
+    }
+
+    [Fact]
+    public void TypeChangesAndDeletesSurviveReopen()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("level", 3);
+            store.SetString("level", "three");
+            store.SetInt("gone", 1);
+            store.SetInt("Gone", 2);
+            store.DeleteKey("gone");
+        }
+        using (var store = Open())
+        {
+            Assert.Equal(
+                [
+                    new StoreEntry("Gone", StoreValueKind.Int, 2, 0f, ""),
+                    new StoreEntry("level", StoreValueKind.Text, 0, 0f, "three"),
+                ],
+                store.Entries());
+            store.DeleteAll();
+        }
+        using var cleared = Open();
+        Assert.Empty(cleared.Entries());
+    }
+
+    [Fact]
+    public void TwoStoresOnOneFileKeepEachOthersKeys()
+    {
+        using (var a = Open())
+        using (var b = Open())
+        {
+            a.SetInt("a", 1);
+            b.SetInt("b", 2);
+            a.SetInt("a", 10);
+            b.SetString("b.name", "bee");
+            a.DeleteKey("b.name"); // A never saw it, but the delete must still reach the file
+        }
+
+        using var reopened = Open();
+        Assert.Equal(["a", "b"], reopened.Entries().Select(e => e.Key));
+        Assert.Equal(10, reopened.GetInt("a"));
+        Assert.Equal(2, reopened.GetInt("b"));
+    }
+
+    public enum Damage { RandomBytes, Truncated, ScribbledPages, WrongFreelistCount }
+
+    [Theory]
+    [InlineData(Damage.RandomBytes)]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.ScribbledPages)]
+    [InlineData(Damage.WrongFreelistCount)]
+    public void DamagedFileIsMovedAsideWithItsCompanionsAndAFreshStoreStarts(Damage damage)
+    {
+        MakeDamagedStore(damage);
+        var original = SnapshotStoreFiles();
+
+        using (var store = Open())
+        {
+            Assert.Empty(store.Entries());
+            store.SetInt("fresh", 1);
+        }
+
+        var movedMain = Assert.Single(MovedAside());
+        Assert.Matches(@"store\.db\.corrupt-\d{8}T\d{6}Z$", movedMain);
+        Assert.Equal(original[""], File.ReadAllBytes(movedMain));
+        if (original.TryGetValue("-wal", out var wal)) Assert.Equal(wal, File.ReadAllBytes(movedMain + "-wal"));
+        // -shm is only an index SQLite rebuilds when it opens the file, so its bytes may change.
+        if (original.ContainsKey("-shm")) Assert.True(File.Exists(movedMain + "-shm"), "-shm was not moved with the store");
+
+        var line = Assert.Single(_log.Recent, l => l.StartsWith("store: store.db was damaged (", StringComparison.Ordinal));
+        Assert.Contains(movedMain, line);
+        Assert.EndsWith("and started a fresh store", line);
+        Assert.DoesNotContain('\n', line);
+
+        using var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("fresh"));
+        Assert.Single(MovedAside());
+    }
+
+    [Fact]
+    public void DamageTwiceInARowKeepsBothDamagedFiles()
+    {
+        File.WriteAllBytes(StorePath, RandomBytes(4096, seed: 1));
+        Open().Dispose();
+        File.WriteAllBytes(StorePath, RandomBytes(4096, seed: 2));
+        Open().Dispose();
+
+        var moved = MovedAside();
+        Assert.Equal(2, moved.Length);
+        Assert.Equal(
+            new[] { RandomBytes(4096, seed: 1), RandomBytes(4096, seed: 2) }.Select(Convert.ToHexString).Order(),
+            moved.Select(p => Convert.ToHexString(File.ReadAllBytes(p))).Order());
+    }
+
+    [Fact]
+    public void UnusableLocationThrowsAClearErrorAndMovesNothing()
+    {
+        var blocker = _folder.File("not-a-folder");
+        File.WriteAllText(blocker, "in the way");
+
+        var direct = Assert.Throws<IOException>(() => new SqliteStore(Path.Combine(blocker, "store.db"), _log));
+        Assert.Contains("store: cannot open", direct.Message);
+        var viaFolder = Assert.Throws<IOException>(() => SqliteStore.OpenInDataFolder(Path.Combine(blocker, "data"), _log));
+        Assert.Contains("store: cannot create the data folder", viaFolder.Message);
+
+        Assert.Equal("in the way", File.ReadAllText(blocker));
+        Assert.Equal([blocker], Directory.GetFiles(_folder.Path));
+        Assert.DoesNotContain(_log.Recent, l => l.Contains("damaged"));
+    }
+
+    [Fact]
+    public async Task WriteSurvivesTheProcessBeingKilled()
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "Strikepoint.StoreProbe.dll");
+        Assert.True(File.Exists(probe), $"store probe not built next to the tests: {probe}");
+
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { probe, StorePath, "Kills", "31337" }) start.ArgumentList.Add(arg);
+
+        using var process = Process.Start(start)!;
+        string? said;
+        try
+        {
+            // Generous guard so a broken probe fails the test instead of hanging it.
+            said = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
+        }
+        finally
+        {
+            process.Kill(); // SIGKILL: no finalizers, no connection close, no checkpoint
+            await process.WaitForExitAsync();
+        }
+        Assert.True(said == "written", $"probe said {said ?? "nothing"}; stderr: {await process.StandardError.ReadToEndAsync()}");
+        Assert.True(File.Exists(StorePath + "-wal"), "the probe should have died with its write-ahead log still open");
+
+        using var store = Open();
+        Assert.Equal(new StoreEntry("Kills", StoreValueKind.Int, 31337, 0f, ""), Assert.Single(store.Entries()));
+    }
+
+    private static string DotnetHost()
+    {
+        // The SDK tells child processes where its host is; fall back to the one running these tests.
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
+        var current = Environment.ProcessPath;
+        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
+        return "dotnet";
+    }
+
+    private void MakeDamagedStore(Damage damage)
+    {
+        if (damage == Damage.RandomBytes)
+        {
+            File.WriteAllBytes(StorePath, RandomBytes(16 * 1024, seed: 7));
+            File.WriteAllBytes(StorePath + "-wal", RandomBytes(3000, seed: 8));
+            File.WriteAllBytes(StorePath + "-shm", RandomBytes(32 * 1024, seed: 9));
+            return;
+        }
+
+        using (var store = Open())
+        {
+            for (var i = 0; i < 400; i++) store.SetString($"row{i:D4}", new string((char)('a' + i % 26), 200));
+        }
+        var bytes = File.ReadAllBytes(StorePath);
+        Assert.True(bytes.Length > 16 * 4096, "the fixture should span many pages");
+        if (damage == Damage.Truncated)
+        {
+            File.WriteAllBytes(StorePath, bytes[..(bytes.Length / 2)]);
+        }
+        else if (damage == Damage.WrongFreelistCount)
+        {
+            // Reads fine, so only the integrity check can notice: the header claims free pages there aren't.
+            bytes[39] = 5;
+            File.WriteAllBytes(StorePath, bytes);
+        }
+        else
+        {
+            // Keep page 1 (header and schema) so the file still opens; wreck the pages under it.
+            RandomBytes(bytes.Length - 4096, seed: 3).CopyTo(bytes, 4096);
+            File.WriteAllBytes(StorePath, bytes);
+        }
+    }
+
+    /// <summary>The moved-aside main files, without their -wal/-shm companions.</summary>
+    private string[] MovedAside() =>
+        Directory.GetFiles(_folder.Path, "store.db.corrupt-*")
+            .Where(p => !p.EndsWith("-wal", StringComparison.Ordinal) && !p.EndsWith("-shm", StringComparison.Ordinal))
+            .ToArray();
+
+    private Dictionary<string, byte[]> SnapshotStoreFiles() =>
+        new[] { "", "-wal", "-shm" }
+            .Where(suffix => File.Exists(StorePath + suffix))
+            .ToDictionary(suffix => suffix, suffix => File.ReadAllBytes(StorePath + suffix));
+
+    private static byte[] RandomBytes(int length, int seed)
+    {
+        var bytes = new byte[length];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+}
