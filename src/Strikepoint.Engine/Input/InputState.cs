@@ -45,8 +45,14 @@ public sealed class InputState
 
     private int TypedCount { get; set; }
 
-    /// <summary>Whether the host currently captures the pointer for looking around.</summary>
+    /// <summary>Whether the host currently captures the pointer for looking around (the host sets it).</summary>
     public bool PointerCaptured { get; set; }
+
+    /// <summary>
+    /// The game asks for the pointer to be captured for looking (play) or free (menus, pause, results).
+    /// The host follows it each frame.
+    /// </summary>
+    public bool CaptureRequested { get; set; }
 
     // Raw writes from the host.
 
