@@ -1,0 +1,8 @@
+namespace Strikepoint.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
