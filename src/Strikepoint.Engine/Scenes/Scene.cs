@@ -319,9 +319,11 @@ public sealed class Scene
 
     internal void DispatchTriggerEnter(GameObject target, Collider other)
     {
-        foreach (var c in target.Components)
+        // By index: a handler may add components to its own object.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || !b.IsLive || !BehaviourHooks.For(b.GetType()).Trigger) continue;
+            if (components[i] is not Behaviour b || !b.IsLive || !BehaviourHooks.For(b.GetType()).Trigger) continue;
             try { b.RunTriggerEnter(other); }
             catch (Exception e) when (Game.CatchBehaviourErrors) { Game.ReportError(b, e); }
         }
