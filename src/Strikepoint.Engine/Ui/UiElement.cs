@@ -1,0 +1,20 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Engine.Ui;
+
+/// <summary>
+/// One entry of the draw list: a live UI component with its rect and the clip rect it must be cut to
+/// (both in canvas units). <see cref="Tint"/> is the colour of a Button on the same object, for its Image
+/// to be multiplied with; white otherwise.
+/// </summary>
+public readonly record struct UiElement(UiBehaviour Component, Rect Rect, Rect Clip, Color Tint)
+{
+    public GameObject GameObject => Component.GameObject;
+
+    /// <summary>Visible part of the element: its rect cut by its clip.</summary>
+    public Rect VisibleRect => Rect.Intersect(Clip);
+
+    public bool ContainsPoint(Vector2 canvasPoint) => Rect.Contains(canvasPoint) && Clip.Contains(canvasPoint);
+}
