@@ -7,6 +7,7 @@ using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Services;
 using Strikepoint.Engine.Storage;
 using Strikepoint.Engine.Timing;
+using Strikepoint.Engine.Ui;
 
 namespace Strikepoint.Engine.Hosting;
 
@@ -48,6 +49,9 @@ public sealed class Game : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Routes the pointer to the UI; the frame step runs it right after input is latched.</summary>
+    public UiSystem Ui { get; } = new();
+
     public GameFeatures Features { get; } = new();
 
     public CoroutineRunner Coroutines { get; }
@@ -70,7 +74,11 @@ public sealed class Game : IDisposable
         Log.Write($"error in {b}: {e}");
     }
 
-    /// <summary>One frame: input, start, update, late update, timed sequences and delayed calls, physics, GUI, structural changes.</summary>
+    /// <summary>
+    /// One frame: input (latched, then routed to the UI's buttons, sliders, fields and scroll views), start,
+    /// update, late update, timed sequences and delayed calls, physics, GUI, structural changes. The host
+    /// writes raw input into <see cref="Input"/> before calling this and must not route the UI itself.
+    /// </summary>
     public void Step(float unscaledDelta)
     {
         Http.Pump();
@@ -79,6 +87,7 @@ public sealed class Game : IDisposable
         var scene = Scenes.ActiveScene;
         if (scene != null)
         {
+            Ui.Process(scene, Input, CanvasLayout.ComputeScale(Screen.Width, Screen.Height));
             scene.MergePending();
             scene.RunStarts();
             scene.RunUpdates();

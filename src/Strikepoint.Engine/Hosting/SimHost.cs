@@ -4,6 +4,7 @@ using Strikepoint.Engine.Net;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Services;
 using Strikepoint.Engine.Storage;
+using Strikepoint.Engine.Ui;
 
 namespace Strikepoint.Engine.Hosting;
 
@@ -104,6 +105,13 @@ public sealed class SimHost : IDisposable
 
     public T Get<T>(string path) where T : class =>
         Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on \"{path}\"");
+
+    /// <summary>
+    /// Clicks the button on the object at the path, as a player's click would (only when the button is live
+    /// and interactable). The click's handlers run now; the scene change they ask for happens at the next
+    /// frame's end. Throws when there is no such object, so a mistyped path fails loudly.
+    /// </summary>
+    public bool Click(string path) => UiSystem.Click(Find(path));
 
     /// <summary>Holds a key down for one frame, then releases it in the next.</summary>
     public void Tap(Key key)
