@@ -1,0 +1,8 @@
+namespace Strikepoint.Kits.Touch;
+
+public enum BindingKind
+{
+    None,
+    Key,
+    Mouse,
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Ui;
+
+namespace Strikepoint.Kits.Touch;
+
+/// <summary>
+/// Builds the controls screen as UI objects: three columns of binding rows on the left, the settings on the
+/// right, a status line, and Defaults and Back at the bottom. Sizes are in reference-canvas units.
+/// </summary>
+public static class ControlsScreenBuilder
+{
+    private const float RowHeight = 54f;
+    private const float RowWidth = 400f;
+    private const int RowsPerColumn = 13;
+    private static readonly Color RowColor = new(1f, 1f, 1f, 0.2f);
+    private static readonly Color LabelColor = new(0.85f, 0.85f, 0.85f);
+    private static readonly Color ValueColor = new(1f, 0.8f, 0.3f);
+
+    /// <summary>Builds the screen under <paramref name="parent"/> (it should cover the canvas) as an object named "ControlsScreen".</summary>
+    public static ControlsScreen Build(GameObject parent, TouchNameTable table)
+    {
+        var root = new GameObject("ControlsScreen", parent);
+        root.AddComponent(UiRect.Fill());
+        root.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.04f, 0.92f) });
+        var screen = root.AddComponent<ControlsScreen>();
+
+        AddText(root, "Title", "CONTROLS", new Vector2(60f, 40f), new Vector2(800f, 70f), 56f, Color.White, TextAlign.MiddleLeft);
+
+        var rows = new GameObject("Bindings", root);
+        rows.AddComponent(UiRect.Fill());
+        for (var i = 0; i < table.Buttons.Count; i++)
+        {
+            var name = table.Buttons[i].Name;
+            var column = i / RowsPerColumn;
+            var position = new Vector2(60f + column * (RowWidth + 20f), 140f + (i % RowsPerColumn) * (RowHeight + 4f));
+            var row = Box(rows, name, position, new Vector2(RowWidth, RowHeight));
+            row.AddComponent(new Image { Color = RowColor });
+            var button = row.AddComponent(new Button
+            {
+                // The button's tint multiplies the row's faint white: dim at rest, brighter under the pointer.
+                NormalColor = new Color(1f, 1f, 1f, 0.4f),
+                HighlightedColor = new Color(1f, 1f, 1f, 0.8f),
+                PressedColor = Color.White,
+            });
+            button.OnClick.AddListener(() => screen.BeginListening(name));
+            AddText(row, "Action", name, new Vector2(14f, 0f), new Vector2(250f, RowHeight), 24f, LabelColor, TextAlign.MiddleLeft);
+            var value = AddText(row, "Binding", "", new Vector2(260f, 0f), new Vector2(RowWidth - 274f, RowHeight), 24f, ValueColor, TextAlign.MiddleRight);
+            screen.AddRow(name, value);
+        }
+
+        var settings = Box(root, "Settings", new Vector2(1360f, 140f), new Vector2(500f, 760f));
+        var y = 0f;
+        AddSlider(screen, settings, "MouseX", "Mouse X", ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
+            s => s.MouseSensitivityX, (s, v) => s.MouseSensitivityX = v, "0.0");
+        AddSlider(screen, settings, "MouseY", "Mouse Y", ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
+            s => s.MouseSensitivityY, (s, v) => s.MouseSensitivityY = v, "0.0");
+        AddSlider(screen, settings, "StickX", "Stick X", ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
+            s => s.StickSensitivityX, (s, v) => s.StickSensitivityX = v, "0.0");
+        AddSlider(screen, settings, "StickY", "Stick Y", ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
+            s => s.StickSensitivityY, (s, v) => s.StickSensitivityY = v, "0.0");
+        AddSlider(screen, settings, "FieldOfView", "Field of view", ref y, TouchSettings.MinFieldOfView, TouchSettings.MaxFieldOfView, true,
+            s => s.FieldOfView, (s, v) => s.FieldOfView = (int)MathF.Round(v), "0");
+        AddToggle(screen, settings, "InvertY", "Invert Y", ref y, s => s.InvertY, (s, v) => s.InvertY = v);
+        AddToggle(screen, settings, "PauseOnFocusLoss", "Pause when unfocused", ref y, s => s.PauseOnFocusLoss, (s, v) => s.PauseOnFocusLoss = v);
+        AddToggle(screen, settings, "MouseLook", "Mouse look", ref y, s => s.MouseLook, (s, v) => s.MouseLook = v);
+
+        screen.Status = AddText(root, "Status", "", new Vector2(60f, 920f), new Vector2(1260f, 60f), 28f, Color.White, TextAlign.MiddleLeft);
+        var defaults = AddButton(root, "Defaults", "DEFAULTS", new Vector2(1360f, 960f), new Vector2(240f, 80f));
+        defaults.OnClick.AddListener(screen.ResetToDefaults);
+        screen.BackButton = AddButton(root, "Back", "BACK", new Vector2(1620f, 960f), new Vector2(240f, 80f));
+        return screen;
+    }
+
+    private static void AddSlider(ControlsScreen screen, GameObject parent, string name, string label, ref float y, float min, float max,
+        bool whole, Func<TouchSettings, float> get, Action<TouchSettings, float> set, string format)
+    {
+        var text = AddText(parent, name + "Label", label, new Vector2(0f, y), new Vector2(500f, 40f), 26f, LabelColor, TextAlign.MiddleLeft);
+        var sliderObject = Box(parent, name, new Vector2(0f, y + 44f), new Vector2(500f, 30f));
+        var slider = sliderObject.AddComponent(new Slider { MinValue = min, MaxValue = max, WholeNumbers = whole });
+        screen.AddSlider(slider, get, set, text, label, format);
+        y += 96f;
+    }
+
+    private static void AddToggle(ControlsScreen screen, GameObject parent, string name, string label, ref float y,
+        Func<TouchSettings, bool> get, Action<TouchSettings, bool> set)
+    {
+        var button = AddButton(parent, name, label, new Vector2(0f, y), new Vector2(500f, 60f));
+        screen.AddToggle(button, button.GameObject.Find("Label")!.GetComponent<Text>()!, label, get, set);
+        y += 72f;
+    }
+
+    private static Button AddButton(GameObject parent, string name, string label, Vector2 position, Vector2 size)
+    {
+        var go = Box(parent, name, position, size);
+        go.AddComponent(new Image { Color = new Color(0.2f, 0.24f, 0.28f) });
+        var button = go.AddComponent<Button>();
+        AddText(go, "Label", label, Vector2.Zero, size, 28f, Color.White, TextAlign.MiddleCenter);
+        return button;
+    }
+
+    private static Text AddText(GameObject parent, string name, string content, Vector2 position, Vector2 size, float fontSize,
+        Color color, TextAlign align)
+    {
+        var go = Box(parent, name, position, size);
+        return go.AddComponent(new Text { Content = content, FontSize = fontSize, Color = color, Alignment = align, RichText = false });
+    }
+
+    // Positions count from the parent's top-left corner.
+    private static GameObject Box(GameObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent(UiRect.At(Vector2.Zero, position, size));
+        return go;
+    }
+}

@@ -1,0 +1,91 @@
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Ui;
+
+namespace Strikepoint.Kits.Touch;
+
+/// <summary>
+/// The on-screen control overlay: while its object is shown, the pointer (mouse or touch, when not captured
+/// for looking) works the <see cref="TouchControl"/>s below it, and the kit reads them with the devices.
+/// While the game runs it also asks for the pointer to be captured when mouse look is on; hidden, or with
+/// the game frozen (pause, results), it lets the pointer go.
+/// </summary>
+[ExecutionOrder(-100)]
+public sealed class TouchControlPanel : Behaviour
+{
+    // Below this time scale the game counts as stopped: pause runs at 0.00001 and the results at 0,
+    // while slow motion stays well above it.
+    private const float FrozenTimeScale = 0.001f;
+
+    private readonly List<TouchControl> _controls = [];
+    private TouchInput? _input;
+    private TouchControl? _active;
+
+    /// <summary>Asks for pointer capture during play (mouse look); off leaves capture to others.</summary>
+    public bool ManagesPointerCapture { get; set; } = true;
+
+    /// <summary>The control that holds the pointer, if any.</summary>
+    public TouchControl? Active => _active;
+
+    protected override void OnEnable()
+    {
+        _controls.Clear();
+        GameObject.GetComponentsInChildren(_controls, includeInactive: true);
+        _input = TouchInput.Of(Game);
+        _input.Attach(this);
+    }
+
+    protected override void Update()
+    {
+        var input = _input!;
+        input.EnsureSampled();
+        if (ManagesPointerCapture) Game.Input.CaptureRequested = input.Settings.MouseLook && Time.TimeScale > FrozenTimeScale;
+    }
+
+    protected override void OnDisable()
+    {
+        _active?.Release();
+        _active = null;
+        _input?.Detach(this);
+        if (ManagesPointerCapture) Game.Input.CaptureRequested = false;
+    }
+
+    /// <summary>One frame of pointer work, called by the kit when it reads the devices.</summary>
+    internal void Process(TouchInput touch, InputState input, ScreenInfo screen)
+    {
+        var free = !input.PointerCaptured;
+        var down = free && input.GetMouseButton(MouseButton.Left);
+        var pointer = CanvasLayout.ComputeScale(screen.Width, screen.Height).WindowToCanvas(input.MousePosition);
+
+        if (_active != null && (!down || !_active.IsLive))
+        {
+            _active.Release();
+            _active = null;
+        }
+        if (_active != null) _active.Drag(pointer);
+        // A press on an ordinary control (the auto-fire toggle) is the UI system's click, not ours.
+        else if (free && input.GetMouseButtonDown(MouseButton.Left) && Game.Ui.Hovered == null)
+        {
+            _active = HitTest(pointer);
+            _active?.Press(pointer);
+        }
+
+        for (var i = 0; i < _controls.Count; i++)
+        {
+            var c = _controls[i];
+            if (c.IsLive) c.Contribute(touch);
+        }
+    }
+
+    // Later in the hierarchy draws on top, so the search runs backwards.
+    private TouchControl? HitTest(System.Numerics.Vector2 pointer)
+    {
+        for (var i = _controls.Count - 1; i >= 0; i--)
+        {
+            var c = _controls[i];
+            if (c.IsLive && c.Hit(pointer)) return c;
+        }
+        return null;
+    }
+}
