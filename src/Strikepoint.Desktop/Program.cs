@@ -1,9 +1,13 @@
 using Strikepoint.Desktop.Cli;
+using Strikepoint.Desktop.Hosting;
 
-if (args.Length > 0 && args[0] == "store")
+if (args.Length > 0 && args[0] == "store") return StoreCommand.Run(args[1..], Console.Out, Console.Error);
+
+if (!CommandLine.TryParse(args, out var options, out var error))
 {
-    return StoreCommand.Run(args[1..], Console.Out, Console.Error);
+    if (error.Length > 0) Console.Error.WriteLine($"strikepoint: {error}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return CommandLine.BadUsage;
 }
 
-Console.WriteLine("usage: strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear [--data-dir DIR]");
-return 0;
+return DesktopApp.Run(options, Console.Error);

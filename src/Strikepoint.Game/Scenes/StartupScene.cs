@@ -1,14 +1,48 @@
+using System.Numerics;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Frontend;
 
 namespace Strikepoint.Game.Scenes;
 
-/// <summary>Build index 0: the start-up screen that hands over to the main menu.</summary>
+/// <summary>Build index 0: the start-up screen, the game's name on a dark canvas, which hands over to the main menu.</summary>
 public sealed class StartupScene : SceneDefinition
 {
+    public const string Tagline = "One map. Sixty-one stages. Clear the kill goal.";
+
+    /// <summary>The title's colour, which the desktop test looks for in the screenshot.</summary>
+    public static readonly Color TitleColor = new(1f, 0.72f, 0.18f);
+
+    public static readonly Color BackgroundColor = new(0.055f, 0.066f, 0.086f);
+
     public override string Name => SceneNames.Startup;
 
     public override void Build(Scene scene)
     {
-        scene.CreateObject("Startup");
+        var root = scene.CreateObject("Startup");
+        root.AddComponent<Canvas>();
+
+        var background = root.CreateChild("Background");
+        background.AddComponent(UiRect.Fill());
+        background.AddComponent(new Image { Color = BackgroundColor, RaycastTarget = false });
+
+        var stripe = root.CreateChild("Stripe");
+        stripe.AddComponent(UiRect.Centered(new Vector2(0f, 40f), new Vector2(1100f, 6f)));
+        stripe.AddComponent(new Image { Color = TitleColor.WithAlpha(0.85f), RaycastTarget = false });
+
+        var title = root.CreateChild("Title");
+        title.AddComponent(UiRect.Centered(new Vector2(0f, -80f), new Vector2(1700f, 220f)));
+        title.AddComponent(new Text { Content = "STRIKEPOINT", FontSize = 170f, Bold = true, Color = TitleColor });
+
+        var tagline = root.CreateChild("Tagline");
+        tagline.AddComponent(UiRect.Centered(new Vector2(0f, 110f), new Vector2(1600f, 80f)));
+        tagline.AddComponent(new Text { Content = Tagline, FontSize = 46f, Color = new Color(0.86f, 0.88f, 0.9f) });
+
+        var hint = root.CreateChild("Hint");
+        hint.AddComponent(UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1200f, 60f)));
+        hint.AddComponent(new Text { Content = "click to continue", FontSize = 30f, Color = new Color(0.55f, 0.58f, 0.62f) });
+
+        root.AddComponent<StartupSplash>();
     }
 }

@@ -1,0 +1,152 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Strikepoint.Desktop.Cli;
+
+/// <summary>Parses <c>strikepoint [flags]</c>. Anything it does not know is an error, never ignored.</summary>
+public static class CommandLine
+{
+    public const int BadUsage = 2;
+
+    public const string Usage =
+        """
+        usage: strikepoint [--data-dir DIR] [--windowed | --fullscreen] [--size WxH] [--verbose]
+                           [--scene NAME] [--stage N]      start in a scene, or in "Map_v1" at a stage
+                           [--autoplay]                    play unattended, then quit
+                           [--headless]                    no window: fixed 60 Hz steps on a simulated clock
+                           [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
+               strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
+        """;
+
+    /// <summary>Frames a screenshot waits for when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LaunchOptions? options,
+        [NotNullWhen(false)] out string? error)
+    {
+        options = null;
+        var o = new LaunchOptions();
+        bool windowed = false, fullscreen = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            bool Value(out string value, out string? why)
+            {
+                why = null;
+                if (inline != null)
+                {
+                    value = inline;
+                }
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                }
+                else
+                {
+                    value = "";
+                }
+                if (value.Length > 0) return true;
+                why = $"{arg} needs a value";
+                return false;
+            }
+
+            bool Flag(out string? why)
+            {
+                why = inline == null ? null : $"{arg} takes no value";
+                return inline == null;
+            }
+
+            string? err;
+            switch (arg)
+            {
+                case "--data-dir":
+                    if (!Value(out var dir, out err)) return Fail(err, out error);
+                    o = o with { DataDir = dir };
+                    break;
+                case "--windowed":
+                    if (!Flag(out err)) return Fail(err, out error);
+                    windowed = true;
+                    break;
+                case "--fullscreen":
+                    if (!Flag(out err)) return Fail(err, out error);
+                    fullscreen = true;
+                    break;
+                case "--size":
+                    if (!Value(out var size, out err)) return Fail(err, out error);
+                    if (!TryParseSize(size, out var w, out var h))
+                        return Fail($"--size wants WIDTHxHEIGHT like 1280x720 (each 64 to 16384), not '{size}'", out error);
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--verbose":
+                    if (!Flag(out err)) return Fail(err, out error);
+                    o = o with { Verbose = true };
+                    break;
+                case "--scene":
+                    if (!Value(out var scene, out err)) return Fail(err, out error);
+                    o = o with { Scene = scene };
+                    break;
+                case "--stage":
+                    if (!Value(out var stageText, out err)) return Fail(err, out error);
+                    if (!int.TryParse(stageText, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage < 1)
+                        return Fail($"--stage wants a stage number from 1, not '{stageText}'", out error);
+                    o = o with { Stage = stage };
+                    break;
+                case "--autoplay":
+                    if (!Flag(out err)) return Fail(err, out error);
+                    o = o with { Autoplay = true };
+                    break;
+                case "--headless":
+                    if (!Flag(out err)) return Fail(err, out error);
+                    o = o with { Headless = true };
+                    break;
+                case "--screenshot":
+                    if (!Value(out var file, out err)) return Fail(err, out error);
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return Fail($"--screenshot writes a PNG: the file name must end in .png, not '{file}'", out error);
+                    o = o with { Screenshot = file };
+                    break;
+                case "--frames":
+                    if (!Value(out var framesText, out err)) return Fail(err, out error);
+                    if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return Fail($"--frames wants a whole number of frames from 1, not '{framesText}'", out error);
+                    o = o with { Frames = frames };
+                    break;
+                case "-h" or "--help":
+                    return Fail("", out error);
+                default:
+                    return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'", out error);
+            }
+        }
+
+        if (windowed && fullscreen) return Fail("--windowed and --fullscreen contradict each other", out error);
+        if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
+        if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
+        options = o with { Fullscreen = fullscreen };
+        error = null;
+        return true;
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == text.Length - 1) return false;
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+
+    private static bool Fail(string? message, out string error)
+    {
+        error = message ?? "";
+        return false;
+    }
+}

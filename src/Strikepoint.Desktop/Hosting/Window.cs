@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Strikepoint.Desktop.Cli;
+using Strikepoint.Engine.Services;
+
+namespace Strikepoint.Desktop.Hosting;
+
+/// <summary>The one raylib window of the process: opened once, closed once, after every GPU resource is gone.</summary>
+public sealed class Window : IDisposable
+{
+    private static bool _opened;
+    private readonly DebugLog _log;
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    private Window(DebugLog log, int width, int height)
+    {
+        _log = log;
+        _windowedWidth = width;
+        _windowedHeight = height;
+    }
+
+    /// <summary>Opens the window, or returns null (and logs) when there is no display to open it on.</summary>
+    public static Window? Open(LaunchOptions options, DebugLog log)
+    {
+        if (_opened) throw new InvalidOperationException("one window per process");
+        _opened = true;
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, WindowHost.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Write("window: could not open a window");
+            return null;
+        }
+        var window = new Window(log, options.Width, options.Height);
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (pause, back), never to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Under Xvfb vsync does not throttle, so the cap is what keeps the loop at the display's rate.
+        var monitor = Raylib.GetCurrentMonitor();
+        var hz = Raylib.GetMonitorRefreshRate(monitor);
+        Raylib.SetTargetFPS(hz is >= 30 and <= 360 ? hz : 60);
+        var mappings = Environment.GetEnvironmentVariable("SDL_GAMECONTROLLERCONFIG");
+        if (!string.IsNullOrWhiteSpace(mappings)) Raylib.SetGamepadMappings(mappings);
+        log.Write($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} at {(hz is >= 30 and <= 360 ? hz : 60)} fps cap, "
+            + $"GL {Rlgl.GetVersion()}");
+        if (options.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>F11 or Alt+Enter switch between the window and the whole screen.</summary>
+    public void HandleToggles()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+            _log.Write($"window: windowed {_windowedWidth}x{_windowedHeight}");
+            return;
+        }
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
+        var monitor = Raylib.GetCurrentMonitor();
+        var w = Raylib.GetMonitorWidth(monitor);
+        var h = Raylib.GetMonitorHeight(monitor);
+        if (w > 0 && h > 0) Raylib.SetWindowSize(w, h);
+        Raylib.ToggleFullscreen();
+        _log.Write($"window: fullscreen {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

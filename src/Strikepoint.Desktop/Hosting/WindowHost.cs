@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Strikepoint.Desktop.Audio;
+using Strikepoint.Desktop.Cli;
+using Strikepoint.Desktop.Input;
+using Strikepoint.Desktop.Rendering;
+using EngineGame = Strikepoint.Engine.Hosting.Game;
+
+namespace Strikepoint.Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop: input in, one engine step, sound, drawing. One window per process.
+/// </summary>
+public static class WindowHost
+{
+    public const string Title = "Strikepoint";
+
+    /// <summary>The log line the first drawn frame writes; tests wait for it.</summary>
+    public const string FirstFrameLine = "window: first frame drawn";
+
+    /// <summary>A windowed unattended run that is still going after this much real time is stuck.</summary>
+    public const double AutoplayRealSeconds = 20 * 60;
+
+    public static int Run(EngineGame game, LaunchOptions options, string? sceneName, StopSignal stop, TextWriter stderr)
+    {
+        using var window = Window.Open(options, game.Log);
+        if (window == null)
+        {
+            stderr.WriteLine("strikepoint: could not open a window (no display?). Run it under 'xvfb-run -a', or use --headless.");
+            return ExitCodes.Failed;
+        }
+
+        using var renderer = new Renderer(game.Log);
+        using var audio = new AudioPlayer(game.Log);
+        var input = new InputFeeder();
+        game.Scenes.SceneLoaded += renderer.OnSceneLoaded;
+        try
+        {
+            var pilot = DesktopApp.Begin(game, options, sceneName);
+            var screenshotAt = options.Screenshot != null ? options.Frames ?? CommandLine.DefaultScreenshotFrames : -1;
+            var clock = Stopwatch.StartNew();
+            var last = clock.Elapsed.TotalSeconds;
+            long frames = 0;
+            var result = ExitCodes.Ok;
+            string ending = "quit";
+
+            while (true)
+            {
+                if (Raylib.WindowShouldClose()) { ending = "window closed"; break; }
+                if (stop.Requested) { ending = stop.SignalName ?? "signal"; break; }
+                if (game.Services.QuitRequested) break;
+                if (options.Screenshot == null && options.Frames is int max && frames >= max) { ending = $"{max} frames"; break; }
+                if (pilot != null && clock.Elapsed.TotalSeconds > AutoplayRealSeconds)
+                {
+                    result = HeadlessLoop.GiveUp(game, pilot, frames);
+                    break;
+                }
+
+                var now = clock.Elapsed.TotalSeconds;
+                var dt = (float)(now - last);
+                last = now;
+
+                window.HandleToggles();
+                game.Screen.Width = Raylib.GetScreenWidth();
+                game.Screen.Height = Raylib.GetScreenHeight();
+                input.BeforeStep(game);
+                pilot?.BeforeFrame();
+                game.Step(dt);
+                input.AfterStep(game);
+                audio.Pump(game.Audio);
+
+                Raylib.BeginDrawing();
+                renderer.Draw(game);
+                frames++;
+                if (frames == screenshotAt)
+                {
+                    var ok = Screenshot.Save(options.Screenshot!, game.Log);
+                    Raylib.EndDrawing();
+                    result = ok ? ExitCodes.Ok : ExitCodes.Failed;
+                    ending = $"screenshot after {frames} frames";
+                    break;
+                }
+                Raylib.EndDrawing();
+                if (frames == 1) game.Log.Write($"{FirstFrameLine} (pid {Environment.ProcessId})");
+            }
+
+            game.Log.Write($"window: closing after {frames} frames, {clock.Elapsed.TotalSeconds:0.0} s ({ending})");
+            return result;
+        }
+        finally
+        {
+            game.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
+            input.Release();
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Strikepoint.Engine.Input;
+using EngineGame = Strikepoint.Engine.Hosting.Game;
+using EngineMouse = Strikepoint.Engine.Input.MouseButton;
+using PadAxis = Strikepoint.Engine.Input.GamepadAxis;
+using RlAxis = Raylib_cs.GamepadAxis;
+using RlMouse = Raylib_cs.MouseButton;
+
+namespace Strikepoint.Desktop.Input;
+
+/// <summary>
+/// Copies the devices into the engine's input state before every step, routes the pointer to the UI, and
+/// captures the mouse for looking while the game asks for it and no panel wants the pointer.
+/// </summary>
+public sealed class InputFeeder
+{
+    private const float StickDeadZone = 0.12f;
+
+    private bool _captured;
+    private int _dropDeltas;
+    private bool _focused = true;
+
+    public bool Captured => _captured;
+
+    public void BeforeStep(EngineGame game)
+    {
+        var input = game.Input;
+        var focused = Raylib.IsWindowFocused();
+        if (!focused && _focused)
+        {
+            // Keys released while we were away never arrive: let go of everything now.
+            input.ReleaseAll();
+            SetCaptured(false);
+        }
+        _focused = focused;
+
+        // Typed text for fields; the engine's UI step reads the editing keys from the key states itself.
+        Span<char> utf16 = stackalloc char[2];
+        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            if (!Rune.IsValid(cp)) continue;
+            var count = new Rune(cp).EncodeToUtf16(utf16);
+            for (var i = 0; i < count; i++) input.AddTypedChar(utf16[i]);
+        }
+
+        if (!focused)
+        {
+            input.PointerCaptured = false;
+            return;
+        }
+
+        foreach (var (raylib, key) in KeyMap.Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+
+        var mouse = Raylib.GetMousePosition();
+        var left = Raylib.IsMouseButtonDown(RlMouse.Left);
+        input.SetMousePosition(mouse);
+        input.SetMouseButton(EngineMouse.Left, left);
+        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
+        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.AddMouseWheel(wheel);
+        var delta = Raylib.GetMouseDelta();
+        // The first deltas after the cursor is disabled carry the jump to the window centre.
+        if (_dropDeltas > 0) _dropDeltas--;
+        else if (delta != Vector2.Zero) input.AddMouseDelta(delta);
+
+        FeedGamepad(input);
+        // The engine routes the pointer to the UI inside the step; a captured pointer reaches no control.
+        input.PointerCaptured = _captured;
+    }
+
+    /// <summary>After the step the game has said what it wants: follow it for the next frame.</summary>
+    public void AfterStep(EngineGame game)
+    {
+        var want = game.Input.CaptureRequested && _focused && !game.Ui.WantsPointer;
+        SetCaptured(want);
+        game.Input.PointerCaptured = _captured;
+    }
+
+    public void Release() => SetCaptured(false);
+
+    private void SetCaptured(bool on)
+    {
+        if (on == _captured || !Raylib.IsWindowReady()) return;
+        _captured = on;
+        if (on)
+        {
+            Raylib.DisableCursor();
+            _dropDeltas = 2;
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
+    }
+
+    private static void FeedGamepad(InputState input)
+    {
+        var connected = Raylib.IsGamepadAvailable(0);
+        input.SetGamepadConnected(connected);
+        if (!connected) return;
+        foreach (var (raylib, button) in KeyMap.PadButtons) input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(0, raylib));
+        var left = DeadZone(Raylib.GetGamepadAxisMovement(0, RlAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, RlAxis.LeftY));
+        var right = DeadZone(Raylib.GetGamepadAxisMovement(0, RlAxis.RightX), -Raylib.GetGamepadAxisMovement(0, RlAxis.RightY));
+        input.SetGamepadAxis(PadAxis.LeftX, left.X);
+        input.SetGamepadAxis(PadAxis.LeftY, left.Y);
+        input.SetGamepadAxis(PadAxis.RightX, right.X);
+        input.SetGamepadAxis(PadAxis.RightY, right.Y);
+        input.SetGamepadAxis(PadAxis.LeftTrigger, Trigger(Raylib.GetGamepadAxisMovement(0, RlAxis.LeftTrigger)));
+        input.SetGamepadAxis(PadAxis.RightTrigger, Trigger(Raylib.GetGamepadAxisMovement(0, RlAxis.RightTrigger)));
+    }
+
+    /// <summary>Raylib reports triggers from -1 (released) to 1 (pulled); the engine wants 0 to 1.</summary>
+    public static float Trigger(float raw) => Math.Clamp((raw + 1f) * 0.5f, 0f, 1f);
+
+    /// <summary>A radial dead zone, rescaled so the stick still reaches 1 at the rim.</summary>
+    public static Vector2 DeadZone(float x, float y)
+    {
+        var v = new Vector2(x, y);
+        var len = v.Length();
+        if (len < StickDeadZone) return Vector2.Zero;
+        var scaled = MathF.Min(1f, (len - StickDeadZone) / (1f - StickDeadZone));
+        return v / len * scaled;
+    }
+}

@@ -1,0 +1,91 @@
+using Raylib_cs;
+using Strikepoint.Engine.Scenes;
+using Strikepoint.Engine.Services;
+using EngineGame = Strikepoint.Engine.Hosting.Game;
+
+namespace Strikepoint.Desktop.Rendering;
+
+/// <summary>Everything drawn in one frame: the main camera's 3D view (graded if asked), then the UI.</summary>
+public sealed class Renderer : IDisposable
+{
+    /// <summary>What a scene without a camera shows behind its UI.</summary>
+    public static readonly Color NoCameraBackground = new(14, 17, 22, 255);
+
+    private readonly DebugLog _log;
+    private readonly TextureCache _textures = new();
+    private readonly FontSet _fonts;
+    private readonly WorldRenderer _world;
+    private readonly GradingPass _grading;
+    private readonly SceneContents _contents = new();
+    private bool _disposed;
+
+    public Renderer(DebugLog log)
+    {
+        _log = log;
+        _fonts = new FontSet(log);
+        _world = new WorldRenderer();
+        _grading = new GradingPass();
+        Ui = new UiLayer(_fonts, _textures);
+    }
+
+    public UiLayer Ui { get; }
+
+    public WorldRenderer World => _world;
+
+    public FontSet Fonts => _fonts;
+
+    public TextureCache Textures => _textures;
+
+    public SceneContents Contents => _contents;
+
+    public bool GradedLastFrame { get; private set; }
+
+    public void OnSceneLoaded(Scene scene)
+    {
+        // The old scene's textures and baked meshes go with it.
+        _textures.Clear();
+        _world.OnSceneChanged();
+        Ui.OnSceneLoaded(scene);
+        _log.Write($"render: scene {scene.Name}");
+    }
+
+    public void Draw(EngineGame game)
+    {
+        var scene = game.ActiveScene;
+        _contents.Collect(scene);
+        var camera = _contents.Camera;
+        GradedLastFrame = false;
+        if (scene == null || camera == null)
+        {
+            Raylib.ClearBackground(NoCameraBackground);
+        }
+        else
+        {
+            var env = SceneEnvironmentView.From(scene.Environment, _contents.Sun);
+            var grading = _contents.Grading;
+            if (grading != null)
+            {
+                _grading.Begin();
+                _world.Draw(_contents, camera, env, _grading.Width, _grading.Height, _textures);
+                _grading.End(grading);
+                GradedLastFrame = true;
+            }
+            else
+            {
+                _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures);
+            }
+        }
+        Ui.Draw(scene, game.Time.RealtimeSinceStartup);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Ui.Dispose();
+        _textures.Dispose();
+        _grading.Dispose();
+        _world.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,65 @@
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Scenes;
+using Strikepoint.Kits.Grading;
+
+namespace Strikepoint.Desktop.Rendering;
+
+/// <summary>
+/// What one frame draws, gathered in a single pass over the scene's behaviours (no hierarchy walk, no
+/// allocation once the lists have grown): the main camera, the sun and the renderers.
+/// </summary>
+public sealed class SceneContents
+{
+    public List<MeshRenderer> Renderers { get; } = [];
+
+    /// <summary>The live camera with the highest depth; the first of equals.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>The first live directional light.</summary>
+    public Light? Sun { get; private set; }
+
+    /// <summary>An enabled grading effect on the main camera's object or below it.</summary>
+    public ColorGradingEffect? Grading { get; private set; }
+
+    public void Collect(Scene? scene)
+    {
+        Renderers.Clear();
+        Camera = null;
+        Sun = null;
+        Grading = null;
+        if (scene == null || !scene.IsLive) return;
+        var all = scene.Behaviours;
+        for (var i = 0; i < all.Count; i++)
+        {
+            switch (all[i])
+            {
+                case MeshRenderer { IsLive: true } r:
+                    Renderers.Add(r);
+                    break;
+                case Camera { IsLive: true } c:
+                    if (Camera == null || c.Depth > Camera.Depth) Camera = c;
+                    break;
+                case Light { IsLive: true, Kind: LightKind.Directional } l:
+                    Sun ??= l;
+                    break;
+            }
+        }
+        if (Camera != null) Grading = FindGrading(Camera.GameObject);
+    }
+
+    private static ColorGradingEffect? FindGrading(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return null;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is ColorGradingEffect { IsLive: true } g) return g;
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindGrading(children[i]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Strikepoint.Engine.Rendering;
+using EngineColor = Strikepoint.Engine.Rendering.Color;
+
+namespace Strikepoint.Desktop.Rendering;
+
+/// <summary>
+/// Bakes the renderers flagged Static (flat colour, opaque) into a few big meshes with vertex colours, one set
+/// per map cell, so a whole map costs tens of draw calls instead of thousands. The set is rebuilt when the
+/// live static renderers change (a stage switched on or off); their transforms are trusted not to move.
+/// </summary>
+public sealed class StaticBatcher : IDisposable
+{
+    /// <summary>Side of the square map cells chunks are grouped by, in metres: the unit of culling.</summary>
+    public const float CellSize = 40f;
+
+    private readonly MeshBuilder[] _units;
+    private readonly HashSet<MeshRenderer> _covered = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Chunk> _chunks = [];
+    private readonly List<MeshRenderer> _candidates = [];
+    private long _signature = -1;
+
+    public StaticBatcher()
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        _units = new MeshBuilder[shapes.Length];
+        foreach (var s in shapes) _units[(int)s] = Primitives.Build(s);
+    }
+
+    public int ChunkCount => _chunks.Count;
+
+    public int BakedRenderers => _covered.Count;
+
+    public int Rebuilds { get; private set; }
+
+    public static bool Bakeable(MeshRenderer r) => r.Static && r.Texture == null && r.Color.A >= 0.999f;
+
+    public bool Covers(MeshRenderer r) => _covered.Contains(r);
+
+    /// <summary>Rebuilds the baked meshes if the set of live static renderers differs from last time.</summary>
+    public void Sync(List<MeshRenderer> renderers)
+    {
+        long sig = 17;
+        var count = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!Bakeable(r)) continue;
+            count++;
+            // Order-free: a sum of per-renderer hashes that also notices a colour change.
+            sig += (RuntimeHelpers.GetHashCode(r) * 31L) ^ r.Color.GetHashCode() ^ (r.Lit ? 7L : 13L);
+        }
+        sig = sig * 1_000_003L + count;
+        if (sig == _signature) return;
+        Rebuild(renderers);
+        _signature = sig;
+    }
+
+    private void Rebuild(List<MeshRenderer> renderers)
+    {
+        Clear();
+        _candidates.Clear();
+        foreach (var r in renderers)
+            if (Bakeable(r)) _candidates.Add(r);
+        if (_candidates.Count == 0) return;
+        Rebuilds++;
+
+        var groups = new Dictionary<(int X, int Z, bool Lit, bool TwoSided), List<(MeshRenderer R, Matrix4x4 World)>>();
+        foreach (var r in _candidates)
+        {
+            var world = r.Transform.LocalToWorld;
+            var p = world.Translation;
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.Lit, Primitives.IsTwoSided(r.Shape));
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
+            list.Add((r, world));
+        }
+
+        var builder = new MeshBuilder();
+        foreach (var ((_, _, lit, twoSided), list) in groups)
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var (r, world) in list)
+            {
+                var unit = _units[(int)r.Shape];
+                if (builder.VertexCount + unit.VertexCount > MeshBuilder.MaxVertices)
+                {
+                    Flush(builder, lit, twoSided, min, max);
+                    min = new Vector3(float.MaxValue);
+                    max = new Vector3(float.MinValue);
+                }
+                builder.Append(unit, world, ToByteColor(r.Color));
+                var c = world.Translation;
+                var reach = Primitives.BoundingRadius(r.Shape) * MaxScale(world);
+                min = Vector3.Min(min, c - new Vector3(reach));
+                max = Vector3.Max(max, c + new Vector3(reach));
+                _covered.Add(r);
+            }
+            Flush(builder, lit, twoSided, min, max);
+        }
+    }
+
+    private void Flush(MeshBuilder builder, bool lit, bool twoSided, Vector3 min, Vector3 max)
+    {
+        if (builder.VertexCount == 0) return;
+        var mesh = builder.Upload();
+        _chunks.Add(new Chunk(mesh, lit, twoSided, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
+        builder.Clear();
+    }
+
+    /// <summary>Draws the chunks in view; returns how many.</summary>
+    internal int Draw(WorldRenderer renderer, in Frustum frustum)
+    {
+        var drawn = 0;
+        foreach (var chunk in _chunks)
+        {
+            if (!frustum.SeesSphere(chunk.Centre, chunk.Radius)) continue;
+            renderer.DrawMesh(chunk.Mesh, Matrix4x4.Identity, EngineColor.White, chunk.Lit, chunk.TwoSided, null);
+            drawn++;
+        }
+        return drawn;
+    }
+
+    public void Clear()
+    {
+        foreach (var chunk in _chunks) Raylib.UnloadMesh(chunk.Mesh);
+        _chunks.Clear();
+        _covered.Clear();
+        _signature = -1;
+    }
+
+    public void Dispose() => Clear();
+
+    private static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private static Raylib_cs.Color ToByteColor(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private sealed record Chunk(Mesh Mesh, bool Lit, bool TwoSided, Vector3 Centre, float Radius);
+}

@@ -1,0 +1,296 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikepoint.Engine.Scenes;
+using Strikepoint.Engine.Services;
+using Strikepoint.Engine.Ui;
+using EngineColor = Strikepoint.Engine.Rendering.Color;
+using EngineImage = Strikepoint.Engine.Ui.Image;
+using RlColor = Raylib_cs.Color;
+using UiRectangle = Strikepoint.Engine.Ui.Rect;
+
+namespace Strikepoint.Desktop.Rendering;
+
+/// <summary>
+/// The UI canvas on top of the 3D view: the engine's draw list scaled from 1920 x 1080 into the window with
+/// its aspect kept (the engine routes the pointer through the same layout).
+/// </summary>
+public sealed unsafe class UiLayer : IDisposable
+{
+    private const float CaretBlinkSeconds = 0.53f;
+
+    private readonly List<UiElement> _elements = [];
+    private readonly Dictionary<UiBehaviour, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TextRun> _fieldRuns = [];
+    private readonly FontSet _fonts;
+    private readonly TextureCache _textures;
+    private readonly Vector2[] _fan = new Vector2[80];
+    private UiRectangle? _scissor;
+
+    public UiLayer(FontSet fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    public CanvasLayout Layout { get; private set; } = CanvasLayout.ComputeScale(1280, 720);
+
+    public int ElementsLastFrame { get; private set; }
+
+    public void OnSceneLoaded(Scene scene)
+    {
+        _layouts.Clear();
+    }
+
+    public void Draw(Scene? scene, double realTime)
+    {
+        Layout = CanvasLayout.ComputeScale(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (scene == null || !scene.IsLive)
+        {
+            ElementsLastFrame = 0;
+            return;
+        }
+        UiTree.Collect(scene, _elements);
+        ElementsLastFrame = _elements.Count;
+        _scissor = null;
+        var caretOn = (int)(realTime / CaretBlinkSeconds) % 2 == 0;
+        foreach (var e in _elements)
+        {
+            var visible = e.VisibleRect;
+            if (visible.Width <= 0f || visible.Height <= 0f)
+            {
+                // Text may spill out of its rect; everything else with nothing visible is skipped.
+                if (e.Component is not Text || e.Clip.Width <= 0f || e.Clip.Height <= 0f) continue;
+            }
+            SetClip(e.Clip);
+            switch (e.Component)
+            {
+                case EngineImage image: DrawImage(image, e.Rect, e.Tint); break;
+                case Text text: DrawText(text, e.Rect); break;
+                case Slider slider: DrawSlider(slider, e.Rect); break;
+                case InputField field: DrawField(field, e.Rect, caretOn); break;
+            }
+        }
+        EndClip();
+    }
+
+    // Clipping.
+
+    private void SetClip(UiRectangle clip)
+    {
+        var full = clip.X <= 0f && clip.Y <= 0f && clip.XMax >= Canvas.ReferenceWidth && clip.YMax >= Canvas.ReferenceHeight;
+        if (full)
+        {
+            EndClip();
+            return;
+        }
+        if (_scissor == clip) return;
+        EndClip();
+        var w = Layout.CanvasToWindow(clip);
+        Raylib.BeginScissorMode((int)MathF.Floor(w.X), (int)MathF.Floor(w.Y), (int)MathF.Ceiling(w.Width), (int)MathF.Ceiling(w.Height));
+        _scissor = clip;
+    }
+
+    private void EndClip()
+    {
+        if (_scissor == null) return;
+        Raylib.EndScissorMode();
+        _scissor = null;
+    }
+
+    // Images.
+
+    private void DrawImage(EngineImage image, UiRectangle rect, EngineColor tint)
+    {
+        var color = Multiply(image.Color, tint);
+        if (color.A <= 0f) return;
+        var fit = image.FitRect(rect);
+        var sprite = image.Sprite;
+        Raylib_cs.Texture2D? gpu = sprite != null ? _textures.Get(sprite.Texture) : null;
+        var src = sprite != null
+            ? new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height)
+            : new Rectangle(0, 0, 1, 1);
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(image, fit, src, gpu, color);
+            return;
+        }
+        var shown = image.FilledRect(fit);
+        if (shown.Width <= 0f || shown.Height <= 0f) return;
+        if (gpu is { } tex)
+        {
+            // The source shrinks with the fill, so a bar shows its own end, not a squashed whole.
+            var fx = fit.Width > 0f ? (shown.X - fit.X) / fit.Width : 0f;
+            var fy = fit.Height > 0f ? (shown.Y - fit.Y) / fit.Height : 0f;
+            var fw = fit.Width > 0f ? shown.Width / fit.Width : 1f;
+            var fh = fit.Height > 0f ? shown.Height / fit.Height : 1f;
+            var part = new Rectangle(src.X + src.Width * fx, src.Y + src.Height * fy, src.Width * fw, src.Height * fh);
+            Raylib.DrawTexturePro(tex, part, ToWindow(shown), Vector2.Zero, 0f, ToRaylib(color));
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(ToWindow(shown), ToRaylib(color));
+        }
+    }
+
+    /// <summary>A pie of the rect from the fill origin, clockwise unless told otherwise, as a triangle fan.</summary>
+    private void DrawRadial(EngineImage image, UiRectangle rect, Rectangle src, Raylib_cs.Texture2D? gpu, EngineColor color)
+    {
+        var amount = image.FillAmount;
+        if (amount <= 0f) return;
+        var start = image.EffectiveFillOrigin switch
+        {
+            FillOrigin.Right => 0f,
+            FillOrigin.Bottom => MathF.PI * 0.5f,
+            FillOrigin.Left => MathF.PI,
+            _ => -MathF.PI * 0.5f, // top
+        };
+        // Screen angles grow clockwise because y points down.
+        var dir = image.FillClockwise ? 1f : -1f;
+        var sweep = amount * MathF.Tau;
+        var segments = Math.Max(2, (int)MathF.Ceiling(64 * amount));
+        var c = rect.Center;
+        var half = rect.Size * 0.5f;
+        var n = 0;
+        _fan[n++] = c;
+        for (var i = 0; i <= segments && n < _fan.Length; i++)
+        {
+            var a = start + dir * sweep * i / segments;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            // Out to the rect's edge, not a circle: a square dial fills its corners.
+            var k = MathF.Min(half.X / MathF.Max(1e-6f, MathF.Abs(d.X)), half.Y / MathF.Max(1e-6f, MathF.Abs(d.Y)));
+            _fan[n++] = c + d * k;
+        }
+        var tint = ToRaylib(color);
+        var texId = gpu?.Id ?? Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(texId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i < n - 1; i++)
+        {
+            // Triangles wound counter-clockwise on screen whichever way the fill sweeps.
+            var (p1, p2) = dir > 0 ? (_fan[i + 1], _fan[i]) : (_fan[i], _fan[i + 1]);
+            Vertex(c, rect, src, gpu);
+            Vertex(p1, rect, src, gpu);
+            Vertex(p2, rect, src, gpu);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(Vector2 canvasPoint, UiRectangle rect, Rectangle src, Raylib_cs.Texture2D? gpu)
+    {
+        if (gpu is { } t)
+        {
+            var u = (src.X + src.Width * (canvasPoint.X - rect.X) / MathF.Max(1e-6f, rect.Width)) / t.Width;
+            var v = (src.Y + src.Height * (canvasPoint.Y - rect.Y) / MathF.Max(1e-6f, rect.Height)) / t.Height;
+            Rlgl.TexCoord2f(u, v);
+        }
+        else
+        {
+            Rlgl.TexCoord2f(0f, 0f);
+        }
+        var w = Layout.CanvasToWindow(canvasPoint);
+        Rlgl.Vertex2f(w.X, w.Y);
+    }
+
+    // Text.
+
+    private void DrawText(Text text, UiRectangle rect)
+    {
+        var layout = LayoutFor(text);
+        var key = (text.Version, rect.Width, rect.Height);
+        if (layout.Key != key)
+        {
+            layout.Build(text.Runs, null, _fonts, rect, text.Alignment, text.WordWrap);
+            layout.Key = key;
+        }
+        DrawGlyphs(layout, rect.Position, text.Color, Vector2.Zero);
+    }
+
+    private TextLayout LayoutFor(UiBehaviour owner)
+    {
+        if (!_layouts.TryGetValue(owner, out var layout)) _layouts[owner] = layout = new TextLayout();
+        return layout;
+    }
+
+    private void DrawGlyphs(TextLayout layout, Vector2 origin, EngineColor baseColor, Vector2 shift)
+    {
+        var scale = Layout.Scale;
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.Codepoint == ' ') continue;
+            var color = g.Color ?? baseColor;
+            if (color.A <= 0f) continue;
+            var p = Layout.CanvasToWindow(origin + new Vector2(g.X, g.Y) + shift);
+            var face = _fonts.Face(g.Bold);
+            Raylib.DrawTextCodepoint(face.Font, g.Codepoint, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), g.Size * scale, ToRaylib(color));
+        }
+    }
+
+    // Slider and input field.
+
+    private void DrawSlider(Slider slider, UiRectangle rect)
+    {
+        var dim = slider.Interactable ? 1f : 0.5f;
+        var track = new UiRectangle(rect.X, rect.Y + rect.Height * 0.3f, rect.Width, rect.Height * 0.4f);
+        Raylib.DrawRectangleRec(ToWindow(track), ToRaylib(slider.BackgroundColor, dim));
+        var fill = slider.FillRect(track);
+        if (fill.Width > 0f) Raylib.DrawRectangleRec(ToWindow(fill), ToRaylib(slider.FillColor, dim));
+        var centre = Layout.CanvasToWindow(slider.HandleCenter(rect));
+        var radius = rect.Height * 0.5f * Layout.Scale;
+        Raylib.DrawCircleV(centre, radius, ToRaylib(slider.HandleColor, dim));
+        Raylib.DrawCircleLinesV(centre, radius, new RlColor(0, 0, 0, (int)(90 * dim)));
+    }
+
+    private void DrawField(InputField field, UiRectangle rect, bool caretOn)
+    {
+        const float pad = 12f;
+        var inner = new UiRectangle(rect.X + pad, rect.Y, MathF.Max(1f, rect.Width - 2 * pad), rect.Height);
+        var color = field.ShowsPlaceholder ? field.PlaceholderColor : field.TextColor;
+        if (!field.Interactable) color = color with { A = color.A * 0.5f };
+        var layout = LayoutFor(field);
+        var key = (field.Version, inner.Width, inner.Height);
+        if (layout.Key != key)
+        {
+            _fieldRuns.Clear();
+            var shown = field.DisplayText;
+            if (shown.Length > 0) _fieldRuns.Add(new TextRun(shown, field.FontSize, null, false));
+            layout.Build(_fieldRuns, null, _fonts, inner, field.Alignment, wrap: false);
+            layout.Key = key;
+        }
+        var (cx, cy, ch) = layout.CaretAt(field.ShowsPlaceholder ? 0 : field.CaretPosition, field.FontSize);
+        // Keep the caret in view when the text runs past the right edge.
+        var shift = new Vector2(MathF.Min(0f, inner.Width - cx), 0f);
+        var outer = _scissor;
+        var clip = outer is { } o ? o.Intersect(rect) : rect;
+        EndClip();
+        SetClip(clip);
+        DrawGlyphs(layout, inner.Position, color, shift);
+        if (field.IsFocused && caretOn)
+        {
+            var top = Layout.CanvasToWindow(inner.Position + new Vector2(cx, cy) + shift);
+            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(top.X), top.Y, MathF.Max(1f, 3f * Layout.Scale), ch * Layout.Scale),
+                ToRaylib(field.TextColor));
+        }
+        EndClip();
+        if (outer is { } back) SetClip(back);
+    }
+
+    private Rectangle ToWindow(UiRectangle r)
+    {
+        var w = Layout.CanvasToWindow(r);
+        return new Rectangle(w.X, w.Y, w.Width, w.Height);
+    }
+
+    private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private static RlColor ToRaylib(EngineColor c, float alpha = 1f) => new(c.R8, c.G8, c.B8, (c with { A = c.A * alpha }).A8);
+
+    public void Dispose()
+    {
+        EndClip();
+        _layouts.Clear();
+    }
+}

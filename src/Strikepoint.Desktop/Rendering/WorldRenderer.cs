@@ -1,0 +1,244 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikepoint.Engine.Rendering;
+using EngineCamera = Strikepoint.Engine.Rendering.Camera;
+using EngineColor = Strikepoint.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Strikepoint.Desktop.Rendering;
+
+/// <summary>
+/// Draws the main camera's view of the scene's primitives with our lit shader: one uploaded mesh per shape,
+/// one DrawMesh per renderer, opaque first, then see-through ones from far to near.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private readonly Mesh[] _meshes;
+    private readonly Shader _shader;
+    private Material _material;
+    private readonly RlColor _white = new(255, 255, 255, 255);
+    private readonly int _locSunDirection, _locSunColor, _locAmbient, _locFogColor, _locFogRange, _locView, _locLit;
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    private readonly StaticBatcher _static;
+    private float _litValue = -1f;
+
+    public WorldRenderer()
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        _meshes = new Mesh[shapes.Length];
+        foreach (var shape in shapes) _meshes[(int)shape] = Primitives.Build(shape).Upload();
+        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the lit shader did not compile");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _locSunDirection = Raylib.GetShaderLocation(_shader, "sunDirection");
+        _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
+        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
+        _locLit = Raylib.GetShaderLocation(_shader, "lit");
+        _static = new StaticBatcher();
+    }
+
+    /// <summary>Renderers drawn last frame (after culling), for the bench and the log.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public bool BatchStatic { get; set; } = true;
+
+    public StaticBatcher Static => _static;
+
+    public void OnSceneChanged() => _static.Clear();
+
+    public void Draw(SceneContents contents, EngineCamera camera, SceneEnvironmentView env, int width, int height, TextureCache textures)
+    {
+        var t = camera.Transform;
+        var eye = t.Position;
+        var forward = SafeNormal(t.Forward, Vector3.UnitZ);
+        var up = SafeNormal(t.Up, Vector3.UnitY);
+        var right = SafeNormal(t.Right, Vector3.UnitX);
+        var aspect = height > 0 ? width / (float)height : 16f / 9f;
+        var near = MathF.Max(0.01f, camera.NearClip);
+        var far = MathF.Max(near + 0.01f, camera.FarClip);
+        var view = ViewMatrix(eye, right, up, forward);
+        var projection = Projection(camera.FieldOfView, aspect, near, far);
+        var frustum = new Frustum(view, camera.FieldOfView, aspect, near, far);
+
+        Raylib.ClearBackground(ToRaylib(camera.Background));
+        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+
+        SetSceneUniforms(env, eye);
+        _litValue = -1f;
+        var drawn = 0;
+        _transparent.Clear();
+
+        var renderers = contents.Renderers;
+        if (BatchStatic) _static.Sync(renderers);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (BatchStatic && _static.Covers(r)) continue;
+            var world = r.Transform.LocalToWorld;
+            if (!frustum.Sees(world, Primitives.BoundingRadius(r.Shape))) continue;
+            if (r.Color.A < 0.999f)
+            {
+                _transparent.Add((Vector3.DistanceSquared(world.Translation, eye), r));
+                continue;
+            }
+            DrawOne(r, world, textures);
+            drawn++;
+        }
+        if (BatchStatic) drawn += _static.Draw(this, frustum);
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            foreach (var (_, r) in _transparent)
+            {
+                DrawOne(r, r.Transform.LocalToWorld, textures);
+                drawn++;
+            }
+        }
+        Raylib.EndMode3D();
+        DrawnLastFrame = drawn;
+    }
+
+    internal void DrawMesh(Mesh mesh, Matrix4x4 world, EngineColor color, bool lit, bool twoSided, Texture2D? texture)
+    {
+        SetLit(lit);
+        var map = &_material.Maps[(int)MaterialMapIndex.Diffuse];
+        map->Color = ToRaylib(color);
+        map->Texture = texture ?? DefaultTexture;
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawOne(MeshRenderer r, Matrix4x4 world, TextureCache textures)
+    {
+        Texture2D? gpu = r.Texture != null ? textures.Get(r.Texture) : null;
+        DrawMesh(_meshes[(int)r.Shape], world, r.Color, r.Lit, Primitives.IsTwoSided(r.Shape), gpu);
+    }
+
+    private static Texture2D DefaultTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private void SetLit(bool lit)
+    {
+        var v = lit ? 1f : 0f;
+        if (v == _litValue) return;
+        _litValue = v;
+        Raylib.SetShaderValue(_shader, _locLit, v, ShaderUniformDataType.Float);
+    }
+
+    private void SetSceneUniforms(SceneEnvironmentView env, Vector3 eye)
+    {
+        Raylib.SetShaderValue(_shader, _locSunDirection, env.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locSunColor, env.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locAmbient, env.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locFogColor, env.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locFogRange, env.FogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _locView, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>
+    /// World to OpenGL eye space (row vectors). Our world is left-handed (+z forward), OpenGL's eye looks down
+    /// -z, so forward flips sign; the camera's right stays the screen's right, so the picture is not mirrored.
+    /// </summary>
+    public static Matrix4x4 ViewMatrix(Vector3 eye, Vector3 right, Vector3 up, Vector3 forward) => new(
+        right.X, up.X, -forward.X, 0f,
+        right.Y, up.Y, -forward.Y, 0f,
+        right.Z, up.Z, -forward.Z, 0f,
+        -Vector3.Dot(right, eye), -Vector3.Dot(up, eye), Vector3.Dot(forward, eye), 1f);
+
+    /// <summary>OpenGL's perspective (depth -1 to 1) in row-vector form; the field of view is vertical, in degrees.</summary>
+    public static Matrix4x4 Projection(float fovDegrees, float aspect, float near, float far)
+    {
+        var f = 1f / MathF.Tan(Math.Clamp(fovDegrees, 1f, 179f) * MathF.PI / 360f);
+        return new Matrix4x4(
+            f / aspect, 0f, 0f, 0f,
+            0f, f, 0f, 0f,
+            0f, 0f, (far + near) / (near - far), -1f,
+            0f, 0f, 2f * far * near / (near - far), 0f);
+    }
+
+    public static RlColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static Vector3 SafeNormal(Vector3 v, Vector3 fallback)
+    {
+        var len = v.Length();
+        return len > 1e-6f && float.IsFinite(len) ? v / len : fallback;
+    }
+
+    public void Dispose()
+    {
+        _static.Dispose();
+        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+        // UnloadMaterial frees the shader and any non-default map texture: leave it only the default one.
+        _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = DefaultTexture;
+        Raylib.UnloadMaterial(_material);
+    }
+}
+
+/// <summary>The scene's light and environment as the shader wants them.</summary>
+public readonly record struct SceneEnvironmentView(Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, Vector2 FogRange)
+{
+    public static SceneEnvironmentView From(SceneEnvironment env, Light? sun)
+    {
+        var dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        dir = dir.LengthSquared() > 1e-12f ? Vector3.Normalize(dir) : -Vector3.UnitY;
+        var color = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(0f, sun.Intensity) : Vector3.Zero;
+        var ambient = new Vector3(env.AmbientColor.R, env.AmbientColor.G, env.AmbientColor.B);
+        var fog = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
+        var range = env.FogEnabled && env.FogEnd > env.FogStart ? new Vector2(env.FogStart, env.FogEnd) : Vector2.Zero;
+        return new SceneEnvironmentView(dir, color, ambient, fog, range);
+    }
+}
+
+/// <summary>The view volume in eye space, for throwing away renderers that cannot show.</summary>
+public readonly struct Frustum
+{
+    private readonly Matrix4x4 _view;
+    private readonly float _near, _far, _cosX, _sinX, _cosY, _sinY;
+
+    public Frustum(Matrix4x4 view, float fovDegrees, float aspect, float near, float far)
+    {
+        _view = view;
+        _near = near;
+        _far = far;
+        var tanY = MathF.Tan(fovDegrees * MathF.PI / 360f);
+        var tanX = tanY * aspect;
+        var hx = MathF.Atan(tanX);
+        var hy = MathF.Atan(tanY);
+        (_sinX, _cosX) = MathF.SinCos(hx);
+        (_sinY, _cosY) = MathF.SinCos(hy);
+    }
+
+    /// <summary>Whether a unit shape under this world matrix, held by a sphere of this radius, may be in view.</summary>
+    public bool Sees(Matrix4x4 world, float unitRadius)
+    {
+        var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var r = unitRadius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        return SeesSphere(world.Translation, r);
+    }
+
+    public bool SeesSphere(Vector3 centre, float r)
+    {
+        var p = Vector3.Transform(centre, _view);
+        var depth = -p.Z;
+        if (depth + r < _near || depth - r > _far) return false;
+        // Distance outside each side plane through the eye.
+        if (MathF.Abs(p.X) * _cosX - depth * _sinX > r) return false;
+        if (MathF.Abs(p.Y) * _cosY - depth * _sinY > r) return false;
+        return true;
+    }
+}

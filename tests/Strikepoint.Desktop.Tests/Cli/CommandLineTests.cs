@@ -1,0 +1,69 @@
+using Strikepoint.Desktop.Cli;
+
+namespace Strikepoint.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string, Func<LaunchOptions, bool>> GoodLines => new()
+    {
+        { "", o => o is { Width: 1280, Height: 720, Fullscreen: false, Headless: false, Scene: null, Stage: null, Frames: null } },
+        { "--data-dir /tmp/x", o => o.DataDir == "/tmp/x" },
+        { "--data-dir=/tmp/y", o => o.DataDir == "/tmp/y" },
+        { "--windowed", o => !o.Fullscreen },
+        { "--fullscreen", o => o.Fullscreen },
+        { "--size 1920x1080", o => o is { Width: 1920, Height: 1080 } },
+        { "--size=800X600", o => o is { Width: 800, Height: 600 } },
+        { "--verbose", o => o.Verbose },
+        { "--scene MainMenu", o => o.Scene == "MainMenu" },
+        { "--stage 12", o => o is { Stage: 12, Scene: null } },
+        { "--autoplay --headless", o => o is { Autoplay: true, Headless: true } },
+        { "--screenshot shot.png --frames 180", o => o is { Screenshot: "shot.png", Frames: 180 } },
+        { "--headless --frames 5 --scene Map_v1 --stage 3", o => o is { Frames: 5, Scene: "Map_v1", Stage: 3 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Accepts(string line, Func<LaunchOptions, bool> check)
+    {
+        Assert.True(CommandLine.TryParse(Split(line), out var options, out var error), error);
+        Assert.True(check(options!), $"parsed {options} from '{line}'");
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("-x", "unknown option '-x'")]
+    [InlineData("play", "unexpected argument 'play'")]
+    [InlineData("--size", "--size needs a value")]
+    [InlineData("--size 1280", "--size wants")]
+    [InlineData("--size 10x10", "--size wants")]
+    [InlineData("--size axb", "--size wants")]
+    [InlineData("--stage 0", "--stage wants")]
+    [InlineData("--stage -3", "--stage wants")]
+    [InlineData("--stage two", "--stage wants")]
+    [InlineData("--frames 0", "--frames wants")]
+    [InlineData("--frames 1.5", "--frames wants")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--data-dir --verbose", "--data-dir needs a value")]
+    [InlineData("--screenshot shot.jpg", "must end in .png")]
+    [InlineData("--windowed --fullscreen", "contradict")]
+    [InlineData("--headless --screenshot a.png", "cannot go with --headless")]
+    [InlineData("--verbose=yes", "takes no value")]
+    public void Rejects(string line, string message)
+    {
+        Assert.False(CommandLine.TryParse(Split(line), out var options, out var error));
+        Assert.Null(options);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void Usage_names_every_flag()
+    {
+        foreach (var flag in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--verbose", "--scene", "--stage",
+                     "--autoplay", "--headless", "--screenshot", "--frames", "store list" })
+            Assert.Contains(flag, CommandLine.Usage);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,118 @@
+using SkiaSharp;
+using Strikepoint.Desktop.Hosting;
+using Strikepoint.Game.Scenes;
+using Xunit.Abstractions;
+
+namespace Strikepoint.Desktop.Tests.Window;
+
+/// <summary>The real window under Xvfb: screenshots of what a player sees, checked by their pixels.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly GameProcess _game = new(output);
+
+    [Fact]
+    public void The_splash_shows_the_title_in_its_colour_where_the_label_is()
+    {
+        if (!_game.CanOpenWindow()) return;
+        var shot = Path.Combine(_game.DataDir, "splash.png");
+
+        // 20 frames is a third of a second: well inside the splash's two seconds even on a slow machine.
+        var (exit, _, err) = _game.Run(true, "--screenshot", shot, "--frames", "20");
+
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        using var bitmap = Decode(shot);
+        Assert.Equal(1280, bitmap.Width);
+        Assert.Equal(720, bitmap.Height);
+        Assert.True(Coverage(bitmap, Whole(bitmap), Background) < 0.97, "the picture is (nearly) all background");
+        // The title sits 80 canvas units above the middle, 220 tall, in a 1920 x 1080 canvas scaled by 2/3.
+        var title = new SKRectI(73, 233, 1206, 380);
+        var inTitle = Coverage(bitmap, title, Title);
+        Assert.True(inTitle > 0.12, $"only {inTitle:P1} of the title's area has the title's colour");
+        var elsewhere = Coverage(bitmap, new SKRectI(0, 0, 1280, 200), Title);
+        Assert.True(elsewhere < 0.001, $"the title's colour shows up above the title ({elsewhere:P2})");
+        var tagline = Coverage(bitmap, new SKRectI(200, 400, 1080, 460), new SKColor(219, 224, 230));
+        Assert.True(tagline > 0.01, $"the tagline's light grey covers only {tagline:P1} of its line");
+        Assert.Contains("scene loaded: Startup", _game.Log);
+    }
+
+    [Fact]
+    public void A_newcomers_first_run_hands_over_to_the_menu_and_writes_the_picture()
+    {
+        if (!_game.CanOpenWindow()) return;
+        var shot = Path.Combine(_game.DataDir, "first-run.png");
+
+        var (exit, _, err) = _game.Run(true, "--screenshot", shot, "--frames", "180");
+
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        using var bitmap = Decode(shot);
+        Assert.Equal(1280, bitmap.Width);
+        Assert.Equal(720, bitmap.Height);
+        var log = _game.Log;
+        Assert.Contains("scene loaded: Startup", log);
+        // Three seconds of frames: the splash's two seconds are up, so the menu took over.
+        Assert.Contains($"scene loaded: {SceneNames.MainMenu}", log);
+        Assert.Contains("audio:", log);
+        Assert.Contains(WindowHost.FirstFrameLine, log);
+    }
+
+    [Fact]
+    public void A_bad_flag_prints_the_usage_and_exits_2_without_opening_a_window()
+    {
+        var (exit, _, err) = _game.Run(false, "--bogus");
+        Assert.Equal(2, exit);
+        Assert.Contains("unknown option '--bogus'", err);
+        Assert.Contains("usage: strikepoint", err);
+    }
+
+    [Fact]
+    public void An_unknown_scene_lists_the_scenes_and_exits_2()
+    {
+        var (exit, _, err) = _game.Run(false, "--headless", "--scene", "Nowhere");
+        Assert.Equal(2, exit);
+        Assert.Contains("no scene named 'Nowhere'", err);
+        Assert.Contains(SceneNames.MainMenu, err);
+        Assert.Contains(SceneNames.Gameplay, err);
+    }
+
+    [Fact]
+    public void Headless_runs_the_frame_loop_on_the_simulated_clock()
+    {
+        // 150 steps of 1/60 s: the splash's two (simulated) seconds pass, with no window and no waiting.
+        var (exit, _, err) = _game.Run(false, "--headless", "--frames", "150");
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        var log = _game.Log;
+        Assert.Contains($"scene loaded: {SceneNames.MainMenu}", log);
+        Assert.Contains("headless: ended after 150 frames", log);
+        Assert.DoesNotContain("window:", log);
+    }
+
+    private static readonly SKColor Background = new(14, 17, 22);
+    private static readonly SKColor Title = new(255, 184, 46);
+
+    private static SKBitmap Decode(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        return SKBitmap.Decode(path) ?? throw new InvalidOperationException($"{path} is not a picture");
+    }
+
+    private static SKRectI Whole(SKBitmap b) => new(0, 0, b.Width, b.Height);
+
+    /// <summary>Share of the pixels in the area within a small distance of the colour.</summary>
+    private static double Coverage(SKBitmap bitmap, SKRectI area, SKColor color, int tolerance = 40)
+    {
+        long hits = 0, total = 0;
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            for (var x = area.Left; x < area.Right; x++)
+            {
+                var p = bitmap.GetPixel(x, y);
+                total++;
+                if (Math.Abs(p.Red - color.Red) + Math.Abs(p.Green - color.Green) + Math.Abs(p.Blue - color.Blue) <= tolerance) hits++;
+            }
+        }
+        return total == 0 ? 0 : hits / (double)total;
+    }
+
+    public void Dispose() => _game.Dispose();
+}
