@@ -12,7 +12,7 @@ namespace Strikepoint.Kits.Touch;
 public sealed class TouchInput
 {
     /// <summary>View units per window pixel of pointer movement, before the sensitivity.</summary>
-    public const float MouseUnitsPerPixel = 0.1f;
+    public const float MouseUnitsPerPixel = 0.05f;
 
     private readonly Game _game;
     private readonly float[] _raw;

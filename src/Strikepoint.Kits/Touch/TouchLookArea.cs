@@ -16,7 +16,7 @@ public sealed class TouchLookArea : TouchControl
     public string YAxis { get; set; } = TouchNames.MouseY;
 
     /// <summary>View units per canvas unit of drag, before the sensitivity.</summary>
-    public float UnitsPerCanvasUnit { get; set; } = 0.1f;
+    public float UnitsPerCanvasUnit { get; set; } = 0.06f;
 
     internal override void Contribute(TouchInput input)
     {

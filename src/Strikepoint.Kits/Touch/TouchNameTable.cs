@@ -8,7 +8,7 @@ namespace Strikepoint.Kits.Touch;
 /// </summary>
 public sealed class TouchNameTable
 {
-    // Sticks, triggers and the D-pad glide: a full swing takes a tenth of a second, which irons out jitter
+    // Sticks and triggers glide: a full swing takes a tenth of a second, which irons out jitter
     // from a finger on the on-screen stick without feeling late on a gamepad.
     public const float StickRate = 10f;
 
@@ -53,8 +53,9 @@ public sealed class TouchNameTable
             TouchAxisDefinition.Delta(TouchNames.MouseScrollWheel, AxisFeed.MouseWheel),
             new TouchAxisDefinition(TouchNames.XboxLTrigger, AxisFeed.LeftTrigger, 0f, 1f, StickRate),
             new TouchAxisDefinition(TouchNames.XboxRTrigger, AxisFeed.RightTrigger, 0f, 1f, StickRate),
-            Stick(TouchNames.XboxDpadX, AxisFeed.DpadX),
-            Stick(TouchNames.XboxDpadY, AxisFeed.DpadY),
+            // The D-pad is digital: gliding it would only swallow quick second taps.
+            new TouchAxisDefinition(TouchNames.XboxDpadX, AxisFeed.DpadX, -1f, 1f, float.PositiveInfinity),
+            new TouchAxisDefinition(TouchNames.XboxDpadY, AxisFeed.DpadY, -1f, 1f, float.PositiveInfinity),
         };
 
         TouchButtonDefinition K(string name, Key key, GamepadButton? pad = null) => new(name, InputBinding.Of(key), pad);

@@ -130,8 +130,9 @@ public sealed class TouchInputTests : GameTest
         f.Host.Step();
 
         Assert.Same(f.Overlay.LookArea, f.Overlay.Panel.Active);
-        Assert.Equal(3f, f.Touch.GetAxisRaw(TouchNames.MouseX), 3);
-        Assert.Equal(2f, f.Touch.GetAxisRaw(TouchNames.MouseY), 3);
+        var perUnit = f.Overlay.LookArea.UnitsPerCanvasUnit;
+        Assert.Equal(30f * perUnit, f.Touch.GetAxisRaw(TouchNames.MouseX), 4);
+        Assert.Equal(20f * perUnit, f.Touch.GetAxisRaw(TouchNames.MouseY), 4);
         f.Host.Step();
         Assert.Equal(0f, f.Touch.GetAxisRaw(TouchNames.MouseX));
     }
@@ -151,8 +152,8 @@ public sealed class TouchInputTests : GameTest
         input.AddMouseDelta(new Vector2(10f, 5f));
         f.Host.Step();
         Assert.True(f.Touch.GetButtonDown(TouchNames.Fire));
-        Assert.Equal(1f, f.Touch.GetAxisRaw(TouchNames.MouseX), 4);
-        Assert.Equal(-0.5f, f.Touch.GetAxisRaw(TouchNames.MouseY), 4);
+        Assert.Equal(10f * TouchInput.MouseUnitsPerPixel, f.Touch.GetAxisRaw(TouchNames.MouseX), 4);
+        Assert.Equal(-5f * TouchInput.MouseUnitsPerPixel, f.Touch.GetAxisRaw(TouchNames.MouseY), 4);
     }
 
     [Fact]
@@ -169,8 +170,8 @@ public sealed class TouchInputTests : GameTest
         input.SetGamepadAxis(GamepadAxis.RightY, 0.8f);
         f.Host.Step();
 
-        Assert.Equal(2f, f.Touch.GetAxisRaw(TouchNames.MouseX), 4);
-        Assert.Equal(-1f, f.Touch.GetAxisRaw(TouchNames.MouseY), 4);
+        Assert.Equal(20f * TouchInput.MouseUnitsPerPixel, f.Touch.GetAxisRaw(TouchNames.MouseX), 4);
+        Assert.Equal(-10f * TouchInput.MouseUnitsPerPixel, f.Touch.GetAxisRaw(TouchNames.MouseY), 4);
         Assert.Equal(-0.4f, f.Touch.GetAxisRaw(TouchNames.JoystickLookY), 4);
     }
 
