@@ -54,9 +54,9 @@ public sealed class RenderBench : IBench
             using (var renderer = new Renderer(log))
             {
                 engineStatic = MeasureEngine(renderer, log, batchStatic: true, grading: false, shots, "engine-static", out var drawn, out var chunks);
-                output.WriteLine($"engine + renderer, static baked     {engineStatic,7:0.0} fps   ({drawn} draw calls, {chunks} baked chunks)");
+                output.WriteLine($"engine + renderer, static baked     {engineStatic,7:0.0} fps   ({drawn} draw calls, {chunks} baked chunks, {LastAllocatedPerFrame:0} B allocated/frame)");
                 engineDynamic = MeasureEngine(renderer, log, batchStatic: false, grading: false, shots, "engine-dynamic", out drawn, out _);
-                output.WriteLine($"engine + renderer, one draw each    {engineDynamic,7:0.0} fps   ({drawn} draw calls)");
+                output.WriteLine($"engine + renderer, one draw each    {engineDynamic,7:0.0} fps   ({drawn} draw calls, {LastAllocatedPerFrame:0} B allocated/frame)");
                 engineGraded = MeasureEngine(renderer, log, batchStatic: true, grading: true, shots, "engine-graded", out drawn, out _);
                 output.WriteLine($"engine + renderer, static + grading {engineGraded,7:0.0} fps");
             }
@@ -160,6 +160,7 @@ public sealed class RenderBench : IBench
             Raylib.EndDrawing();
         }
         var frames = 0;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         while (sw.Elapsed.TotalSeconds < MeasureSeconds)
         {
@@ -168,8 +169,12 @@ public sealed class RenderBench : IBench
             Raylib.EndDrawing();
             frames++;
         }
-        return frames / sw.Elapsed.TotalSeconds;
+        var seconds = sw.Elapsed.TotalSeconds;
+        LastAllocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Math.Max(1, frames);
+        return frames / seconds;
     }
+
+    private static double LastAllocatedPerFrame { get; set; }
 }
 
 /// <summary>The bench's scene: a town block of primitives under a low sun, a camera on a rise, and a menu panel.</summary>

@@ -18,6 +18,7 @@ public sealed class InputFeeder
 {
     private const float StickDeadZone = 0.12f;
 
+    private readonly bool[] _keys = new bool[Enum.GetValues<Key>().Length];
     private bool _captured;
     private int _dropDeltas;
     private bool _focused = true;
@@ -51,7 +52,10 @@ public sealed class InputFeeder
             return;
         }
 
-        foreach (var (raylib, key) in KeyMap.Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        // Two raylib keys may mean one of ours (Enter and keypad Enter): either one holds it down.
+        Array.Clear(_keys);
+        foreach (var (raylib, key) in KeyMap.Keys) _keys[(int)key] |= Raylib.IsKeyDown(raylib);
+        for (var k = 1; k < _keys.Length; k++) input.SetKey((Key)k, _keys[k]);
 
         var mouse = Raylib.GetMousePosition();
         var left = Raylib.IsMouseButtonDown(RlMouse.Left);

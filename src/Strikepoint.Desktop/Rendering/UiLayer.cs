@@ -204,7 +204,22 @@ public sealed unsafe class UiLayer : IDisposable
             layout.Build(text.Runs, null, _fonts, rect, text.Alignment, text.WordWrap);
             layout.Key = key;
         }
-        DrawGlyphs(layout, rect.Position, text.Color, Vector2.Zero);
+        var color = text.Color;
+        // The label of a button that cannot be pressed greys out with it.
+        if (InDisabledButton(text)) color = color with { A = color.A * 0.45f };
+        DrawGlyphs(layout, rect.Position, color, Vector2.Zero);
+    }
+
+    private static bool InDisabledButton(Text text)
+    {
+        var go = text.GameObject;
+        for (var depth = 0; go != null && depth < 3; depth++, go = go.Parent)
+        {
+            var comps = go.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Button { IsLive: true, Interactable: false }) return true;
+        }
+        return false;
     }
 
     private TextLayout LayoutFor(UiBehaviour owner)
