@@ -37,6 +37,7 @@ public sealed class ControlsScreen : Behaviour
 
     protected override void OnEnable()
     {
+        Touch.Muted = true;
         ListeningFor = null;
         SetStatus("Click an action, then press its new key.");
         Refresh(force: true);
@@ -44,11 +45,18 @@ public sealed class ControlsScreen : Behaviour
 
     protected override void Update()
     {
-        if (ListeningFor != null) Listen(Game.Input);
+        var input = Game.Input;
+        if (ListeningFor != null) Listen(input);
+        // Not listening, Escape means "back", as it does on every other screen.
+        else if (input.GetKeyDown(Key.Escape)) BackButton?.Click();
         Refresh(force: false);
     }
 
-    protected override void OnDisable() => ListeningFor = null;
+    protected override void OnDisable()
+    {
+        ListeningFor = null;
+        Touch.Muted = false;
+    }
 
     /// <summary>Waits for the next key or mouse button for this button (a row's click).</summary>
     public void BeginListening(string buttonName)

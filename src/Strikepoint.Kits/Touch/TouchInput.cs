@@ -62,6 +62,12 @@ public sealed class TouchInput
     /// </summary>
     public bool PointerIsFinger { get; private set; }
 
+    /// <summary>
+    /// While set, every name reads idle: a screen that takes the keys for itself (the controls screen) sets
+    /// it, so the key pressed for a new binding, or Escape to cancel, does not also reach the game.
+    /// </summary>
+    public bool Muted { get; set; }
+
     // Queries by name.
 
     public float GetAxis(string name)
@@ -188,6 +194,7 @@ public sealed class TouchInput
             if (pad.HasValue && input.GetGamepadButton(pad.Value)) held = true;
             _held[i] = held || Virtual.ButtonAt(i) || _screenButtons[i];
         }
+        if (Muted) Array.Clear(_held);
         if (_pausePending)
         {
             _pausePending = false;
@@ -198,7 +205,7 @@ public sealed class TouchInput
         for (var i = 0; i < _raw.Length; i++)
         {
             var def = axes[i];
-            var raw = DeviceValue(def.Feed, input, mouseIsMouse) + _screenAxes[i] + Virtual.AxisAt(i);
+            var raw = Muted ? 0f : DeviceValue(def.Feed, input, mouseIsMouse) + _screenAxes[i] + Virtual.AxisAt(i);
             raw = Math.Clamp(raw, def.Min, def.Max);
             _raw[i] = raw;
             _smooth[i] = Follow(_smooth[i], raw, def.Rate, dt);

@@ -27,11 +27,15 @@ public sealed class ControlsScreenTests : GameTest
     }
 
     [Fact]
-    public void Escape_cancels_and_keeps_the_old_binding()
+    public void Escape_cancels_and_keeps_the_old_binding_without_pausing_the_game()
     {
         using var f = new TouchFixture(DataFolder, withControlsScreen: true);
         f.Host.Click($"{Screen}/Bindings/{TouchNames.Jump}");
-        f.Host.Tap(Key.Escape);
+        f.Host.Input.SetKey(Key.Escape, true);
+        f.Host.Step();
+        Assert.False(f.Touch.GetButtonDown(TouchNames.Pause));
+        f.Host.Input.SetKey(Key.Escape, false);
+        f.Host.Step();
 
         Assert.Null(f.Screen!.ListeningFor);
         Assert.Equal("Space", BindingText(f, TouchNames.Jump));
@@ -53,6 +57,26 @@ public sealed class ControlsScreenTests : GameTest
         f.Host.Input.SetMouseButton(MouseButton.Middle, true);
         f.Host.Step();
         Assert.Equal(InputBinding.Of(MouseButton.Middle), f.Touch.Bindings.Get(TouchNames.Use));
+    }
+
+    [Fact]
+    public void While_the_screen_is_up_keys_stay_out_of_the_game_and_escape_goes_back()
+    {
+        using var f = new TouchFixture(DataFolder, withControlsScreen: true);
+        var back = 0;
+        f.Screen!.BackButton!.OnClick.AddListener(() =>
+        {
+            back++;
+            f.Screen.GameObject.SetActive(false);
+        });
+        f.Host.Input.SetKey(Key.R, true);
+        f.Host.Step();
+        Assert.False(f.Touch.GetButton(TouchNames.Reload));
+
+        f.Host.Tap(Key.Escape);
+        Assert.Equal(1, back);
+        f.Host.Step();
+        Assert.True(f.Touch.GetButton(TouchNames.Reload));
     }
 
     [Fact]
