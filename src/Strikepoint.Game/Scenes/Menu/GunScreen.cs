@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Ui;
+
+namespace Strikepoint.Game.Scenes.Menu;
+
+/// <summary>
+/// The gun selection: the 3D stand shows through the middle; the specification card sits on the left, the
+/// price, lock and buy or equip buttons on the right, the arrows beside the stand and a strip of every gun below.
+/// </summary>
+internal static class GunScreen
+{
+    private static readonly Color Glass = new(0.07f, 0.09f, 0.08f, 0.86f);
+
+    public static void Build(MainMenuAssembly a)
+    {
+        var menu = a.Menu;
+        var guns = a.Guns;
+        var table = GunTable.Guns;
+        var shown = PreviewStage.ShownGun(table.Length);
+
+        // No backdrop of its own: the stand behind the canvas is the picture.
+        var panel = MenuUi.Node(a.Root, "Guns", UiRect.Fill());
+        panel.SetActive(false);
+        menu.Gunselection = panel;
+        menu.gunholdpanel = panel;
+
+        var header = MenuUi.Header(panel, "SELECT WEAPON");
+        MenuUi.Button(header, "Home", "< HOME", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
+            ButtonStyle.Secondary, () =>
+            {
+                a.BackClick();
+                menu.HomeMainmenu();
+            }, labelSize: 32f);
+        guns.totalEarningTxt = MenuUi.CashBadge(header, "Cash", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(320f, 78f)), "", signOnTile: false);
+
+        guns.nameOfGuns = new GameObject[table.Length];
+        var names = MenuUi.Node(panel, "Names", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(760f, 90f)));
+        for (var i = 0; i < table.Length; i++)
+        {
+            var label = MenuUi.Label(names, "Name" + i, table[i].Name, 64f, MenuPalette.Khaki, bold: true);
+            label.GameObject.SetActive(i == shown);
+            guns.nameOfGuns[i] = label.GameObject;
+        }
+
+        guns.Specifications = new GameObject[table.Length];
+        var specs = MenuUi.Node(panel, "Specs", MenuUi.TopLeft(40f, 170f, 500f, 600f));
+        for (var i = 0; i < table.Length; i++)
+        {
+            guns.Specifications[i] = SpecCard(specs, "Spec" + i, table[i]);
+            guns.Specifications[i].SetActive(i == shown);
+        }
+
+        guns.leftButton = MenuUi.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-330f, -40f), new Vector2(100f, 150f)), ButtonStyle.Secondary,
+            () =>
+            {
+                a.Click();
+                guns.PreviousVehicle();
+            }, labelSize: 72f);
+        guns.rightButton = MenuUi.Button(panel, "Next", ">", UiRect.Centered(new Vector2(330f, -40f), new Vector2(100f, 150f)), ButtonStyle.Secondary,
+            () =>
+            {
+                a.Click();
+                guns.NextVehicle();
+            }, labelSize: 72f);
+
+        Deal(a, panel);
+        Tabs(a, panel);
+        CashDialog(a);
+
+        guns.GunsPrice = new int[table.Length];
+        for (var i = 0; i < table.Length; i++) guns.GunsPrice[i] = table[i].Price;
+        guns.GunPrice.Content = "$" + table[shown].Price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static GameObject SpecCard(GameObject parent, string name, GunInfo gun)
+    {
+        var card = MenuUi.Box(parent, name, UiRect.Fill(), Glass);
+        MenuUi.Frame(card, "Edge", MenuPalette.Olive, 3f);
+        MenuUi.Box(card, "Band", MenuUi.TopLeft(0f, 0f, 500f, 70f), MenuPalette.Olive);
+        MenuUi.Label(card, "Role", gun.Role, 32f, MenuPalette.Amber, MenuUi.TopLeft(24f, 0f, 460f, 70f), TextAlign.MiddleLeft, bold: true);
+        var stats = new (string Label, int Value)[]
+        {
+            ("DAMAGE", gun.Damage), ("FIRE RATE", gun.FireRate), ("ACCURACY", gun.Accuracy), ("RANGE", gun.Range),
+        };
+        var y = 100f;
+        foreach (var (label, value) in stats)
+        {
+            MenuUi.Label(card, label, label, 28f, MenuPalette.Khaki, MenuUi.TopLeft(24f, y, 300f, 40f), TextAlign.MiddleLeft);
+            MenuUi.Label(card, label + "Value", value.ToString(CultureInfo.InvariantCulture), 28f, MenuPalette.Khaki,
+                MenuUi.TopLeft(376f, y, 100f, 40f), TextAlign.MiddleRight, bold: true);
+            var track = MenuUi.Box(card, label + "Track", MenuUi.TopLeft(24f, y + 46f, 452f, 18f), MenuPalette.Ink);
+            var fill = MenuUi.Box(track, "Fill", UiRect.Fill(), MenuPalette.Amber).GetComponent<Image>()!;
+            fill.FillMethod = FillMethod.Horizontal;
+            fill.FillAmount = value / 100f;
+            y += 100f;
+        }
+        MenuUi.Label(card, "MagazineCaption", "MAGAZINE", 28f, MenuPalette.Khaki, MenuUi.TopLeft(24f, y + 10f, 300f, 40f), TextAlign.MiddleLeft);
+        MenuUi.Label(card, "Magazine", gun.Magazine.ToString(CultureInfo.InvariantCulture) + " RDS", 28f, MenuPalette.Khaki,
+            MenuUi.TopLeft(276f, y + 10f, 200f, 40f), TextAlign.MiddleRight, bold: true);
+        return card;
+    }
+
+    // The right-hand column: price tag, lock and buy for a locked gun; the equip button for one the player owns.
+    private static void Deal(MainMenuAssembly a, GameObject panel)
+    {
+        var guns = a.Guns;
+        var deal = MenuUi.Node(panel, "Deal", UiRect.At(new Vector2(1f, 0f), new Vector2(-40f, 170f), new Vector2(440f, 600f)));
+
+        var price = MenuUi.Box(deal, "Price", MenuUi.TopLeft(0f, 0f, 440f, 150f), Glass);
+        MenuUi.Frame(price, "Edge", MenuPalette.Olive, 3f);
+        MenuUi.Label(price, "Caption", "PRICE", 28f, MenuPalette.Muted, MenuUi.TopLeft(0f, 12f, 440f, 40f));
+        guns.GunPrice = MenuUi.Label(price, "Amount", "", 64f, MenuPalette.Cash, MenuUi.TopLeft(0f, 50f, 440f, 90f), bold: true);
+        guns.price = price;
+
+        var lockSign = MenuUi.Box(deal, "Lock", MenuUi.TopLeft(0f, 170f, 440f, 150f), Glass);
+        MenuUi.Frame(lockSign, "Edge", MenuPalette.DangerDeep, 3f);
+        MenuUi.Padlock(lockSign, "Padlock", MenuUi.TopLeft(40f, 30f, 76f, 90f), MenuPalette.Danger);
+        MenuUi.Label(lockSign, "Text", "LOCKED", 44f, MenuPalette.Danger, MenuUi.TopLeft(140f, 20f, 280f, 60f), TextAlign.MiddleLeft, bold: true);
+        MenuUi.Label(lockSign, "Hint", "Buy it with your money", 26f, MenuPalette.Muted, MenuUi.TopLeft(140f, 80f, 280f, 44f), TextAlign.MiddleLeft);
+        guns.Lock = lockSign;
+
+        guns.BuyButton = MenuUi.Button(deal, "Buy", "BUY", MenuUi.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
+        {
+            a.Click();
+            guns.ShowDialogs();
+        }, labelSize: 56f);
+
+        var select = MenuUi.Button(deal, "Select", "EQUIP", MenuUi.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
+        {
+            a.Click();
+            guns.Play();
+        }, labelSize: 56f);
+        MenuUi.Label(select, "Owned", "OWNED  -  READY FOR DEPLOYMENT", 24f, MenuPalette.Cash, MenuUi.TopLeft(0f, -50f, 440f, 40f));
+        guns.playButton = select;
+    }
+
+    // Every gun at a glance; a tap puts that gun on the stand.
+    private static void Tabs(MainMenuAssembly a, GameObject panel)
+    {
+        var guns = a.Guns;
+        var table = GunTable.Guns;
+        var strip = MenuUi.Box(panel, "Tabs", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 170f)), MenuPalette.Band);
+        MenuUi.Box(strip, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), MenuPalette.OliveBright);
+        const float width = 172f;
+        const float gap = 12f;
+        var x = (1920f - (table.Length * width + (table.Length - 1) * gap)) * 0.5f;
+        for (var i = 0; i < table.Length; i++)
+        {
+            var id = i;
+            var tab = MenuUi.Button(strip, "Tab" + i, "", MenuUi.TopLeft(x, 25f, width, 120f), ButtonStyle.Secondary, () =>
+            {
+                a.Click();
+                guns.SelectGun(id);
+            });
+            MenuUi.Label(tab, "Name", ShortName(table[i].Name), 24f, MenuPalette.Khaki, MenuUi.TopLeft(0f, 14f, width, 50f), bold: true);
+            var cost = table[i].Price == 0 ? "FREE" : "$" + table[i].Price.ToString(CultureInfo.InvariantCulture);
+            MenuUi.Label(tab, "Cost", cost, 24f, MenuPalette.Cash, MenuUi.TopLeft(0f, 62f, width, 44f));
+            x += width + gap;
+        }
+    }
+
+    private static string ShortName(string name)
+    {
+        var space = name.IndexOf(' ');
+        return space > 0 ? name[..space] : name;
+    }
+
+    // Short of money: offer the reward video, or go back to the guns.
+    private static void CashDialog(MainMenuAssembly a)
+    {
+        var guns = a.Guns;
+        var dialog = MenuUi.Dialog(a.Root, "CashDialog", "NOT ENOUGH MONEY", new Vector2(900f, 520f), out var box, MenuPalette.DangerDeep);
+        dialog.SetActive(false);
+        MenuUi.Label(box, "Text", "This gun costs more than you have.", 34f, MenuPalette.Khaki, MenuUi.TopLeft(40f, 140f, 820f, 60f));
+        MenuUi.Label(box, "Offer", "Watch a short video for $350?", 34f, MenuPalette.Amber, MenuUi.TopLeft(40f, 210f, 820f, 60f), bold: true);
+        MenuUi.Button(box, "Watch", "WATCH  +$350", MenuUi.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
+        {
+            a.Click();
+            guns.rewardvido();
+            guns.NobtnOnWatchVideo();
+        });
+        MenuUi.Button(box, "No", "NO THANKS", MenuUi.TopLeft(460f, 360f, 380f, 110f), ButtonStyle.Secondary, () =>
+        {
+            a.BackClick();
+            guns.NobtnOnWatchVideo();
+        });
+        guns.insuficientCash = dialog;
+    }
+}

@@ -1,0 +1,85 @@
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Scenes;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Screens;
+
+namespace Strikepoint.Game.Scenes.Menu;
+
+/// <summary>
+/// Puts the main-menu scene together: the controller object with the menu, the gun selection and the return
+/// step, the 3D gun stand, then every screen in draw order, bottom first, and the continue screen on top.
+/// </summary>
+internal sealed class MainMenuAssembly
+{
+    public MainMenuAssembly(Scene scene)
+    {
+        Scene = scene;
+        Controller = scene.CreateObject(MenuPaths.Controller);
+        Audio = Controller.AddComponent(new AudioSource());
+        // The gun selection starts before the menu, so the menu's saved volume is the one that holds.
+        Guns = Controller.AddComponent(new GunSelection());
+        Menu = Controller.AddComponent(new MMainMenu());
+        Controller.AddComponent(new ConvertLevels());
+        Animator = Controller.AddComponent(new MenuAnimator());
+        Menu.anim = Animator;
+        Menu.audioSource = Audio;
+        Menu.nextButtonAudioClip = SoundSynth.Click();
+        Menu.backButtonAudioClip = SoundSynth.Back();
+
+        var canvas = scene.CreateObject(MenuPaths.Canvas);
+        canvas.AddComponent(new Canvas());
+        Canvas = canvas;
+        Root = canvas.CreateChild("MainMenu");
+        Root.SetActive(false);
+    }
+
+    public Scene Scene { get; }
+
+    public GameObject Controller { get; }
+
+    public AudioSource Audio { get; }
+
+    public GunSelection Guns { get; }
+
+    public MMainMenu Menu { get; }
+
+    public MenuAnimator Animator { get; }
+
+    public GameObject Canvas { get; }
+
+    /// <summary>The root of the menu's screens, hidden until the continue screen reveals it.</summary>
+    public GameObject Root { get; }
+
+    /// <summary>The loading bar; the stage list's deploy button starts it (it is built later, to draw on top).</summary>
+    public Async_Loading Loader { get; set; } = null!;
+
+    public GameObject LoadingPanel { get; set; } = null!;
+
+    /// <summary>The loading screen's "STAGE NN" line, filled in when a stage is confirmed.</summary>
+    public Text LoadingStage { get; set; } = null!;
+
+    /// <summary>The stage list's screen, opened from the environment chooser.</summary>
+    public GameObject StagePanel { get; set; } = null!;
+
+    /// <summary>The gun shop's panel, which the title's shop button opens itself.</summary>
+    public GameObject ShopPanel { get; set; } = null!;
+
+    public void Build()
+    {
+        PreviewStage.Build(this);
+        TitleScreen.Build(this);
+        GunScreen.Build(this);
+        ModeScreen.Build(this);
+        EnvironmentScreen.Build(this);
+        StageScreen.Build(this);
+        MenuDialogs.Build(this);
+        LoadingScreen.Build(this);
+        ContinueScreen.Build(this);
+    }
+
+    public void Click() => Audio.PlayOneShot(SoundSynth.Click());
+
+    public void BackClick() => Audio.PlayOneShot(SoundSynth.Back());
+}

@@ -1,0 +1,89 @@
+namespace Strikepoint.Game.Scenes.Menu;
+
+/// <summary>Where the main menu's objects sit, for the autopilot and the tests to find them as a player would.</summary>
+public static class MenuPaths
+{
+    public const string Controller = "MenuController";
+    public const string GunStand = "Preview/Stand";
+
+    public const string Canvas = "MenuCanvas";
+    public const string Root = Canvas + "/MainMenu";
+
+    public const string Title = Root + "/Title";
+    public const string TitlePlay = Title + "/Play";
+    public const string TitleSettings = Title + "/Buttons/Settings";
+    public const string TitleRank = Title + "/Buttons/Rank";
+    public const string TitleShop = Title + "/Buttons/Shop";
+    public const string TitleProfile = Title + "/Buttons/Profile";
+    public const string TitleMoreApps = Title + "/Buttons/MoreApps";
+    public const string TitleRate = Title + "/Buttons/Rate";
+    public const string TitleExit = Title + "/TopBar/Exit";
+    public const string TitleBalance = Title + "/TopBar/Cash/Amount";
+    public const string TitleName = Title + "/TopBar/Operator/Name";
+
+    public const string Guns = Root + "/Guns";
+    public const string GunsHome = Guns + "/Header/Home";
+    public const string GunsBalance = Guns + "/Header/Cash/Amount";
+    public const string GunsPrevious = Guns + "/Previous";
+    public const string GunsNext = Guns + "/Next";
+    public const string GunsSelect = Guns + "/Deal/Select";
+    public const string GunsBuy = Guns + "/Deal/Buy";
+    public const string GunsPrice = Guns + "/Deal/Price";
+    public const string GunsLock = Guns + "/Deal/Lock";
+    public const string GunsTabs = Guns + "/Tabs";
+    public const string CashDialog = Root + "/CashDialog";
+    public const string CashDialogWatch = CashDialog + "/Box/Watch";
+    public const string CashDialogNo = CashDialog + "/Box/No";
+
+    public const string Mode = Root + "/Mode";
+    public const string ModeBack = Mode + "/Header/Back";
+    public const string ModeBalance = Mode + "/Header/Cash/Amount";
+    public const string ModePages = Mode + "/Pages";
+    public const string ModeNormal = ModePages + "/Normal/Start";
+    public const string ModeDangerous = ModePages + "/Dangerous/Start";
+    public const string ModeDangerousNotice = ModePages + "/Dangerous/Locked";
+    public const string ModeLeft = Mode + "/Left";
+    public const string ModeRight = Mode + "/Right";
+
+    public const string Environments = Root + "/Environments";
+    public const string EnvironmentCards = Environments + "/Cards";
+    public const string EnvironmentLocked = Environments + "/Locked";
+    public const string EnvironmentBack = Environments + "/Back";
+    public const string EnvironmentContinue = Environments + "/Continue";
+    public const string EnvironmentNotice = Environments + "/NoticeLocked";
+    public const string EnvironmentNoticeSoon = Environments + "/NoticeSoon";
+
+    public const string Stages = Root + "/Stages";
+    public const string StageView = Stages + "/List";
+    public const string StageContent = StageView + "/Content";
+    public const string StageBack = Stages + "/Back";
+    public const string StagePlay = Stages + "/Play";
+
+    public const string Loading = Root + "/Loading";
+    public const string LoadingBar = Loading + "/Bar/Fill";
+    public const string LoadingPercent = Loading + "/Percent";
+
+    public const string Settings = Root + "/Settings";
+    public const string Profile = Root + "/Profile";
+    public const string ProfileName = Profile + "/Box/NameField";
+    public const string ProfileSave = Profile + "/Box/Save";
+    public const string Exit = Root + "/Exit";
+    public const string ExitYes = Exit + "/Box/Yes";
+    public const string ExitNo = Exit + "/Box/No";
+    public const string Rank = Root + "/Rank";
+    public const string Shop = Root + "/Shop";
+
+    public const string Continue = Canvas + "/Continue";
+    public const string ContinueButtons = Continue + "/TapTo";
+    public const string ContinueToMenu = ContinueButtons + "/Continue";
+    public const string ContinueToGuns = ContinueButtons + "/PlayNow";
+    public const string ContinueWait = Continue + "/Wait";
+
+    public static string EnvironmentCard(string name) => EnvironmentCards + "/" + name;
+
+    public static string LockedCard(int number) => EnvironmentLocked + "/Locked" + number;
+
+    public static string Stage(int index) => StageContent + "/Stage" + index;
+
+    public static string GunTab(int gun) => GunsTabs + "/Tab" + gun;
+}

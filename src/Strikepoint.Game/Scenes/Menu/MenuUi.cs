@@ -1,0 +1,136 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Ui;
+
+namespace Strikepoint.Game.Scenes.Menu;
+
+/// <summary>Small builders for the menu's panels, labels and buttons, so every screen shares one look.</summary>
+internal static class MenuUi
+{
+    private static readonly Color Untinted = Color.White;
+
+    public static GameObject Node(GameObject parent, string name, UiRect? rect = null)
+    {
+        var go = parent.CreateChild(name);
+        if (rect != null) go.AddComponent(rect);
+        return go;
+    }
+
+    public static GameObject Box(GameObject parent, string name, UiRect rect, Color color)
+    {
+        var go = Node(parent, name, rect);
+        go.AddComponent(new Image { Color = color, RaycastTarget = false });
+        return go;
+    }
+
+    public static Text Label(GameObject parent, string name, string text, float size, Color color, UiRect? rect = null,
+        TextAlign align = TextAlign.MiddleCenter, bool bold = false)
+    {
+        var go = Node(parent, name, rect ?? UiRect.Fill());
+        return go.AddComponent(new Text { Content = text, FontSize = size, Color = color, Alignment = align, Bold = bold });
+    }
+
+    /// <summary>A labelled button: an edge, a face inset by a few units and the label on top.</summary>
+    public static GameObject Button(GameObject parent, string name, string label, UiRect rect, ButtonStyle style,
+        Action? onClick = null, float labelSize = MenuPalette.ButtonSize)
+    {
+        var go = Node(parent, name, rect);
+        go.AddComponent(new Image { Color = style.Edge });
+        var button = go.AddComponent(new Button
+        {
+            NormalColor = Untinted,
+            HighlightedColor = new Color(0.86f, 0.86f, 0.86f),
+            PressedColor = new Color(0.68f, 0.68f, 0.68f),
+            DisabledColor = new Color(0.45f, 0.45f, 0.45f),
+        });
+        Box(go, "Face", UiRect.Inset(4f, 4f, 4f, 4f), style.Face);
+        if (label.Length > 0) Label(go, "Label", label, labelSize, style.Label, bold: true);
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        return go;
+    }
+
+    /// <summary>A hollow rectangle of four edges, drawn over whatever it is placed on.</summary>
+    public static GameObject Frame(GameObject parent, string name, Color color, float thickness, UiRect? rect = null)
+    {
+        var go = Node(parent, name, rect ?? UiRect.Fill());
+        Box(go, "Top", new UiRect().SetAnchored(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, thickness)), color);
+        Box(go, "Bottom", new UiRect().SetAnchored(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, thickness)), color);
+        Box(go, "Left", new UiRect().SetAnchored(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(thickness, 0f)), color);
+        Box(go, "Right", new UiRect().SetAnchored(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(thickness, 0f)), color);
+        return go;
+    }
+
+    /// <summary>
+    /// A full-canvas screen. Its background is also a button with no action: images let clicks through, so
+    /// without it a click on an empty spot would reach a button of a screen hidden underneath.
+    /// </summary>
+    public static GameObject Screen(GameObject parent, string name, Color background)
+    {
+        var go = Node(parent, name, UiRect.Fill());
+        Blocker(go, background);
+        return go;
+    }
+
+    public static void Blocker(GameObject go, Color color)
+    {
+        go.AddComponent(new Image { Color = color });
+        go.AddComponent(new Button { NormalColor = Untinted, HighlightedColor = Untinted, PressedColor = Untinted });
+    }
+
+    /// <summary>A modal box over a dimmed screen, with a title band; returns the box to fill.</summary>
+    public static GameObject Dialog(GameObject parent, string name, string title, Vector2 size, out GameObject box, Color? band = null)
+    {
+        var screen = Screen(parent, name, MenuPalette.Dim);
+        box = Box(screen, "Box", UiRect.Centered(Vector2.Zero, size), MenuPalette.Panel);
+        Frame(box, "Edge", MenuPalette.OliveBright, 3f);
+        var head = Box(box, "TitleBand", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(size.X, 96f)), band ?? MenuPalette.Olive);
+        Label(head, "Title", title, 46f, MenuPalette.Khaki, bold: true);
+        return screen;
+    }
+
+    /// <summary>A screen header: a dark band with the screen's title and an amber rule under it.</summary>
+    public static GameObject Header(GameObject screen, string title)
+    {
+        var band = Box(screen, "Header", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 120f)), MenuPalette.Band);
+        Box(band, "Rule", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 4f)), MenuPalette.Amber);
+        Label(band, "Title", title, MenuPalette.HeadingSize, MenuPalette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1100f, 110f)), bold: true);
+        return band;
+    }
+
+    /// <summary>The money badge: a green tile and the amount beside it; the tile carries the "$" unless the amount does.</summary>
+    public static Text CashBadge(GameObject parent, string name, UiRect rect, string initial, bool signOnTile = true)
+    {
+        var go = Box(parent, name, rect, MenuPalette.Ink);
+        Frame(go, "Edge", MenuPalette.SteelLight, 2f);
+        var tile = Box(go, "Tile", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(56f, 56f)), MenuPalette.Cash);
+        if (signOnTile) Label(tile, "Sign", "$", 40f, MenuPalette.Ink, bold: true);
+        else
+        {
+            // A banknote: the amount's own text carries the sign.
+            Box(tile, "Note", Span(0.12f, 0.28f, 0.88f, 0.72f), MenuPalette.Ink);
+            Box(tile, "Seal", Span(0.4f, 0.38f, 0.6f, 0.62f), MenuPalette.Cash);
+        }
+        return Label(go, "Amount", initial, 40f, MenuPalette.Khaki, UiRect.Inset(78f, 0f, 16f, 0f), TextAlign.MiddleLeft, bold: true);
+    }
+
+    /// <summary>A padlock drawn from boxes: shackle over a body with a keyhole.</summary>
+    public static GameObject Padlock(GameObject parent, string name, UiRect rect, Color color)
+    {
+        var go = Node(parent, name, rect);
+        Box(go, "ShackleLeft", Span(0.22f, 0.05f, 0.32f, 0.5f), color);
+        Box(go, "ShackleRight", Span(0.68f, 0.05f, 0.78f, 0.5f), color);
+        Box(go, "ShackleTop", Span(0.22f, 0.0f, 0.78f, 0.1f), color);
+        Box(go, "Body", Span(0.08f, 0.45f, 0.92f, 1f), color);
+        Box(go, "Keyhole", Span(0.45f, 0.6f, 0.55f, 0.85f), MenuPalette.Ink);
+        return go;
+    }
+
+    /// <summary>A rect spanning fractions of its parent, for shapes that scale with their box.</summary>
+    public static UiRect Span(float minX, float minY, float maxX, float maxY) =>
+        new UiRect().SetAnchored(new Vector2(minX, minY), new Vector2(maxX, maxY), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+
+    /// <summary>A fixed-size rect with its top-left corner at (x, y) in the parent.</summary>
+    public static UiRect TopLeft(float x, float y, float width, float height) =>
+        UiRect.At(Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
+}

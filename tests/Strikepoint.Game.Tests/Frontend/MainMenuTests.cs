@@ -1,0 +1,292 @@
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Scenes.Menu;
+using Strikepoint.Game.State;
+
+namespace Strikepoint.Game.Tests.Frontend;
+
+public class MainMenuTests : MenuTest
+{
+    [Fact]
+    public void First_run_grants_1000_and_both_balance_labels_show_it_while_a_later_run_leaves_the_money_alone()
+    {
+        var host = OpenMenu();
+
+        Assert.Equal(1000, host.Store.GetInt(StoreKeys.TotalEarning));
+        Assert.Equal(1, host.Store.GetInt(StoreKeys.FirstattemptLower));
+        Assert.Equal("1000", Menu.currency.Content);
+        Assert.Equal("1000", Menu.moneytext.Content);
+
+        host.Store.SetInt(StoreKeys.TotalEarning, 420);
+        Reload(host);
+        Assert.Equal(420, host.Store.GetInt(StoreKeys.TotalEarning));
+        Assert.Equal("420", TextAt(host, MenuPaths.TitleBalance));
+        Assert.Equal("420", TextAt(host, MenuPaths.ModeBalance));
+    }
+
+    [Fact]
+    public void Balance_labels_follow_a_purchase_made_while_the_menu_is_open()
+    {
+        var host = OpenMenu(s => s.SetInt(StoreKeys.FirstattemptLower, 1));
+        Assert.Equal("0", Menu.currency.Content);
+
+        host.Store.SetInt(StoreKeys.TotalEarning, 2500);
+        host.Step();
+
+        Assert.Equal("2500", Menu.currency.Content);
+        Assert.Equal("2500", Menu.moneytext.Content);
+    }
+
+    [Fact]
+    public void Start_step_resets_the_visit_counters_and_applies_a_stored_volume_only_when_there_is_one()
+    {
+        var host = OpenMenu(s =>
+        {
+            s.SetInt(StoreKeys.LevelsUnLocked, 5);
+            s.SetInt(StoreKeys.GunsUnLocked, 2);
+        });
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.LevelsUnLocked));
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.GunsUnLocked));
+        Assert.False(MMainMenu.isplaybtn);
+        Assert.Equal(1f, host.Game.Audio.MasterVolume);
+
+        host.Store.SetFloat(StoreKeys.Volume, 0.3f);
+        Reload(host);
+        Assert.Equal(0.3f, host.Game.Audio.MasterVolume);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(29, false)]
+    [InlineData(30, true)]
+    [InlineData(45, true)]
+    public void Dangerous_mode_opens_the_environment_chooser_from_30_unlocked_stages(int locks, bool opens)
+    {
+        var host = OpenMenu(s => s.SetInt(StoreKeys.Locks, locks));
+        Menu.ModeSelectionPanel.SetActive(true);
+
+        Menu.DangerousMode();
+
+        Assert.Equal(!opens, Menu.dangerousModeText.ActiveSelf);
+        Assert.Equal(opens, Menu.EnvHold.ActiveSelf);
+        Assert.Equal(!opens, Menu.ModeSelectionPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Paging_stops_at_both_ends_and_the_left_arrow_stays_once_shown()
+    {
+        OpenMenu();
+        var pages = Menu.nextpanel;
+        Assert.Equal(2, pages.Count);
+
+        Menu.PreviousVehicle();
+        Assert.Equal((0, 0), (Menu.vehicleindex, MMainMenu.activeObjectIdx));
+        Assert.True(pages[0].ActiveSelf);
+        Assert.False(Menu.Left.ActiveSelf);
+
+        Menu.NextVehicle();
+        Menu.NextVehicle();
+        Assert.Equal((1, 1), (Menu.vehicleindex, MMainMenu.activeObjectIdx));
+        Assert.Equal([false, true], pages.Select(p => p.ActiveSelf));
+        Assert.True(Menu.Left.ActiveSelf);
+
+        Menu.PreviousVehicle();
+        Menu.PreviousVehicle();
+        Assert.Equal([true, false], pages.Select(p => p.ActiveSelf));
+        Assert.True(Menu.Left.ActiveSelf);
+    }
+
+    [Fact]
+    public void Paging_an_empty_strip_shows_nothing_and_does_not_fail()
+    {
+        OpenMenu();
+        Menu.nextpanel = [];
+        Menu.NextVehicle();
+        Menu.PreviousVehicle();
+        Assert.Equal(0, MMainMenu.activeObjectIdx);
+    }
+
+    public static TheoryData<string, string, string> Environments => new()
+    {
+        { nameof(MMainMenu.ArabicEnv), StoreKeys.Arabic, "Arabic" },
+        { nameof(MMainMenu.ShipmentEnv), StoreKeys.Ship, "Ship0" },
+        { nameof(MMainMenu.CityEnv), StoreKeys.City, "Snow" },
+        { nameof(MMainMenu.DesertEnv), StoreKeys.Desert, "Desert" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void Choosing_an_environment_records_it_alone_frames_it_and_clears_the_lock_notices(string handler, string key, string logLine)
+    {
+        var host = OpenMenu(s =>
+        {
+            foreach (var k in new[] { StoreKeys.Arabic, StoreKeys.City, StoreKeys.Desert, StoreKeys.Ship }) s.SetInt(k, 1);
+        });
+        Menu.LockedBtnPress3();
+        Assert.True(Menu.LockedBTnpanel1.ActiveSelf);
+
+        typeof(MMainMenu).GetMethod(handler)!.Invoke(Menu, null);
+
+        foreach (var k in new[] { StoreKeys.Arabic, StoreKeys.City, StoreKeys.Desert, StoreKeys.Ship })
+            Assert.Equal(k == key ? 1 : 0, host.Store.GetInt(k));
+        Assert.Equal(1, host.Store.GetInt(StoreKeys.DefaultEnv));
+        var frames = new Dictionary<string, bool>
+        {
+            [StoreKeys.Arabic] = Menu.BorderimgArabic.ActiveSelf,
+            [StoreKeys.City] = Menu.BorderimgCity.ActiveSelf,
+            [StoreKeys.Desert] = Menu.BorderimgDesert.ActiveSelf,
+            [StoreKeys.Ship] = Menu.BorderimgShipment.ActiveSelf,
+        };
+        Assert.Equal([key], frames.Where(f => f.Value).Select(f => f.Key));
+        Assert.False(Menu.LockedBtn2.ActiveSelf || Menu.LockedBtn3.ActiveSelf);
+        Assert.False(Menu.LockedBTnpanel.ActiveSelf || Menu.LockedBTnpanel1.ActiveSelf);
+        Assert.True(host.Log.Contains(logLine));
+    }
+
+    [Fact]
+    public void Desert_logs_its_environment_object_first()
+    {
+        var host = OpenMenu();
+        Menu.DesertEnv();
+        var recent = host.Log.Recent.ToList();
+        Assert.True(recent.IndexOf("desert env" + Menu.desertenv.Name) < recent.LastIndexOf("Desert"));
+    }
+
+    [Fact]
+    public void Only_the_city_clears_the_first_locked_marker()
+    {
+        OpenMenu();
+        Menu.LockedBtnPress1();
+        Menu.ShipmentEnv();
+        Assert.True(Menu.LockedBtn1.ActiveSelf);
+
+        Menu.LockedBtnPress1();
+        Menu.CityEnv();
+        Assert.False(Menu.LockedBtn1.ActiveSelf || Menu.LockedBtn2.ActiveSelf || Menu.LockedBtn3.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(2, true, false)]
+    [InlineData(3, false, true)]
+    public void Pressing_a_locked_environment_marks_it_shows_its_notice_and_keeps_only_the_harbour_frame(int button, bool notice, bool notice1)
+    {
+        OpenMenu();
+        Menu.ShipmentEnv();
+        Menu.BorderimgDesert.SetActive(true);
+
+        typeof(MMainMenu).GetMethod("LockedBtnPress" + button)!.Invoke(Menu, null);
+
+        Assert.Equal([button == 1, button == 2, button == 3], new[] { Menu.LockedBtn1, Menu.LockedBtn2, Menu.LockedBtn3 }.Select(m => m.ActiveSelf));
+        Assert.Equal((notice, notice1), (Menu.LockedBTnpanel.ActiveSelf, Menu.LockedBTnpanel1.ActiveSelf));
+        Assert.False(Menu.BorderimgArabic.ActiveSelf || Menu.BorderimgCity.ActiveSelf || Menu.BorderimgDesert.ActiveSelf);
+        Assert.True(Menu.BorderimgShipment.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_start_press_picks_the_desert_once()
+    {
+        var host = OpenMenu(s => s.SetInt(StoreKeys.NextClick, 3));
+        Menu.StartButton();
+        Assert.Equal((0, 1, 1), (host.Store.GetInt(StoreKeys.NextClick), host.Store.GetInt(StoreKeys.Desert), host.Store.GetInt(StoreKeys.FirstAttempt)));
+
+        host.Store.SetInt(StoreKeys.Desert, 0);
+        Menu.StartButton();
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.Desert));
+    }
+
+    [Fact]
+    public void Play_opens_the_gun_selection_and_reports_it()
+    {
+        var host = OpenMenu();
+        Continue(host);
+        Click(host, MenuPaths.TitlePlay);
+
+        Assert.True(MMainMenu.isplaybtn);
+        Assert.False(Shown(host, MenuPaths.Title));
+        Assert.True(Shown(host, MenuPaths.Guns));
+        Assert.Contains(("Play ", ""), Analytics.Started);
+    }
+
+    [Fact]
+    public void Exit_confirmation_reports_before_quitting_and_no_closes_it()
+    {
+        var host = OpenMenu();
+        Continue(host);
+        Click(host, MenuPaths.TitleExit);
+        Assert.True(Shown(host, MenuPaths.Exit));
+
+        Click(host, MenuPaths.ExitNo);
+        Assert.False(Shown(host, MenuPaths.Exit));
+        Assert.False(host.Game.Services.QuitRequested);
+
+        var reportsAtQuit = -1;
+        host.Game.Services.QuitRequestedEvent += () => reportsAtQuit = Analytics.Started.Count;
+        Click(host, MenuPaths.TitleExit);
+        Click(host, MenuPaths.ExitYes);
+        Assert.True(host.Game.Services.QuitRequested);
+        Assert.Equal(["Exit", "Exit_No", "Exit", "Exit_Yes"], Analytics.Started.Select(e => e.Name).Where(n => n.StartsWith("Exit")));
+        Assert.Equal(Analytics.Started.Count, reportsAtQuit);
+    }
+
+    [Theory]
+    [InlineData("Ghost-7")]
+    [InlineData("")]
+    public void The_profile_name_is_stored_and_shown_as_typed(string name)
+    {
+        var host = OpenMenu(s => s.SetString(StoreKeys.NameIs, "Old"));
+        Continue(host);
+        Click(host, MenuPaths.TitleProfile);
+        Menu.inputtext.Text = name;
+        Click(host, MenuPaths.ProfileSave);
+
+        Assert.Equal(name, host.Store.GetString(StoreKeys.NameIs));
+        Assert.True(host.Store.HasKey(StoreKeys.NameIs));
+        Assert.Equal(name, TextAt(host, MenuPaths.TitleName));
+        Assert.False(Shown(host, MenuPaths.Profile));
+    }
+
+    [Fact]
+    public void More_apps_opens_the_publisher_page_and_rate_only_reports()
+    {
+        var host = OpenMenu();
+        Continue(host);
+        Click(host, MenuPaths.TitleMoreApps);
+        Click(host, MenuPaths.TitleRate);
+
+        Assert.Equal([new Platform.BuildSettings().PublisherPageAddress], host.Game.Services.OpenedLinks);
+        Assert.Equal(["More ", "Rate "], Analytics.Started.Select(e => e.Name));
+    }
+
+    [Fact]
+    public void Settings_close_keeps_the_volume_for_the_next_menu_start()
+    {
+        var host = OpenMenu();
+        Continue(host);
+        Click(host, MenuPaths.TitleSettings);
+        Assert.True(Shown(host, MenuPaths.Settings));
+
+        host.Get<Engine.Ui.Slider>(MenuPaths.Settings + "/Box/Volume").Value = 0.25f;
+        Assert.Equal(0.25f, host.Game.Audio.MasterVolume);
+        Click(host, MenuPaths.Settings + "/Box/Close");
+
+        Assert.False(Shown(host, MenuPaths.Settings));
+        Assert.Equal(0.25f, host.Store.GetFloat(StoreKeys.Volume));
+        Reload(host);
+        Assert.Equal(0.25f, host.Game.Audio.MasterVolume);
+    }
+
+    [Fact]
+    public void A_new_game_deletes_only_a_configured_missions_saved_key()
+    {
+        var host = OpenMenu(s => s.SetInt("DesertSaved", 1));
+        Menu.missionIndex = 3;
+        Menu.LoadNewGame();
+        Assert.True(host.Store.HasKey("DesertSaved"));
+        Assert.False(Menu.anim.Enabled);
+
+        Menu.missionNames = ["Desert"];
+        Menu.missionIndex = 0;
+        Menu.LoadNewGame();
+        Assert.False(host.Store.HasKey("DesertSaved"));
+    }
+}

@@ -1,0 +1,204 @@
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Game.Scenes.Menu;
+using Strikepoint.Game.Screens;
+using Strikepoint.Game.State;
+using Strikepoint.Game.Tests.Frontend;
+
+namespace Strikepoint.Game.Tests.Screens;
+
+public class GunSelectionTests : MenuTest
+{
+    private SimHost OpenGuns(Action<Engine.Storage.IStore>? seed = null)
+    {
+        var host = OpenMenu(seed);
+        Continue(host);
+        Click(host, MenuPaths.TitlePlay);
+        host.Step();
+        return host;
+    }
+
+    private static (bool Price, bool Lock, bool Buy, bool Play) Deal(GunSelection g) =>
+        (g.price.ActiveSelf, g.Lock.ActiveSelf, g.BuyButton.ActiveSelf, g.playButton.ActiveSelf);
+
+    [Fact]
+    public void On_a_fresh_store_only_the_first_gun_is_open()
+    {
+        var host = OpenGuns();
+        Assert.Equal(1, host.Store.GetInt(StoreKeys.GunUnlocked(1)));
+        Assert.Equal((false, false, false, true), Deal(Guns));
+        Assert.Equal("$ 1000", TextAt(host, MenuPaths.GunsBalance));
+
+        for (var gun = 1; gun < Guns.GunList.Length; gun++)
+        {
+            Guns.NextVehicle();
+            host.Step(2);
+            Assert.Equal((true, true, true, false), Deal(Guns));
+        }
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.Gun));
+    }
+
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(999, false)]
+    public void Buying_takes_the_price_when_the_money_reaches_it_and_opens_the_short_money_box_otherwise(int money, bool bought)
+    {
+        var host = OpenGuns(s =>
+        {
+            s.SetInt(StoreKeys.FirstattemptLower, 1);
+            s.SetInt(StoreKeys.TotalEarning, money);
+        });
+        Assert.Equal(1000, Guns.GunsPrice[1]);
+        Click(host, MenuPaths.GunTab(1));
+        host.Step(2);
+
+        Click(host, MenuPaths.GunsBuy);
+        host.Step(2);
+
+        Assert.Equal(bought ? 0 : money, host.Store.GetInt(StoreKeys.TotalEarning));
+        Assert.Equal(bought ? 1 : 0, host.Store.GetInt(StoreKeys.GunUnlocked(2)));
+        Assert.Equal(!bought, Shown(host, MenuPaths.CashDialog));
+        Assert.Equal(bought, Shown(host, MenuPaths.Guns));
+        if (bought)
+        {
+            Assert.Equal((false, false, false, true), Deal(Guns));
+            Assert.True(host.Log.Contains("purchased1"));
+        }
+    }
+
+    [Fact]
+    public void The_free_gun_and_a_gun_already_bought_are_not_sold_again()
+    {
+        var host = OpenGuns(s => s.SetInt(StoreKeys.GunUnlocked(3), 1));
+        Guns.SelectGun(0);
+        Guns.ShowDialogs();
+        Assert.True(Shown(host, MenuPaths.CashDialog));
+        Click(host, MenuPaths.CashDialogNo);
+        Assert.True(Shown(host, MenuPaths.Guns));
+
+        Guns.SelectGun(2);
+        Guns.ShowDialogs();
+        Assert.Equal(1000, host.Store.GetInt(StoreKeys.TotalEarning));
+        Assert.True(Shown(host, MenuPaths.CashDialog));
+    }
+
+    [Fact]
+    public void Equip_stores_the_gun_number_plus_two_and_moves_on_to_the_modes()
+    {
+        var host = OpenGuns(s => s.SetInt(StoreKeys.GunUnlocked(4), 1));
+        Click(host, MenuPaths.GunTab(3));
+        host.Step();
+
+        Click(host, MenuPaths.GunsSelect);
+
+        Assert.Equal(5, host.Store.GetInt(StoreKeys.Gun));
+        Assert.True(Shown(host, MenuPaths.Mode));
+        Assert.False(Shown(host, MenuPaths.Guns));
+        Assert.All(Guns.GunList, m => Assert.False(m.ActiveSelf));
+        Assert.False(Menu.startButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_on_a_locked_gun_runs_the_purchase_instead()
+    {
+        var host = OpenGuns(s =>
+        {
+            s.SetInt(StoreKeys.FirstattemptLower, 1);
+            s.SetInt(StoreKeys.TotalEarning, 5000);
+        });
+        Guns.SelectGun(2);
+        host.Step();
+
+        Guns.Play();
+
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.Gun));
+        Assert.Equal(1, host.Store.GetInt(StoreKeys.GunUnlocked(3)));
+        Assert.Equal(5000 - Guns.GunsPrice[2], host.Store.GetInt(StoreKeys.TotalEarning));
+    }
+
+    [Fact]
+    public void The_arrows_stop_at_both_ends_and_show_gun_card_and_name_together()
+    {
+        var host = OpenGuns();
+        Guns.PreviousVehicle();
+        host.Step();
+        Assert.Equal((0, 0), (GunSelection.activeObjectIdx, Guns.vehicleindex));
+        Assert.False(Guns.leftButton.ActiveSelf);
+        Assert.True(Guns.rightButton.ActiveSelf);
+
+        var last = Guns.GunList.Length - 1;
+        for (var i = 0; i < last + 3; i++) Guns.NextVehicle();
+        host.Step();
+
+        Assert.Equal((last, last), (GunSelection.activeObjectIdx, Guns.vehicleindex));
+        Assert.Equal([last], Shown(Guns.GunList));
+        Assert.Equal([last], Shown(Guns.Specifications));
+        Assert.Equal([last], Shown(Guns.nameOfGuns));
+        Assert.Equal("$" + Guns.GunsPrice[last], Guns.GunPrice.Content);
+        Assert.True(Guns.leftButton.ActiveSelf);
+        Assert.False(Guns.rightButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_direct_pick_does_not_move_the_arrows_own_count()
+    {
+        OpenGuns();
+        Guns.SelectGun(6);
+        Assert.Equal(6, GunSelection.activeObjectIdx);
+
+        Guns.NextVehicle();
+        Assert.Equal(1, GunSelection.activeObjectIdx);
+    }
+
+    [Fact]
+    public void The_reward_video_pays_350_with_no_ad_shown_and_updates_the_label()
+    {
+        var host = OpenGuns();
+        Guns.rewardvido();
+        Assert.Equal(1350, host.Store.GetInt(StoreKeys.TotalEarning));
+        Assert.Equal("$ 1350", Guns.totalEarningTxt.Content);
+    }
+
+    [Fact]
+    public void Home_resets_the_screen_and_play_puts_the_last_gun_back_on_the_stand()
+    {
+        var host = OpenGuns();
+        Guns.SelectGun(4);
+        host.Step();
+
+        Click(host, MenuPaths.GunsHome);
+        Assert.True(Shown(host, MenuPaths.Title));
+        Assert.False(Shown(host, MenuPaths.Guns));
+        Assert.Equal((false, true), (Guns.BuyButton.ActiveSelf, Guns.playButton.ActiveSelf));
+        Assert.All(Guns.GunList, m => Assert.False(m.ActiveSelf));
+        Assert.True(Menu.startButton.ActiveSelf);
+
+        Click(host, MenuPaths.TitlePlay);
+        Assert.Equal([4], Shown(Guns.GunList));
+    }
+
+    [Fact]
+    public void Opening_the_screen_runs_the_clock_and_keeps_the_screen_awake()
+    {
+        var host = NewHost();
+        host.Game.Time.TimeScale = 0f;
+        host.Load(Scenes.SceneNames.MainMenu);
+        host.Step();
+        Assert.Equal(1f, host.Game.Time.TimeScale);
+        Assert.True(host.Game.Services.KeepScreenAwake);
+        Assert.Same(Guns.GetComponent<Engine.Audio.AudioSource>(), Guns.source);
+    }
+
+    [Fact]
+    public void The_stand_turns_the_models_slowly()
+    {
+        var host = OpenGuns();
+        var stand = host.Find(MenuPaths.GunStand).Transform;
+        var before = stand.LocalEulerAngles.Y;
+        host.StepSeconds(1f);
+        var turned = Math.Abs(stand.LocalEulerAngles.Y - before);
+        Assert.InRange(turned, 5f, 45f);
+    }
+
+    private static int[] Shown(Engine.Core.GameObject[] objects) =>
+        [.. Enumerable.Range(0, objects.Length).Where(i => objects[i].ActiveSelf)];
+}
