@@ -21,6 +21,9 @@ public static class WindowHost
     /// <summary>A windowed unattended run that is still going after this much real time is stuck.</summary>
     public const double AutoplayRealSeconds = 20 * 60;
 
+    /// <summary>How often the log gets a line on the frame rate and what was drawn.</summary>
+    public const double ReportSeconds = 10;
+
     public static int Run(EngineGame game, LaunchOptions options, string? sceneName, StopSignal stop, TextWriter stderr)
     {
         using var window = Window.Open(options, game.Log);
@@ -41,6 +44,8 @@ public static class WindowHost
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;
             long frames = 0;
+            var lastReport = 0.0;
+            long reportedFrames = 0;
             var result = ExitCodes.Ok;
             string ending = "quit";
 
@@ -82,6 +87,15 @@ public static class WindowHost
                 }
                 Raylib.EndDrawing();
                 if (frames == 1) game.Log.Write($"{FirstFrameLine} (pid {Environment.ProcessId})");
+                if (clock.Elapsed.TotalSeconds - lastReport >= ReportSeconds)
+                {
+                    var span = clock.Elapsed.TotalSeconds - lastReport;
+                    game.Log.Write($"render: {(frames - reportedFrames) / span:0.0} fps, {renderer.World.DrawnLastFrame} draws "
+                        + $"({renderer.World.Static.BakedRenderers} static baked in {renderer.World.Static.ChunkCount} chunks), "
+                        + $"{renderer.Ui.ElementsLastFrame} UI elements, scene {game.ActiveScene?.Name}");
+                    lastReport = clock.Elapsed.TotalSeconds;
+                    reportedFrames = frames;
+                }
             }
 
             game.Log.Write($"window: closing after {frames} frames, {clock.Elapsed.TotalSeconds:0.0} s ({ending})");

@@ -65,6 +65,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         var frustum = new Frustum(view, camera.FieldOfView, aspect, near, far);
 
         Raylib.ClearBackground(ToRaylib(camera.Background));
+        // Raylib's own idea of the clip planes follows the camera too, though our projection replaces its frustum.
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
