@@ -1,0 +1,356 @@
+using System.Numerics;
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
+
+namespace Strikepoint.Kits.Shooter;
+
+/// <summary>
+/// An enemy soldier and its small brain: idle until it sees the player (a clear ray within its field of
+/// view) or hears a shot, then runs for the nearest cover box and trades fire from it, popping up to shoot
+/// and ducking back. Its aim gets worse with distance. On death it raises the hook, falls, and a short while
+/// later its object is switched off.
+/// </summary>
+public sealed class EnemySoldier : Behaviour
+{
+    private const float SenseInterval = 0.2f;
+    private const float CrouchDrop = 0.6f;
+
+    private Random _rng = new(1);
+    private CharacterController? _controller;
+    private float _verticalSpeed;
+    private double _nextSense;
+    private double _phaseUntil;
+    private double _nextShot;
+    private double _moveGiveUpAt;
+    private double _removeAt;
+    private int _burstLeft;
+    private bool _peeking = true;
+    private bool _inCover;
+    private Vector3 _coverPoint;
+    private float _crouch;
+    private float _fall;
+    private float _idleYaw;
+
+    public float HitPoints { get; set; } = 100f;
+
+    /// <summary>A hit on the head collider counts this many times over.</summary>
+    public float HeadShotMultiplier { get; set; } = 2.5f;
+
+    public float SightRange { get; set; } = 45f;
+
+    /// <summary>Full angle in degrees an unalerted soldier watches in front of him.</summary>
+    public float FieldOfView { get; set; } = 140f;
+
+    public float HearingRange { get; set; } = 55f;
+
+    /// <summary>Chance of a shot hitting at close range.</summary>
+    public float CloseAccuracy { get; set; } = 0.7f;
+
+    /// <summary>Chance lost per metre beyond close range (5 m).</summary>
+    public float AccuracyFalloff { get; set; } = 0.015f;
+
+    public float MinAccuracy { get; set; } = 0.08f;
+
+    public float Damage { get; set; } = 12f;
+
+    /// <summary>Seconds between the shots of a burst.</summary>
+    public float ShotInterval { get; set; } = 0.3f;
+
+    public int BurstShots { get; set; } = 3;
+
+    /// <summary>Seconds between bursts.</summary>
+    public float BurstPause { get; set; } = 1.5f;
+
+    public float MoveSpeed { get; set; } = 3.2f;
+
+    public float CoverSearchRadius { get; set; } = 14f;
+
+    /// <summary>Seconds from death until the object is switched off.</summary>
+    public float RemoveDelay { get; set; } = 3f;
+
+    /// <summary>Comes on already alerted (reinforcements that arrive looking for a fight).</summary>
+    public bool StartAlerted { get; set; }
+
+    /// <summary>Seeds this soldier's own dice, so a stage plays out the same way every time.</summary>
+    public int Seed { get; set; } = 1;
+
+    public ShooterHooks? Hooks { get; set; }
+
+    public PlayerController? Target { get; set; }
+
+    /// <summary>The visible body, which crouches and falls; the root stays upright for the controller.</summary>
+    public GameObject? Model { get; set; }
+
+    public Collider? HeadCollider { get; set; }
+
+    public Collider? BodyCollider { get; set; }
+
+    public Flash? MuzzleFlash { get; set; }
+
+    public EnemyState Mode { get; private set; }
+
+    public bool IsDead { get; private set; }
+
+    public bool Alerted { get; private set; }
+
+    public bool SeesTarget { get; private set; }
+
+    public bool IsCrouching => _crouch > 0.5f;
+
+    public bool LastHitWasHead { get; private set; }
+
+    public int ShotsFired { get; private set; }
+
+    public Vector3 EyePosition => HeadCollider != null ? HeadCollider.Transform.Position : Transform.Position + new Vector3(0f, 1.6f, 0f);
+
+    /// <summary>Centre of the body, where a marksman aims.</summary>
+    public Vector3 ChestPosition => BodyCollider != null ? BodyCollider.Transform.Position : Transform.Position + new Vector3(0f, 1.15f, 0f);
+
+    /// <summary>Takes a bullet or a blast. Only the hit that takes the hit points to 0 or below kills; later ones do nothing.</summary>
+    public void TakeHit(float damage, bool head, Vector3 from)
+    {
+        if (IsDead || damage <= 0f) return;
+        LastHitWasHead = head;
+        HitPoints -= head ? damage * HeadShotMultiplier : damage;
+        if (HitPoints <= 0f)
+        {
+            Die();
+            return;
+        }
+        Alert();
+    }
+
+    /// <summary>Wakes the soldier up as if he had heard a shot.</summary>
+    public void Alert()
+    {
+        if (Alerted || IsDead) return;
+        Alerted = true;
+        if (FindCover(out var point))
+        {
+            _coverPoint = point;
+            _moveGiveUpAt = Time.Time + 5.0;
+            Mode = EnemyState.TakingCover;
+        }
+        else
+        {
+            StartFighting(inCover: false);
+        }
+    }
+
+    protected override void Awake()
+    {
+        _rng = new Random(Seed);
+        _controller = GetComponent<CharacterController>();
+    }
+
+    protected override void Start()
+    {
+        Target ??= Scene.FindObjectOfType<PlayerController>();
+        _idleYaw = Transform.EulerAngles.Y;
+        _nextSense = Time.Time + _rng.NextDouble() * SenseInterval;
+        if (StartAlerted) Alert();
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        if (IsDead)
+        {
+            FallStep(dt);
+            if (Time.Time >= _removeAt) GameObject.SetActive(false);
+            return;
+        }
+        if (Time.Time >= _nextSense)
+        {
+            _nextSense = Time.Time + SenseInterval;
+            Sense();
+        }
+
+        var moving = Vector3.Zero;
+        switch (Mode)
+        {
+            case EnemyState.Idle:
+                TurnTowards(_idleYaw, 30f, dt);
+                break;
+            case EnemyState.TakingCover:
+                moving = RunToCover(dt);
+                break;
+            case EnemyState.Fighting:
+                Fight(dt);
+                break;
+        }
+        Settle(moving, dt);
+        var k = 1f - MathF.Exp(-10f * dt);
+        var crouchTarget = Mode == EnemyState.Fighting && _inCover && !_peeking ? 1f : 0f;
+        _crouch += (crouchTarget - _crouch) * k;
+        if (Model != null) Model.Transform.LocalPosition = new Vector3(0f, -_crouch * CrouchDrop, 0f);
+    }
+
+    private void Sense()
+    {
+        var target = Target;
+        SeesTarget = false;
+        if (target == null || target.IsDead || !target.IsLive) return;
+        var eye = EyePosition;
+        var toTarget = target.EyePosition - new Vector3(0f, 0.25f, 0f) - eye;
+        var distance = toTarget.Length();
+        if (!Alerted && Time.Time - target.LastShotTime < 0.5 && distance < HearingRange) Alert();
+        if (distance > SightRange || distance < 1e-3f) return;
+        if (!Alerted)
+        {
+            var forward = Transform.Forward;
+            var cos = Vector3.Dot(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)), Vector3.Normalize(new Vector3(toTarget.X, 0f, toTarget.Z)));
+            if (cos < MathF.Cos(FieldOfView * 0.5f * EulerMath.Deg2Rad)) return;
+        }
+        if (!ClearShot(eye, toTarget, distance, target)) return;
+        SeesTarget = true;
+        Alert();
+    }
+
+    private bool ClearShot(Vector3 eye, Vector3 toTarget, float distance, PlayerController target)
+    {
+        if (!Scene.Physics.Raycast(new Ray(eye, toTarget), out var hit, distance + 0.5f, ShooterLayers.EnemySightMask)) return true;
+        return hit.GameObject.GetComponentInParent<PlayerController>() == target;
+    }
+
+    private bool FindCover(out Vector3 point)
+    {
+        point = default;
+        var target = Target;
+        if (target == null) return false;
+        var me = Transform.Position;
+        var threat = target.Transform.Position;
+        var best = float.PositiveInfinity;
+        var colliders = Scene.Physics.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i] is not BoxCollider box || box.IsTrigger || !box.IsLive || box.Tag != ShooterTags.Cover) continue;
+            var t = box.Transform;
+            var centre = t.TransformPoint(box.Center);
+            var half = box.Size * Vector3.Abs(t.LossyScale) * 0.5f;
+            var flat = new Vector3(centre.X - me.X, 0f, centre.Z - me.Z);
+            var distance = flat.Length();
+            if (distance > CoverSearchRadius || distance >= best) continue;
+            var away = new Vector3(centre.X - threat.X, 0f, centre.Z - threat.Z);
+            if (away.LengthSquared() < 1e-4f) continue;
+            away = Vector3.Normalize(away);
+            var reach = MathF.Abs(Vector3.Dot(away, t.Right)) * half.X + MathF.Abs(Vector3.Dot(away, t.Forward)) * half.Z;
+            best = distance;
+            // A little to one side, so two men sharing a crate do not stand in each other.
+            var side = new Vector3(away.Z, 0f, -away.X) * (float)(_rng.NextDouble() * 1.2 - 0.6);
+            point = new Vector3(centre.X, me.Y, centre.Z) + away * (reach + 0.7f) + side;
+        }
+        return best < float.PositiveInfinity;
+    }
+
+    private Vector3 RunToCover(float dt)
+    {
+        var me = Transform.Position;
+        var to = new Vector3(_coverPoint.X - me.X, 0f, _coverPoint.Z - me.Z);
+        var distance = to.Length();
+        if (distance < 0.35f || Time.Time >= _moveGiveUpAt)
+        {
+            StartFighting(inCover: distance < 1.5f);
+            return Vector3.Zero;
+        }
+        var dir = to / distance;
+        TurnTowards(MathF.Atan2(dir.X, dir.Z) * EulerMath.Rad2Deg, 540f, dt);
+        return dir * MathF.Min(MoveSpeed, distance / MathF.Max(dt, 1e-4f));
+    }
+
+    private void StartFighting(bool inCover)
+    {
+        Mode = EnemyState.Fighting;
+        _inCover = inCover;
+        _peeking = true;
+        _phaseUntil = Time.Time + 1.5 + _rng.NextDouble();
+        _nextShot = Time.Time + 0.4 + _rng.NextDouble() * 0.6;
+        _burstLeft = BurstShots;
+    }
+
+    private void Fight(float dt)
+    {
+        var target = Target;
+        if (target == null) return;
+        var to = target.Transform.Position - Transform.Position;
+        if (to.X * to.X + to.Z * to.Z > 1e-4f) TurnTowards(MathF.Atan2(to.X, to.Z) * EulerMath.Rad2Deg, 360f, dt);
+
+        if (_inCover && Time.Time >= _phaseUntil)
+        {
+            _peeking = !_peeking;
+            _phaseUntil = Time.Time + (_peeking ? 2.0 + _rng.NextDouble() : 1.2 + _rng.NextDouble() * 0.8);
+            if (_peeking) _burstLeft = BurstShots;
+        }
+        if (!_peeking || !SeesTarget || target.IsDead || Time.Time < _nextShot) return;
+        Shoot(target, to.Length());
+    }
+
+    private void Shoot(PlayerController target, float distance)
+    {
+        ShotsFired++;
+        MuzzleFlash?.Show(0.06f);
+        Game.Audio.PlayOneShot(SoundSynth.Gunshot(), Math.Clamp(1f - distance / 90f, 0.12f, 0.7f));
+        var chance = HitChance(distance);
+        if (target.IsMoving) chance *= 0.75f;
+        if (target.Stance != Stance.Standing) chance *= 0.8f;
+        if (_rng.NextDouble() < chance) target.TakeDamage(Damage);
+        _burstLeft--;
+        if (_burstLeft > 0)
+        {
+            _nextShot = Time.Time + ShotInterval;
+        }
+        else
+        {
+            _burstLeft = BurstShots;
+            _nextShot = Time.Time + BurstPause + _rng.NextDouble() * 0.6;
+        }
+    }
+
+    /// <summary>Chance that one shot at this distance hits a standing, still target.</summary>
+    public float HitChance(float distance) =>
+        Math.Clamp(CloseAccuracy - MathF.Max(0f, distance - 5f) * AccuracyFalloff, MinAccuracy, CloseAccuracy);
+
+    private void TurnTowards(float yaw, float degreesPerSecond, float dt)
+    {
+        var current = Transform.EulerAngles.Y;
+        var delta = EulerMath.Signed(yaw - current);
+        var step = degreesPerSecond * dt;
+        if (MathF.Abs(delta) < 0.01f) return;
+        var turned = MathF.Abs(delta) <= step ? yaw : current + MathF.Sign(delta) * step;
+        Transform.EulerAngles = new Vector3(0f, turned, 0f);
+    }
+
+    /// <summary>Gravity and running; a soldier standing on the ground does not call the controller at all.</summary>
+    private void Settle(Vector3 horizontal, float dt)
+    {
+        var controller = _controller;
+        if (controller == null || dt <= 0f) return;
+        if (controller.IsGrounded && horizontal == Vector3.Zero) return;
+        _verticalSpeed = controller.IsGrounded ? -1f : _verticalSpeed - 18f * dt;
+        controller.Move((horizontal + new Vector3(0f, _verticalSpeed, 0f)) * dt);
+        if (controller.IsGrounded) _verticalSpeed = -1f;
+    }
+
+    private void Die()
+    {
+        IsDead = true;
+        Mode = EnemyState.Dead;
+        SeesTarget = false;
+        Hooks?.RaiseEnemyDied(this);
+        if (HeadCollider != null) HeadCollider.Enabled = false;
+        if (BodyCollider != null) BodyCollider.Enabled = false;
+        _removeAt = Time.Time + RemoveDelay;
+        Game.Audio.PlayOneShot(SoundSynth.Death(), 0.5f);
+    }
+
+    private void FallStep(float dt)
+    {
+        if (Model == null || _fall >= 1f) return;
+        _fall = MathF.Min(1f, _fall + dt / 0.55f);
+        // Eased so he crumples rather than tips like a plank.
+        var t = _fall * _fall;
+        Model.Transform.LocalEulerAngles = new Vector3(-88f * t, 0f, 0f);
+        Model.Transform.LocalPosition = new Vector3(0f, -0.15f * t - _crouch * CrouchDrop * (1f - t), 0f);
+    }
+}

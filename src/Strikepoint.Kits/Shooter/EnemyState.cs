@@ -1,0 +1,16 @@
+namespace Strikepoint.Kits.Shooter;
+
+public enum EnemyState
+{
+    /// <summary>Standing about, looking around; has neither seen nor heard the player.</summary>
+    Idle,
+
+    /// <summary>Alerted and running for the nearest cover.</summary>
+    TakingCover,
+
+    /// <summary>In cover or in the open, trading fire with the player.</summary>
+    Fighting,
+
+    /// <summary>Falling, then removed.</summary>
+    Dead,
+}

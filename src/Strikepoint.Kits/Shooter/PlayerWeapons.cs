@@ -1,0 +1,420 @@
+using System.Numerics;
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Ui;
+
+namespace Strikepoint.Kits.Shooter;
+
+/// <summary>
+/// The player's weapons in their weapon order (position 0 the knife, 1 the grenade, 2 the sidearm, 3 and on
+/// the guns of the gun selection): picking, reloading, aiming and hit-scan fire from the centre of the view,
+/// with muzzle flash, impact marks and a hit marker; and the off-hand grenade throw. At mission start it
+/// equips the gun that the loadout key of the store names.
+/// </summary>
+public sealed class PlayerWeapons : Behaviour
+{
+    public const int KnifePosition = 0;
+    public const int GrenadePosition = 1;
+    public const int SidearmPosition = 2;
+    public const int FirstGunPosition = 3;
+    public const int OrderLength = 13;
+
+    private const float SwitchSeconds = 0.35f;
+    private const float PullSeconds = 0.3f;
+    private const float RecoverSeconds = 0.4f;
+
+    private Random _rng = new(7);
+    private PlayerController? _player;
+    private ShooterInput? _input;
+    private double _nextFire;
+    private double _switchDone;
+    private double _reloadDone = double.NaN;
+    private ThrowPhase _throw;
+    private double _throwStep;
+    private int _resumePosition = -1;
+    private double _hitMarkerUntil = double.NegativeInfinity;
+    private float _baseFov = 65f;
+    private int _shownAmmoWeapon = int.MinValue;
+    private int _shownMagazine = int.MinValue;
+    private int _shownReserve = int.MinValue;
+
+    private enum ThrowPhase
+    {
+        None,
+        Pulling,
+        Recovering,
+    }
+
+    /// <summary>The weapon at each position of the weapon order; empty positions stay null.</summary>
+    public Weapon?[] Order { get; set; } = new Weapon?[OrderLength];
+
+    /// <summary>Which positions the player has been given.</summary>
+    public bool[] Owned { get; set; } = new bool[OrderLength];
+
+    /// <summary>Position in hand at the start, unless the loadout says otherwise.</summary>
+    public int StartPosition { get; set; } = SidearmPosition;
+
+    /// <summary>
+    /// Store key of the loadout: a value v from 2 to 11 means "gun v - 2 of the gun selection". Unset, no
+    /// loadout is read.
+    /// </summary>
+    public string? LoadoutKey { get; set; }
+
+    public Camera? ViewCamera { get; set; }
+
+    /// <summary>Holds the view models; it dips while weapons change.</summary>
+    public GameObject? Holder { get; set; }
+
+    public ImpactMarks? Impacts { get; set; }
+
+    /// <summary>The hit marker on the HUD, lit for a moment when a shot lands on an enemy.</summary>
+    public Image? HitMarker { get; set; }
+
+    /// <summary>Rounds in the magazine and in reserve.</summary>
+    public Text? AmmoText { get; set; }
+
+    public ShooterHooks? Hooks { get; set; }
+
+    public int ShotMask { get; set; } = ShooterLayers.PlayerShotMask;
+
+    /// <summary>Position of the weapon in hand, or -1 for none.</summary>
+    public int Current { get; private set; } = -1;
+
+    public Weapon? CurrentWeapon => Current >= 0 && Current < Order.Length ? Order[Current] : null;
+
+    public Weapon? GrenadeWeapon => Order.Length > GrenadePosition ? Order[GrenadePosition] : null;
+
+    public bool IsReloading => !double.IsNaN(_reloadDone);
+
+    public bool IsThrowing => _throw != ThrowPhase.None;
+
+    public int Hits { get; private set; }
+
+    public int ShotsFired { get; private set; }
+
+    /// <summary>Adds a weapon to those the player carries (it does not take it in hand).</summary>
+    public void Give(int position)
+    {
+        if (position < 0 || position >= Owned.Length || position >= Order.Length || Order[position] == null) return;
+        Owned[position] = true;
+    }
+
+    /// <summary>Takes a carried weapon in hand at once.</summary>
+    public void Select(int position) => Switch(position, 0f);
+
+    /// <summary>The grenade button of the HUD: one throw, as if "Throw Grenade" had been pressed.</summary>
+    public void ThrowGrenade() => StartThrow();
+
+    /// <summary>
+    /// The loadout step of mission start: for a value from 2 to 11 the time scale goes to 1, the sidearm is
+    /// given, and the gun at position value + 1 is given and taken in hand. Any other value changes nothing.
+    /// </summary>
+    public void ApplyLoadout(int value)
+    {
+        if (value < 2 || value > 11) return;
+        Time.TimeScale = 1f;
+        Give(SidearmPosition);
+        Give(value + 1);
+        Select(value + 1);
+    }
+
+    protected override void Awake() => _rng = new Random(7);
+
+    protected override void Start()
+    {
+        _player = GetComponent<PlayerController>();
+        _input = GetComponent<ShooterInput>();
+        if (ViewCamera != null) _baseFov = ViewCamera.FieldOfView;
+        for (var i = 0; i < Order.Length; i++)
+            Order[i]?.GameObject.SetActive(false);
+        if (StartPosition >= 0 && StartPosition < Owned.Length && Owned[StartPosition]) Select(StartPosition);
+        if (LoadoutKey != null) ApplyLoadout(Game.Store.GetInt(LoadoutKey));
+    }
+
+    protected override void Update()
+    {
+        var input = _input;
+        var player = _player;
+        var able = input != null && player != null && !player.IsDead && !player.Restarting;
+        var now = Time.Time;
+
+        if (able)
+        {
+            Pick(input!);
+            if (input!.grenadeHold && _throw == ThrowPhase.None) StartThrow();
+        }
+        StepThrow(now);
+        StepReload(now);
+
+        var weapon = CurrentWeapon;
+        var aiming = able && input!.zoomHold && weapon is { Kind: WeaponKind.Gun or WeaponKind.Launcher } && !IsReloading && _throw == ThrowPhase.None;
+        Aim(weapon, aiming);
+        if (able && weapon != null && _throw == ThrowPhase.None && now >= _switchDone && !IsReloading)
+        {
+            if (input!.reloadPress && weapon.CanReload) BeginReload(weapon);
+            else TryFire(weapon, input, aiming, now);
+        }
+
+        if (HitMarker != null && now >= _hitMarkerUntil && HitMarker.Color.A > 0f) HitMarker.Color = HitMarker.Color.WithAlpha(0f);
+        if (Holder != null)
+        {
+            var dip = now < _switchDone ? (float)((_switchDone - now) / SwitchSeconds) * 0.25f : IsReloading ? 0.12f : 0f;
+            Holder.Transform.LocalPosition = new Vector3(0f, -dip, 0f);
+        }
+        ShowAmmo(weapon);
+    }
+
+    private void Pick(ShooterInput input)
+    {
+        for (var key = 0; key <= 9; key++)
+        {
+            if (!input.SelectWeaponPress(key)) continue;
+            // Keys 1 to 9 and then 0 pick the first, second, ... tenth weapon carried.
+            var nth = key == 0 ? 10 : key;
+            var position = NthOwned(nth);
+            if (position >= 0) Switch(position, SwitchSeconds);
+            return;
+        }
+        if (input.selectGrenPress && Owned[GrenadePosition]) Switch(GrenadePosition, SwitchSeconds);
+        else if (input.selectNextPress || input.mouseWheel < 0f) Cycle(1);
+        else if (input.selectPrevPress || input.mouseWheel > 0f) Cycle(-1);
+    }
+
+    private int NthOwned(int nth)
+    {
+        var seen = 0;
+        for (var i = 0; i < Owned.Length; i++)
+        {
+            if (!Owned[i] || Order[i] == null) continue;
+            if (++seen == nth) return i;
+        }
+        return -1;
+    }
+
+    private void Cycle(int direction)
+    {
+        var n = Owned.Length;
+        var start = Current < 0 ? 0 : Current;
+        for (var step = 1; step <= n; step++)
+        {
+            var i = ((start + direction * step) % n + n) % n;
+            if (Owned[i] && Order[i] != null)
+            {
+                Switch(i, SwitchSeconds);
+                return;
+            }
+        }
+    }
+
+    private void Switch(int position, float delay)
+    {
+        if (position < 0 || position >= Order.Length || !Owned[position] || Order[position] == null) return;
+        if (position == Current) return;
+        CurrentWeapon?.GameObject.SetActive(false);
+        Current = position;
+        Order[position]!.GameObject.SetActive(true);
+        _reloadDone = double.NaN;
+        _switchDone = Time.Time + delay;
+    }
+
+    private void TryFire(Weapon weapon, ShooterInput input, bool aiming, double now)
+    {
+        var trigger = weapon.Automatic ? input.fireHold : input.firePress;
+        if (!trigger || now < _nextFire) return;
+        switch (weapon.Kind)
+        {
+            case WeaponKind.Melee:
+                _nextFire = now + weapon.Interval;
+                Strike(weapon);
+                break;
+            case WeaponKind.Grenade:
+                if (weapon.Ammo <= 0) return;
+                _nextFire = now + weapon.Interval;
+                weapon.Ammo--;
+                Launch();
+                break;
+            case WeaponKind.Launcher:
+                if (weapon.InMagazine <= 0)
+                {
+                    if (weapon.CanReload) BeginReload(weapon);
+                    else if (input.firePress) Game.Audio.PlayOneShot(SoundSynth.Empty());
+                    return;
+                }
+                _nextFire = now + weapon.Interval;
+                weapon.InMagazine--;
+                ShotsFired++;
+                Launch(burst: true);
+                Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Heavy(), 0.8f);
+                if (_player != null) _player.AddRecoil(weapon.Recoil);
+                if (weapon.InMagazine == 0 && weapon.CanReload) BeginReload(weapon);
+                break;
+            default:
+                if (weapon.InMagazine <= 0)
+                {
+                    if (weapon.CanReload) BeginReload(weapon);
+                    else if (input.firePress) Game.Audio.PlayOneShot(SoundSynth.Empty());
+                    return;
+                }
+                _nextFire = now + weapon.Interval;
+                Fire(weapon, aiming);
+                break;
+        }
+    }
+
+    private void Fire(Weapon weapon, bool aiming)
+    {
+        var camera = ViewCamera;
+        if (camera == null) return;
+        weapon.InMagazine--;
+        ShotsFired++;
+        var view = camera.Transform;
+        var origin = view.Position;
+        var spread = aiming ? weapon.AimedSpread : weapon.Spread;
+        if (_player != null)
+        {
+            if (_player.IsMoving) spread *= 1.6f;
+            if (_player.Stance != Stance.Standing) spread *= 0.75f;
+            _player.LastShotTime = Time.Time;
+            _player.AddRecoil(weapon.Recoil);
+        }
+        var landed = false;
+        for (var p = 0; p < Math.Max(1, weapon.Pellets); p++)
+        {
+            var dir = Scatter(view.Forward, view.Right, view.Up, spread);
+            if (!Scene.Physics.Raycast(new Ray(origin, dir), out var hit, weapon.Range, ShotMask)) continue;
+            landed |= Land(hit, weapon.Damage, origin);
+        }
+        weapon.MuzzleFlash?.Show(0.05f);
+        Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Gunshot(), 0.8f);
+        if (landed) MarkHit();
+        if (weapon.InMagazine == 0 && weapon.CanReload) BeginReload(weapon);
+    }
+
+    private void Strike(Weapon weapon)
+    {
+        var camera = ViewCamera;
+        if (camera == null) return;
+        var view = camera.Transform;
+        Game.Audio.PlayOneShot(SoundSynth.Back(), 0.6f);
+        if (Scene.Physics.Raycast(new Ray(view.Position, view.Forward), out var hit, weapon.Range, ShotMask) && Land(hit, weapon.Damage, view.Position))
+            MarkHit();
+    }
+
+    /// <summary>A shot that reached a collider: hurts the soldier it belongs to, or marks the wall.</summary>
+    private bool Land(in RaycastHit hit, float damage, Vector3 from)
+    {
+        var enemy = hit.GameObject.GetComponentInParent<EnemySoldier>();
+        if (enemy != null)
+        {
+            if (enemy.IsDead) return false;
+            enemy.TakeHit(damage, hit.Tag == ShooterTags.HitBox, from);
+            Hits++;
+            return true;
+        }
+        Impacts?.Place(hit.Point, hit.Normal);
+        return false;
+    }
+
+    private void MarkHit()
+    {
+        _hitMarkerUntil = Time.Time + 0.15;
+        if (HitMarker != null) HitMarker.Color = HitMarker.Color.WithAlpha(1f);
+        Game.Audio.PlayOneShot(SoundSynth.HitMarker(), 0.6f);
+    }
+
+    private Vector3 Scatter(Vector3 forward, Vector3 right, Vector3 up, float spreadDegrees)
+    {
+        if (spreadDegrees <= 0f) return forward;
+        // Uniform over the cone's disc: the square root keeps the centre from crowding.
+        var angle = spreadDegrees * EulerMath.Deg2Rad * MathF.Sqrt((float)_rng.NextDouble());
+        var around = (float)(_rng.NextDouble() * Math.PI * 2.0);
+        var sideways = right * MathF.Cos(around) + up * MathF.Sin(around);
+        return Vector3.Normalize(forward * MathF.Cos(angle) + sideways * MathF.Sin(angle));
+    }
+
+    private void BeginReload(Weapon weapon)
+    {
+        if (IsReloading || !weapon.CanReload) return;
+        _reloadDone = Time.Time + weapon.ReloadSeconds;
+        Game.Audio.PlayOneShot(SoundSynth.Reload(), 0.7f);
+    }
+
+    private void StepReload(double now)
+    {
+        if (!IsReloading || now < _reloadDone) return;
+        _reloadDone = double.NaN;
+        CurrentWeapon?.Reload();
+    }
+
+    private void Aim(Weapon? weapon, bool aiming)
+    {
+        var camera = ViewCamera;
+        if (camera == null) return;
+        var target = aiming && weapon != null ? weapon.ZoomFov : _baseFov;
+        var k = 1f - MathF.Exp(-14f * Time.UnscaledDeltaTime);
+        camera.FieldOfView += (target - camera.FieldOfView) * k;
+        if (_player != null) _player.LookScale = camera.FieldOfView / _baseFov;
+    }
+
+    private void StartThrow()
+    {
+        var player = _player;
+        if (_throw != ThrowPhase.None || player == null || player.IsDead || !Owned[GrenadePosition] || GrenadeWeapon == null) return;
+        _resumePosition = Current;
+        Switch(GrenadePosition, 0f);
+        _throw = ThrowPhase.Pulling;
+        _throwStep = Time.Time + PullSeconds;
+        Hooks?.RaiseGrenadeThrowStarted(player);
+    }
+
+    private void StepThrow(double now)
+    {
+        if (_throw == ThrowPhase.None || now < _throwStep) return;
+        if (_throw == ThrowPhase.Pulling)
+        {
+            var grenade = GrenadeWeapon;
+            if (grenade != null && grenade.Ammo > 0)
+            {
+                grenade.Ammo--;
+                Launch();
+            }
+            else
+            {
+                Game.Audio.PlayOneShot(SoundSynth.Empty());
+            }
+            _throw = ThrowPhase.Recovering;
+            _throwStep = now + RecoverSeconds;
+            return;
+        }
+        _throw = ThrowPhase.None;
+        if (_resumePosition >= 0 && _resumePosition != GrenadePosition) Switch(_resumePosition, SwitchSeconds);
+    }
+
+    private void Launch(bool burst = false)
+    {
+        var camera = ViewCamera;
+        if (camera == null) return;
+        var view = camera.Transform;
+        var origin = view.Position + view.Forward * 0.5f + view.Right * 0.2f;
+        var velocity = burst ? view.Forward * 45f + new Vector3(0f, 1.5f, 0f) : view.Forward * 16f + new Vector3(0f, 3.5f, 0f);
+        Grenade.Throw(Scene, origin, velocity, _player, burst);
+        if (_player != null) _player.LastShotTime = Time.Time;
+    }
+
+    private void ShowAmmo(Weapon? weapon)
+    {
+        if (AmmoText == null) return;
+        var magazine = weapon?.InMagazine ?? 0;
+        var reserve = weapon == null ? 0 : weapon.InfiniteReserve ? -1 : weapon.Ammo;
+        if (Current == _shownAmmoWeapon && magazine == _shownMagazine && reserve == _shownReserve) return;
+        _shownAmmoWeapon = Current;
+        _shownMagazine = magazine;
+        _shownReserve = reserve;
+        AmmoText.Content = weapon == null ? ""
+            : weapon.Kind == WeaponKind.Melee ? weapon.DisplayName
+            : weapon.Kind == WeaponKind.Grenade ? weapon.DisplayName + "  x" + weapon.Ammo
+            : weapon.DisplayName + "  " + magazine + (reserve < 0 ? " / --" : " / " + reserve);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Strikepoint.Kits.Shooter;
+
+public enum Stance
+{
+    Standing,
+    Crouching,
+    Prone,
+}
