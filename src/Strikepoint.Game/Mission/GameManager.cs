@@ -1,10 +1,58 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Timing;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Game.State;
+using Strikepoint.Kits.Grading;
+using Strikepoint.Kits.Shooter;
 
 namespace Strikepoint.Game.Mission;
 
-/// <summary>The mission controller of the gameplay scene.</summary>
+/// <summary>
+/// The mission controller of the gameplay map: dresses the map for the chosen stage, counts the stage's
+/// progress every frame, and runs the completion, failure and survival sequences.
+/// </summary>
 public sealed class GameManager : Behaviour
 {
+    public GameObject player = null!;
+    public GameObject MainPlayer = null!;
+    public GameObject[] stagepositions = [];
+    public GameObject[] stages = [];
+    public int TotalEnemy;
+    public GameObject completePanel = null!;
+    public GameObject FailPanel = null!;
+    public GameObject PausePanel = null!;
+    public GameObject SurvivalPanel = null!;
+    public GameObject cfpanel = null!;
+    public GameObject RateUsPanel = null!;
+    public Text TotalEnemyTxt = null!;
+    public GameObject MissionDescription = null!;
+    public GameObject AllStages = null!;
+    public GameObject[] Descriptions = [];
+    public GameObject skiptrainingbtn = null!;
+    public Text Killedenemytxt = null!;
+    public Text ReseThealth = null!;
+    public Text BombText = null!;
+    public GameObject Env1 = null!;
+    public GameObject Env2 = null!;
+    public GameObject Env3 = null!;
+    public GameObject Env4 = null!;
+    public GameObject myGerNde = null!;
+    public GameObject GernadeAikAur = null!;
+    public Image healthimage = null!;
+    public GameObject maincamera = null!;
+    public GameObject DirectionalLight = null!;
+    public int[] MyTotalEnemy = [];
+    public bool onces;
+
     public static int enemyCounter;
     public static bool checkCompleter;
     public static int CheckEnemyDead;
@@ -15,6 +63,18 @@ public sealed class GameManager : Behaviour
     public static int bombint;
     public static GameManager? instance;
     public static int killenemy;
+
+    private const int MedkitHitPoints = 600;
+
+    // Made once: every result sequence waits the same two seconds.
+    private static readonly WaitForSeconds ResultDelay = new(2f);
+
+    private int _shownMedkits = int.MinValue;
+    private int _shownBombs = int.MinValue;
+    private bool _resultStarted;
+
+    /// <summary>The stage index this scene plays.</summary>
+    private static int Stage => MenuManager.Checkstage;
 
     internal static void ResetStatics()
     {
@@ -29,4 +89,240 @@ public sealed class GameManager : Behaviour
         instance = null;
         killenemy = 0;
     }
+
+    protected override void Awake()
+    {
+        killenemy = 0;
+        instance = this;
+        var s = Stage;
+        var store = Game.Store;
+
+        if (Has(stagepositions, s))
+        {
+            var e = stagepositions[s].Transform.EulerAngles;
+            MainPlayer.Transform.EulerAngles = new Vector3(e.X, e.Y, e.Z);
+        }
+
+        if (store.GetInt(StoreKeys.Koibhi) == 0)
+        {
+            bombint = 2;
+            resethealt = 2;
+            store.SetInt(StoreKeys.Bombshomb, bombint);
+            store.SetInt(StoreKeys.MediaKitsReset, resethealt);
+            store.SetInt(StoreKeys.Koibhi, 1);
+        }
+
+        if (store.GetInt(StoreKeys.Amoo) == 0)
+        {
+            var grenades = myGerNde.GetComponent<Weapon>();
+            if (grenades != null) grenades.Ammo = store.GetInt(StoreKeys.Bombshomb);
+        }
+
+        Dress(s);
+    }
+
+    protected override void Start()
+    {
+        onces = false;
+        if (bombint == 0) GernadeAikAur.SetActive(false);
+        RateUsPanel.SetActive(false);
+        PausePanel.SetActive(false);
+        FailPanel.SetActive(false);
+        completePanel.SetActive(false);
+        cfpanel.SetActive(false);
+        AllStages.SetActive(false);
+        MissionDescription.SetActive(true);
+        skiptrainingbtn.SetActive(false);
+        var s = Stage;
+        TotalEnemy = Has(MyTotalEnemy, s) ? MyTotalEnemy[s] : 0;
+        TotalEnemyTxt.Content = Counter();
+        Killedenemytxt.Content = Number(totalkilling);
+    }
+
+    protected override void Update()
+    {
+        var store = Game.Store;
+        var medkits = store.GetInt(StoreKeys.MediaKitsReset);
+        if (medkits != _shownMedkits)
+        {
+            _shownMedkits = medkits;
+            ReseThealth.Content = Number(medkits);
+        }
+        var bombs = store.GetInt(StoreKeys.Bombshomb);
+        if (bombs != _shownBombs)
+        {
+            _shownBombs = bombs;
+            BombText.Content = Number(bombs);
+        }
+
+        var s = Stage;
+        if (CheckEnemyDead == 1 && !checkCompleter)
+        {
+            TotalEnemyTxt.Content = Counter();
+            if (killenemy is 2 or 4 or 6 or 8 && Has(stages, s))
+            {
+                var root = stages[s];
+                if (root.ChildCount > 3) root.GetChild(3).SetActive(true);
+                if (root.ChildCount > 4) root.GetChild(4).SetActive(true);
+            }
+            CheckEnemyDead = 0;
+        }
+
+        if (checkCompleter)
+        {
+            Game.Log.Write("Inner");
+            if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+            {
+                onces = true;
+                store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+            }
+            ShowComplete();
+            cfpanel.SetActive(false);
+            checkCompleter = false;
+        }
+
+        // The player's death and the losing zones raise the flag; each raise fails the mission once, unless
+        // a result is already on its way.
+        if (CheckDead)
+        {
+            if (_resultStarted) CheckDead = false;
+            else ShowFail();
+        }
+
+        if (Game.Input.GetKeyDown(Key.N))
+        {
+            store.DeleteAll();
+            Game.Scenes.LoadScene(Game.Scenes.ActiveSceneIndex);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other) => CheckDead = true;
+
+    public void LoadingGameScreen()
+    {
+        MissionDescription.SetActive(false);
+        AllStages.SetActive(true);
+        cfpanel.SetActive(true);
+        Time.TimeScale = 1f;
+        for (var i = 0; i < stages.Length; i++) stages[i].SetActive(false);
+        var s = Stage;
+        if (Has(stages, s)) stages[s].SetActive(true);
+        if (Has(stagepositions, s)) player.Transform.Position = stagepositions[s].Transform.Position;
+    }
+
+    public void ResetHealth()
+    {
+        var store = Game.Store;
+        var medkits = store.GetInt(StoreKeys.MediaKitsReset);
+        if (medkits > 0)
+        {
+            resethealt = medkits - 1;
+            var body = player.GetComponent<PlayerController>();
+            if (body != null) body.HitPoints = MedkitHitPoints;
+            store.SetInt(StoreKeys.MediaKitsReset, resethealt);
+        }
+        else
+        {
+            store.SetInt(StoreKeys.ResetBool, 1);
+        }
+    }
+
+    public void Skiptraining() => Game.Scenes.LoadScene(SceneNames.MainMenuSpaced);
+
+    public void ShowComplete()
+    {
+        _resultStarted = true;
+        StartCoroutine(CompleteSequence());
+    }
+
+    public void ShowFail()
+    {
+        _resultStarted = true;
+        StartCoroutine(FailSequence());
+    }
+
+    public void ShowSurvival()
+    {
+        _resultStarted = true;
+        StartCoroutine(SurvivalSequence());
+    }
+
+    public void rewardvido()
+    {
+        var store = Game.Store;
+        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + 350);
+        GamePlatform.Of(Game).Ads.ShowInterstitial(1);
+    }
+
+    public void RateUs()
+    {
+        var build = GamePlatform.Of(Game).Build;
+        Game.Services.OpenLink(build.StoreLink(build.PackageId));
+        Game.Store.SetInt(StoreKeys.Rate, 1);
+    }
+
+    private IEnumerator CompleteSequence()
+    {
+        cfpanel.SetActive(false);
+        var store = Game.Store;
+        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + 250);
+        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + 550);
+        yield return ResultDelay;
+        completePanel.SetActive(true);
+        GamePlatform.Of(Game).Analytics.LevelCompleted("GamePlay_Success", Number(Stage));
+        Time.TimeScale = 0f;
+    }
+
+    private IEnumerator FailSequence()
+    {
+        CheckDead = false;
+        cfpanel.SetActive(false);
+        yield return ResultDelay;
+        FailPanel.SetActive(true);
+        GamePlatform.Of(Game).Analytics.LevelFailed("GamePlay_Fail", Number(Stage));
+        Time.TimeScale = 0f;
+    }
+
+    private IEnumerator SurvivalSequence()
+    {
+        CheckDead = false;
+        cfpanel.SetActive(false);
+        var store = Game.Store;
+        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + reward);
+        yield return ResultDelay;
+        SurvivalPanel.SetActive(true);
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>Set-up's dressing for the stage: briefing text, colour grading, sun, environment, in that order.</summary>
+    private void Dress(int s)
+    {
+        var dressing = StageDressing.For(s);
+        if (dressing.Briefing && Has(Descriptions, s)) Descriptions[s].SetActive(true);
+        if (dressing.Grading && maincamera.ChildCount > 1)
+        {
+            var grading = maincamera.GetChild(1).GetComponent<ColorGradingEffect>();
+            if (grading != null) grading.Enabled = true;
+        }
+        if (dressing.BrightSun)
+        {
+            var sun = DirectionalLight.GetComponent<Light>();
+            if (sun != null) sun.Intensity = 1.2f;
+        }
+        var environment = dressing.Environment switch
+        {
+            1 => Env1,
+            2 => Env2,
+            3 => Env3,
+            4 => Env4,
+            _ => null,
+        };
+        environment?.SetActive(true);
+    }
+
+    private string Counter() => Number(TotalEnemy) + "/" + Number(killenemy);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Has<T>(T[] array, int index) => index >= 0 && index < array.Length;
 }

@@ -1,14 +1,138 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Mission;
+using Strikepoint.Game.Scenes.Map;
+using Strikepoint.Kits.Shooter;
 
 namespace Strikepoint.Game.Scenes;
 
-/// <summary>The gameplay map holding every stage.</summary>
+/// <summary>
+/// The gameplay map holding every stage: the shared floor, four environment variants (1 the desert outpost,
+/// 2 the old town, 3 the snowy city block, 4 the harbour), a start marker and a stage root per stage index,
+/// the player, the sun, the mission controller with its panels, and the HUD.
+/// </summary>
 public sealed class MapScene : SceneDefinition
 {
+    /// <summary>The controller's own trigger zone lies this far below the floor: falling off the map loses.</summary>
+    public const float FallZoneDepth = 60f;
+
     public override string Name => SceneNames.Gameplay;
 
     public override void Build(Scene scene)
     {
-        scene.CreateObject("Map");
+        var hooks = new ShooterHooks();
+        MissionHooks.Register(hooks);
+
+        var world = new GameObject("World");
+        Blocks.Barrier(world, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(420f, 1f, 420f));
+        Blocks.Deco(world, "Bare", new Vector3(0f, -0.3f, 0f), new Vector3(420f, 0.1f, 420f), Blocks.Rgb(0x5C5A50));
+        var edge = Layout.ArenaHalf + 1f;
+        Blocks.Barrier(world, "BoundNorth", new Vector3(0f, 15f, edge), new Vector3(2f * edge, 30f, 2f));
+        Blocks.Barrier(world, "BoundSouth", new Vector3(0f, 15f, -edge), new Vector3(2f * edge, 30f, 2f));
+        Blocks.Barrier(world, "BoundWest", new Vector3(-edge, 15f, 0f), new Vector3(2f, 30f, 2f * edge));
+        Blocks.Barrier(world, "BoundEast", new Vector3(edge, 15f, 0f), new Vector3(2f, 30f, 2f * edge));
+
+        var sun = new GameObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
+        sun.AddComponent(new Light { Kind = LightKind.Directional, Color = new Color(1f, 0.96f, 0.88f), Intensity = 1f });
+
+        var stage = MenuManager.Checkstage;
+        var startSite = stage >= 0 && stage < StageTable.Rows.Length ? StageTable.Sites[StageTable.Rows[stage].Site] : StageTable.Sites[0];
+        var rig = PlayerRig.Build(hooks, new Vector3(startSite.Start.X, 0.05f, startSite.Start.Y));
+
+        // Every variant starts hidden; set-up switches on the one of the stage.
+        var env1 = DesertOutpostBuilder.Build(world, "Env1", rig.Camera);
+        var env2 = OldTownBuilder.Build(world, "Env2", rig.Camera);
+        var env3 = SnowyBlockBuilder.Build(world, "Env3", rig.Camera);
+        var env4 = HarbourBuilder.Build(world, "Env4", rig.Camera);
+        foreach (var env in new[] { env1, env2, env3, env4 }) env.SetActive(false);
+
+        var allStages = new GameObject("Stages");
+        var markers = new GameObject("StagePositions");
+        var stages = StageBuilder.Build(allStages, markers, hooks, rig.Controller);
+
+        var impacts = new GameObject("Impacts");
+        var marks = impacts.AddComponent<ImpactMarks>();
+
+        var controllerObject = new GameObject("GameManager");
+        controllerObject.Transform.LocalPosition = new Vector3(0f, -FallZoneDepth, 0f);
+        controllerObject.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2000f, 20f, 2000f) });
+        var controller = new GameManager();
+        var openers = new GameObject("Openers");
+        var pauseOpener = new GameObject("Pause", openers).AddComponent<PanelOpener>();
+        var completeOpener = new GameObject("Complete", openers).AddComponent<PanelOpener>();
+        var failOpener = new GameObject("Fail", openers).AddComponent<PanelOpener>();
+        var survivalOpener = new GameObject("Survival", openers).AddComponent<PanelOpener>();
+
+        var hud = HudBuilder.Build();
+        var panels = PanelsBuilder.Build(new PanelsBuilder.Handlers(controller, pauseOpener, completeOpener, failOpener, survivalOpener));
+
+        rig.Controller.HealthText = hud.HealthText;
+        rig.Controller.Fade = hud.Fade;
+        rig.Weapons.AmmoText = hud.AmmoText;
+        rig.Weapons.HitMarker = hud.HitMarker;
+        rig.Weapons.Impacts = marks;
+        hud.PauseButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(pauseOpener.openPanel);
+        hud.MedkitButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(controller.ResetHealth);
+        hud.GrenadeButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(rig.Weapons.ThrowGrenade);
+
+        Open(pauseOpener, panels.Complete, panels.Pause, hud.Buttons);
+        Open(completeOpener, panels.Complete, null, hud.Buttons);
+        Open(failOpener, panels.Fail, null, hud.Buttons);
+        Open(survivalOpener, panels.Survival, null, hud.Buttons);
+        var pointer = openers.AddComponent(new MissionPointer { Controls = hud.Controls, PausePanel = panels.Pause, PauseOpener = pauseOpener });
+        hooks.PauseRequested += _ => pointer.TogglePause();
+
+        controller.player = rig.Root;
+        controller.MainPlayer = rig.Root;
+        controller.stagepositions = stages.Markers;
+        controller.stages = stages.Roots;
+        controller.completePanel = panels.Complete;
+        controller.FailPanel = panels.Fail;
+        controller.PausePanel = panels.Pause;
+        controller.SurvivalPanel = panels.Survival;
+        controller.cfpanel = hud.Controls;
+        controller.RateUsPanel = panels.RateUs;
+        controller.TotalEnemyTxt = hud.EnemyCounter;
+        controller.MissionDescription = panels.Briefing;
+        controller.AllStages = allStages;
+        controller.Descriptions = panels.Descriptions;
+        controller.skiptrainingbtn = panels.SkipTraining;
+        controller.Killedenemytxt = hud.Kills;
+        controller.ReseThealth = hud.Medkits;
+        controller.BombText = hud.Grenades;
+        controller.Env1 = env1;
+        controller.Env2 = env2;
+        controller.Env3 = env3;
+        controller.Env4 = env4;
+        controller.myGerNde = rig.GrenadeWeapon;
+        controller.GernadeAikAur = hud.GrenadeButton;
+        controller.healthimage = hud.HealthFill;
+        controller.maincamera = rig.Camera.GameObject;
+        controller.DirectionalLight = sun;
+        controller.MyTotalEnemy = stages.Goals;
+        controllerObject.AddComponent(controller);
+
+        scene.Add(controllerObject);
+        scene.Add(world);
+        scene.Add(sun);
+        scene.Add(rig.Root);
+        scene.Add(allStages);
+        scene.Add(markers);
+        scene.Add(impacts);
+        scene.Add(openers);
+        scene.Add(hud.Canvas);
+        scene.Add(panels.Canvas);
+    }
+
+    private static void Open(PanelOpener opener, GameObject result, GameObject? panel, GameObject buttons)
+    {
+        opener.completepanel_m = result;
+        opener.panel = panel;
+        opener.HideButtons = buttons;
     }
 }

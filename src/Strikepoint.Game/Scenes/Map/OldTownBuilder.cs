@@ -1,0 +1,101 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Game.Scenes.Map;
+
+/// <summary>
+/// The old town: a cobbled square walled in by plastered houses under tiled roofs, a church tower, market
+/// stalls, a well and low garden walls, in the warm light of late afternoon.
+/// </summary>
+internal static class OldTownBuilder
+{
+    private static readonly Color Cobbles = Blocks.Rgb(0x857A6E);
+    private static readonly Color[] Plaster =
+    [
+        Blocks.Rgb(0xD9B26F), Blocks.Rgb(0xC46E4A), Blocks.Rgb(0xE6D8B8), Blocks.Rgb(0x9DB3B5), Blocks.Rgb(0xD69A5B), Blocks.Rgb(0xB8A48A),
+    ];
+    private static readonly Color Tiles = Blocks.Rgb(0x8E3B26);
+    private static readonly Color Shutters = Blocks.Rgb(0x3C4A38);
+    private static readonly Color Stone = Blocks.Rgb(0xA39B8C);
+    private static readonly Color[] Awnings = [Blocks.Rgb(0xB33A2E), Blocks.Rgb(0x2F6A8A), Blocks.Rgb(0xD8A233), Blocks.Rgb(0x4D7A3E)];
+
+    public static GameObject Build(GameObject world, string name, Camera camera)
+    {
+        var env = new GameObject(name, world);
+        env.AddComponent(new EnvironmentLook
+        {
+            ViewCamera = camera,
+            Sky = Blocks.Rgb(0xE7B98A),
+            Ambient = new Color(0.44f, 0.36f, 0.32f),
+            Fog = Blocks.Rgb(0xD9A883),
+            FogStart = 45f,
+            FogEnd = 240f,
+        });
+        var rng = new Random(2002);
+        Layout.Ground(env, Cobbles);
+        Layout.AroundEdge(env, rng, 8f, 14f, House);
+        Church(env, new Vector3(-60f, 0f, 58f));
+        Layout.Scatter(env, rng, 9, 6f, Cottage);
+        Layout.Scatter(env, rng, 10, 2.5f, Stall);
+        Layout.Scatter(env, rng, 10, 3.5f, GardenWall);
+        Layout.Scatter(env, rng, 3, 2.5f, Well);
+        return env;
+    }
+
+    private static void House(GameObject root, float width, float depth, Random rng)
+    {
+        var wall = Layout.Pick(rng, Plaster);
+        var floors = 2 + rng.Next(2);
+        Layout.Building(root, width, depth, floors, 3.3f, wall, Tiles, Shutters, roofOverhang: 0.8f, roofThickness: 0.9f);
+        Blocks.Deco(root, "Ridge", new Vector3(0f, floors * 3.3f + 0.9f, 0f), new Vector3(width + 0.8f, 0.9f, depth * 0.5f), Tiles.Scale(0.85f));
+        Blocks.Deco(root, "Door", new Vector3(0f, 0f, depth * 0.5f + 0.05f), new Vector3(1.3f, 2.4f, 0.08f), Blocks.Rgb(0x4A2F1F));
+        Blocks.Deco(root, "Plinth", new Vector3(0f, 0f, depth * 0.5f + 0.03f), new Vector3(width, 0.6f, 0.06f), Stone);
+    }
+
+    private static void Cottage(GameObject env, Vector3 at, float yaw, Random rng)
+    {
+        var root = new GameObject("Cottage", env);
+        root.Transform.LocalPosition = at;
+        root.Transform.LocalEulerAngles = new Vector3(0f, rng.Next(4) * 90f, 0f);
+        Layout.Building(root, 7f, 6f, 1 + rng.Next(2), 3.2f, Layout.Pick(rng, Plaster), Tiles, Shutters, roofOverhang: 0.7f, roofThickness: 0.8f);
+    }
+
+    private static void Church(GameObject env, Vector3 at)
+    {
+        var church = new GameObject("Church", env);
+        church.Transform.LocalPosition = at;
+        Blocks.Solid(church, "Nave", new Vector3(0f, 0f, 0f), new Vector3(10f, 9f, 16f), Stone);
+        Blocks.Deco(church, "NaveRoof", new Vector3(0f, 9f, 0f), new Vector3(10.8f, 1.2f, 16.8f), Tiles);
+        Blocks.Solid(church, "Tower", new Vector3(0f, 0f, -10f), new Vector3(5f, 20f, 5f), Stone.Scale(0.95f));
+        Blocks.Deco(church, "Belfry", new Vector3(0f, 16f, -12.55f), new Vector3(2f, 2.6f, 0.1f), Blocks.Rgb(0x2A2622));
+        Blocks.Deco(church, "Spire", new Vector3(0f, 20f, -10f), new Vector3(3.4f, 4f, 3.4f), Tiles);
+        Blocks.Deco(church, "SpireTop", new Vector3(0f, 24f, -10f), new Vector3(1.2f, 3f, 1.2f), Tiles.Scale(0.8f));
+        Blocks.Deco(church, "Cross", new Vector3(0f, 27f, -10f), new Vector3(0.2f, 1.6f, 0.2f), Blocks.Rgb(0xC9A64A));
+    }
+
+    private static void Stall(GameObject env, Vector3 at, float yaw, Random rng)
+    {
+        var stall = new GameObject("Stall", env);
+        stall.Transform.LocalPosition = at;
+        stall.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        Blocks.Solid(stall, "Counter", Vector3.Zero, new Vector3(2.6f, 1f, 1.2f), Blocks.Rgb(0x7A5534), tag: "Cover");
+        Blocks.Deco(stall, "Goods", new Vector3(0f, 1f, 0f), new Vector3(2.2f, 0.3f, 0.9f), Layout.Pick(rng, Plaster));
+        Blocks.Deco(stall, "PoleLeft", new Vector3(-1.2f, 0f, -0.5f), new Vector3(0.1f, 2.4f, 0.1f), Blocks.Rgb(0x4A2F1F));
+        Blocks.Deco(stall, "PoleRight", new Vector3(1.2f, 0f, -0.5f), new Vector3(0.1f, 2.4f, 0.1f), Blocks.Rgb(0x4A2F1F));
+        Blocks.Deco(stall, "Awning", new Vector3(0f, 2.4f, 0f), new Vector3(3f, 0.12f, 1.8f), Layout.Pick(rng, Awnings));
+    }
+
+    private static void GardenWall(GameObject env, Vector3 at, float yaw, Random rng)
+    {
+        Blocks.Solid(env, "GardenWall", at, new Vector3(5f, 1.3f, 0.6f), Stone, yaw, tag: "Cover");
+    }
+
+    private static void Well(GameObject env, Vector3 at, float yaw, Random rng)
+    {
+        var well = Blocks.Solid(env, "Well", at, new Vector3(2f, 0.9f, 2f), Stone);
+        well.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cylinder;
+        Blocks.Deco(env, "WellRoof", at + new Vector3(0f, 2.2f, 0f), new Vector3(2.4f, 0.3f, 2.4f), Tiles);
+        Blocks.Deco(env, "WellPost", at + new Vector3(0f, 0.9f, 0f), new Vector3(0.15f, 1.3f, 0.15f), Blocks.Rgb(0x4A2F1F));
+    }
+}

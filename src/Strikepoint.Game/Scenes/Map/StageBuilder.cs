@@ -1,0 +1,90 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Mission;
+using Strikepoint.Kits.Shooter;
+
+namespace Strikepoint.Game.Scenes.Map;
+
+/// <summary>
+/// Builds a start marker and a stage root for every stage index. A root's children are, by position:
+/// 0 the cover, 1 the squad on guard, 2 the objective, 3 and 4 the first and second waves (hidden). Roots
+/// start hidden; set-up shows the one being played.
+/// </summary>
+internal static class StageBuilder
+{
+    private static readonly Color Crate = Blocks.Rgb(0x6E5B3E);
+    private static readonly Color Wall = Blocks.Rgb(0x8A8378);
+
+    public sealed record Result(GameObject[] Markers, GameObject[] Roots, int[] Goals);
+
+    public static Result Build(GameObject allStages, GameObject markers, ShooterHooks hooks, PlayerController player)
+    {
+        var count = StageTable.ConfiguredStages;
+        var markerObjects = new GameObject[count];
+        var roots = new GameObject[count];
+        var goals = new int[count];
+        for (var s = 0; s < count; s++)
+        {
+            var playable = s < StageTable.Rows.Length;
+            var row = playable ? StageTable.Rows[s] : default;
+            var site = StageTable.Sites[playable ? row.Site : 0];
+
+            var marker = new GameObject($"Stage{s:00}", markers);
+            marker.Transform.LocalPosition = new Vector3(site.Start.X, 0.05f, site.Start.Y);
+            marker.Transform.LocalEulerAngles = new Vector3(0f, site.Yaw, 0f);
+            markerObjects[s] = marker;
+
+            var root = new GameObject($"Stage{s:00}", allStages);
+            root.SetActive(false);
+            var cover = new GameObject("Cover", root);
+            new GameObject("Squad", root);
+            var objective = new GameObject("Objective", root);
+            new GameObject("FirstWave", root).SetActive(false);
+            new GameObject("SecondWave", root).SetActive(false);
+            roots[s] = root;
+            if (!playable) continue;
+
+            var plan = StagePlan.For(s, row);
+            for (var i = 0; i < plan.Cover.Length; i++)
+            {
+                var spot = plan.Cover[i];
+                var last = i == plan.Cover.Length - 1;
+                var size = last ? new Vector3(4.5f, 1.3f, 0.7f) : new Vector3(1.7f, 1.15f, 0.9f);
+                Blocks.Solid(cover, last ? "Wall" : $"Crate{i}", spot.Foot, size, last ? Wall : Crate, spot.Yaw, ShooterTags.Cover);
+            }
+            Flag(objective, plan.Objective);
+            var (uniform, helmet) = Uniforms(StageDressing.For(s).Environment);
+            root.AddComponent(new StageSquads
+            {
+                Plan = plan,
+                Row = row,
+                Stage = s,
+                Hooks = hooks,
+                Target = player,
+                Uniform = uniform,
+                Helmet = helmet,
+            });
+            goals[s] = plan.Total;
+        }
+        return new Result(markerObjects, roots, goals);
+    }
+
+    private static void Flag(GameObject objective, Placement spot)
+    {
+        Blocks.Deco(objective, "Pole", spot.Foot, new Vector3(0.12f, 6f, 0.12f), Blocks.Rgb(0x9A9A9A));
+        var cloth = Blocks.Deco(objective, "Cloth", spot.Foot + new Vector3(0f, 4.9f, 0f), new Vector3(0.05f, 1f, 1.6f), Blocks.Rgb(0x1E1E1E), spot.Yaw + 90f);
+        cloth.Transform.LocalPosition += Vector3.Transform(new Vector3(0f, 0f, 0.85f), Quaternion.CreateFromYawPitchRoll((spot.Yaw + 90f) * MathF.PI / 180f, 0f, 0f));
+        Blocks.Deco(objective, "Radio", spot.Foot + new Vector3(1.2f, 0f, 0.6f), new Vector3(0.7f, 0.5f, 0.5f), Blocks.Rgb(0x3C4632), spot.Yaw);
+    }
+
+    /// <summary>Each environment's garrison wears its own colours.</summary>
+    private static (Color Uniform, Color Helmet) Uniforms(int environment) => environment switch
+    {
+        1 => (Blocks.Rgb(0xA08A5E), Blocks.Rgb(0x6E6048)),
+        2 => (Blocks.Rgb(0x56603C), Blocks.Rgb(0x3A4030)),
+        3 => (Blocks.Rgb(0xD2D6DA), Blocks.Rgb(0xA9AEB3)),
+        4 => (Blocks.Rgb(0x33405A), Blocks.Rgb(0x1F2633)),
+        _ => (Blocks.Rgb(0x5A5A5A), Blocks.Rgb(0x3A3A3A)),
+    };
+}

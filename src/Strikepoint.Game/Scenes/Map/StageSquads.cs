@@ -1,0 +1,62 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Mission;
+using Strikepoint.Kits.Shooter;
+
+namespace Strikepoint.Game.Scenes.Map;
+
+/// <summary>
+/// Musters a stage's soldiers the first time the stage is shown: the squad on guard into child 1 of the
+/// stage root, the two waves into children 3 and 4, which stay hidden until the kill count reveals them.
+/// Each man carries a kill counter. Mustering on first show keeps the map's 61 garrisons from being built
+/// (and counted) when only one of them is ever fought per load.
+/// </summary>
+internal sealed class StageSquads : Behaviour
+{
+    public const int SquadChild = 1;
+    public const int FirstWaveChild = 3;
+    public const int SecondWaveChild = 4;
+
+    public required StagePlan Plan { get; init; }
+    public required StageRow Row { get; init; }
+    public required int Stage { get; init; }
+    public required ShooterHooks Hooks { get; init; }
+    public required PlayerController Target { get; init; }
+    public Color Uniform { get; init; } = Blocks.Rgb(0x56603C);
+    public Color Helmet { get; init; } = Blocks.Rgb(0x3A4030);
+
+    public bool Mustered { get; private set; }
+
+    protected override void Awake() => Muster();
+
+    /// <summary>Builds the men; a second call does nothing.</summary>
+    public void Muster()
+    {
+        if (Mustered) return;
+        Mustered = true;
+        var seed = 100 + Stage * 17;
+        // Waves go in first, while their groups are still hidden, so nobody in them wakes early.
+        Place(GameObject.GetChild(FirstWaveChild), Plan.FirstWave, "Wave1", ref seed, alerted: true);
+        Place(GameObject.GetChild(SecondWaveChild), Plan.SecondWave, "Wave2", ref seed, alerted: true);
+        Place(GameObject.GetChild(SquadChild), Plan.Squad, "Guard", ref seed, alerted: false);
+    }
+
+    private void Place(GameObject group, Placement[] spots, string name, ref int seed, bool alerted)
+    {
+        var t = Row.Toughness;
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var soldier = SoldierFactory.Build($"{name}{i}", Uniform, Helmet, Hooks, Target, seed++);
+            soldier.HitPoints = 100f * (1f + (t - 1f) * 0.5f);
+            soldier.Damage = 8f * t;
+            soldier.CloseAccuracy = MathF.Min(0.85f, 0.55f + (t - 1f) * 0.3f);
+            soldier.StartAlerted = alerted;
+            var root = soldier.GameObject;
+            root.AddComponent<temporary_Script>();
+            root.Transform.LocalPosition = new Vector3(spots[i].At.X, 0.05f, spots[i].At.Y);
+            root.Transform.LocalEulerAngles = new Vector3(0f, spots[i].Yaw, 0f);
+            root.SetParent(group);
+        }
+    }
+}
