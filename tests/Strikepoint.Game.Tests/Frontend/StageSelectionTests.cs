@@ -127,7 +127,7 @@ public class StageSelectionTests : MenuTest
     {
         var host = OpenStageList(0);
         Stages(host).setEnemies(9);
-        Assert.Equal(9, Mission.GameManager.enemyCounter);
+        Assert.Equal(9, Strikepoint.Game.Mission.GameManager.enemyCounter);
     }
 
     [Fact]
