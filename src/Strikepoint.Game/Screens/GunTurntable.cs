@@ -3,11 +3,24 @@ using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Game.Screens;
 
-/// <summary>The stand under the gun selection's models: turns them slowly so the player sees every side.</summary>
+/// <summary>
+/// The stand under the gun selection's models: swings them slowly to either side of a side view, so the
+/// player sees the gun from front and back quarters without ever staring down the barrel.
+/// </summary>
 public sealed class GunTurntable : Behaviour
 {
-    public float DegreesPerSecond { get; set; } = 18f;
+    public float SwingDegrees { get; set; } = 60f;
 
-    // Real time, so the stand keeps turning even if something froze the game clock.
-    protected override void Update() => Transform.Rotate(new Vector3(0f, DegreesPerSecond * Time.UnscaledDeltaTime, 0f));
+    public float PeriodSeconds { get; set; } = 14f;
+
+    private float _phase;
+
+    // Real time, so the stand keeps moving even if something froze the game clock.
+    protected override void Update()
+    {
+        _phase += Time.UnscaledDeltaTime / PeriodSeconds;
+        if (_phase >= 1f) _phase -= 1f;
+        var yaw = SwingDegrees * MathF.Sin(_phase * 2f * MathF.PI);
+        Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+    }
 }

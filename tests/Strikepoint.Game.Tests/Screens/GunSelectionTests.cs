@@ -189,14 +189,20 @@ public class GunSelectionTests : MenuTest
     }
 
     [Fact]
-    public void The_stand_turns_the_models_slowly()
+    public void The_stand_swings_the_models_slowly_either_side_of_a_side_view()
     {
         var host = OpenGuns();
         var stand = host.Find(MenuPaths.GunStand).Transform;
-        var before = stand.LocalEulerAngles.Y;
-        host.StepSeconds(1f);
-        var turned = Math.Abs(stand.LocalEulerAngles.Y - before);
-        Assert.InRange(turned, 5f, 45f);
+        var yaws = new List<float>();
+        for (var i = 0; i < 60 * 14; i++)
+        {
+            host.Step();
+            var y = stand.LocalEulerAngles.Y;
+            yaws.Add(y > 180f ? y - 360f : y);
+        }
+        Assert.InRange(yaws.Max(), 55f, 61f);
+        Assert.InRange(yaws.Min(), -61f, -55f);
+        Assert.All(yaws.Zip(yaws.Skip(1)), p => Assert.True(Math.Abs(p.Second - p.First) < 1f));
     }
 
     private static int[] Shown(Engine.Core.GameObject[] objects) =>

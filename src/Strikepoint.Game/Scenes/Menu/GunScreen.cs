@@ -53,13 +53,13 @@ internal static class GunScreen
             guns.Specifications[i].SetActive(i == shown);
         }
 
-        guns.leftButton = MenuUi.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-330f, -40f), new Vector2(100f, 150f)), ButtonStyle.Secondary,
+        guns.leftButton = MenuUi.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
             () =>
             {
                 a.Click();
                 guns.PreviousVehicle();
             }, labelSize: 72f);
-        guns.rightButton = MenuUi.Button(panel, "Next", ">", UiRect.Centered(new Vector2(330f, -40f), new Vector2(100f, 150f)), ButtonStyle.Secondary,
+        guns.rightButton = MenuUi.Button(panel, "Next", ">", UiRect.Centered(new Vector2(360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
             () =>
             {
                 a.Click();

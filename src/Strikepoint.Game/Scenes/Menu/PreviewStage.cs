@@ -11,7 +11,7 @@ namespace Strikepoint.Game.Scenes.Menu;
 /// </summary>
 internal static class PreviewStage
 {
-    private static readonly Vector3 StandPosition = new(0f, 1.12f, 0f);
+    private static readonly Vector3 StandPosition = new(0f, 1.0f, 0f);
 
     public static void Build(MainMenuAssembly a)
     {
@@ -23,8 +23,8 @@ internal static class PreviewStage
         var room = a.Scene.CreateObject("Preview");
 
         var camera = room.CreateChild("Camera");
-        camera.Transform.LocalPosition = new Vector3(0f, 1.5f, -3.3f);
-        camera.Transform.LookAt(StandPosition + new Vector3(0f, 0.02f, 0f));
+        camera.Transform.LocalPosition = new Vector3(0f, 1.36f, -3.1f);
+        camera.Transform.LookAt(StandPosition);
         camera.AddComponent(new Camera { FieldOfView = 40f, Background = new Color(0.05f, 0.06f, 0.055f), NearClip = 0.05f, FarClip = 60f });
 
         var sun = room.CreateChild("Light");
@@ -33,9 +33,9 @@ internal static class PreviewStage
 
         Solid(room, "Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, 2f), new Vector3(24f, 0.1f, 24f), new Color(0.13f, 0.14f, 0.12f));
         Solid(room, "BackWall", PrimitiveShape.Box, new Vector3(0f, 3f, 7f), new Vector3(24f, 6f, 0.2f), new Color(0.1f, 0.115f, 0.1f));
-        Solid(room, "WallBand", PrimitiveShape.Box, new Vector3(0f, 1.3f, 6.85f), new Vector3(24f, 0.12f, 0.1f), new Color(0.45f, 0.33f, 0.1f));
-        Solid(room, "Pedestal", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(1.6f, 0.7f, 1.6f), new Color(0.19f, 0.21f, 0.19f));
-        Solid(room, "PedestalRim", PrimitiveShape.Cylinder, new Vector3(0f, 0.71f, 0f), new Vector3(1.7f, 0.04f, 1.7f), new Color(0.55f, 0.4f, 0.12f));
+        Solid(room, "Pedestal", PrimitiveShape.Cylinder, new Vector3(0f, 0.31f, 0f), new Vector3(1.6f, 0.62f, 1.6f), new Color(0.19f, 0.21f, 0.19f));
+        // A rim just under the top edge, so only an amber ring shows round the stand.
+        Solid(room, "PedestalRim", PrimitiveShape.Cylinder, new Vector3(0f, 0.58f, 0f), new Vector3(1.7f, 0.04f, 1.7f), new Color(0.55f, 0.4f, 0.12f));
         Crate(room, "CrateLeft", new Vector3(-3.1f, 0.45f, 2.6f), 0.9f, 12f);
         Crate(room, "CrateLeftTop", new Vector3(-3.0f, 1.2f, 2.7f), 0.6f, -8f);
         Crate(room, "CrateRight", new Vector3(3.3f, 0.5f, 3.2f), 1.0f, -15f);

@@ -47,6 +47,11 @@ internal static class StageScreen
         var scroll = view.AddComponent(new ScrollView { Content = content, Horizontal = true, Vertical = false });
         stages.newscrollrect = scroll;
 
+        var log = MenuUi.Node(content, "Campaign", MenuUi.TopLeft(24f, 80f, LeadIn - 60f, ButtonHeight));
+        MenuUi.Label(log, "Caption", "CAMPAIGN", 30f, MenuPalette.Muted, MenuUi.TopLeft(0f, 100f, LeadIn - 60f, 44f), TextAlign.MiddleLeft, bold: true);
+        MenuUi.Label(log, "Count", StageCount.ToString(CultureInfo.InvariantCulture), 110f, MenuPalette.Amber, MenuUi.TopLeft(0f, 140f, LeadIn - 60f, 130f), TextAlign.MiddleLeft, bold: true);
+        MenuUi.Label(log, "Unit", "STAGES", 30f, MenuPalette.Khaki, MenuUi.TopLeft(0f, 270f, LeadIn - 60f, 44f), TextAlign.MiddleLeft, bold: true);
+
         for (var i = 0; i < StageCount; i++) stages.stagesButtons.Add(StageButton(a, stages, content, i));
 
         MenuUi.Label(screen, "Hint", "Tap a stage, then deploy. Without a tap you deploy to your newest stage.", MenuPalette.BodySize,
@@ -82,6 +87,7 @@ internal static class StageScreen
         var face = MenuUi.Box(go, "Face", UiRect.Inset(6f, 6f, 6f, 6f), MenuPalette.Olive);
         MenuUi.Label(face, "Caption", "STAGE", 30f, MenuPalette.Khaki, MenuUi.TopLeft(0f, 60f, ButtonWidth - 12f, 44f), bold: true);
         MenuUi.Box(face, "Rule", MenuUi.TopLeft(40f, 104f, ButtonWidth - 92f, 3f), MenuPalette.OliveBright);
+        MenuUi.Label(face, "Ready", "READY", 26f, MenuPalette.Cash, MenuUi.TopLeft(0f, 290f, ButtonWidth - 12f, 40f), bold: true);
         face.SetActive(false);
 
         var lockIcon = MenuUi.Box(go, "Lock", UiRect.Inset(6f, 6f, 6f, 6f), MenuPalette.Ink);
