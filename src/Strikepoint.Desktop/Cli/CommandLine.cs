@@ -95,8 +95,8 @@ public static class CommandLine
                     break;
                 case "--stage":
                     if (!Value(out var stageText, out err)) return Fail(err, out error);
-                    if (!int.TryParse(stageText, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage < 1)
-                        return Fail($"--stage wants a stage number from 1, not '{stageText}'", out error);
+                    if (!int.TryParse(stageText, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage < 0)
+                        return Fail($"--stage wants a stage number from 0, not '{stageText}'", out error);
                     o = o with { Stage = stage };
                     break;
                 case "--autoplay":
