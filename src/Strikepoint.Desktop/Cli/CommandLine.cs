@@ -11,12 +11,15 @@ public static class CommandLine
     public const string Usage =
         """
         usage: strikepoint [--data-dir DIR] [--windowed | --fullscreen] [--size WxH] [--verbose]
-                           [--scene NAME] [--stage N]      start in a scene, or in "Map_v1" at a stage
+                           [--scene NAME] [--stage N]      start in a scene, or in "Map_v1" at stage index N (0-60)
                            [--autoplay]                    play unattended, then quit
                            [--headless]                    no window: fixed 60 Hz steps on a simulated clock
                            [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
         """;
+
+    /// <summary>The stages are indexed 0 to 60, as the game's <c>Checkstage</c> holds them.</summary>
+    public const int LastStage = 60;
 
     /// <summary>Frames a screenshot waits for when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -95,8 +98,8 @@ public static class CommandLine
                     break;
                 case "--stage":
                     if (!Value(out var stageText, out err)) return Fail(err, out error);
-                    if (!int.TryParse(stageText, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage < 0)
-                        return Fail($"--stage wants a stage number from 0, not '{stageText}'", out error);
+                    if (!int.TryParse(stageText, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage > LastStage)
+                        return Fail($"--stage wants a stage index from 0 to {LastStage} (the menu's STAGE 01 is 0), not '{stageText}'", out error);
                     o = o with { Stage = stage };
                     break;
                 case "--autoplay":

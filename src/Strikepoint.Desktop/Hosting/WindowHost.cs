@@ -98,6 +98,12 @@ public static class WindowHost
                 }
             }
 
+            if (screenshotAt > 0 && frames < screenshotAt)
+            {
+                // Asked for a picture and got none: say so rather than exit as if it were written.
+                game.Log.Warn($"screenshot: the game ended ({ending}) after {frames} frames, before frame {screenshotAt}; nothing written");
+                result = ExitCodes.Failed;
+            }
             game.Log.Write($"window: closing after {frames} frames, {clock.Elapsed.TotalSeconds:0.0} s ({ending})");
             return result;
         }

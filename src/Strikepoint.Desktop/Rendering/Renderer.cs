@@ -11,6 +11,9 @@ public sealed class Renderer : IDisposable
     /// <summary>What a scene without a camera shows behind its UI.</summary>
     public static readonly Color NoCameraBackground = new(14, 17, 22, 255);
 
+    /// <summary>The lowest quality level that still draws the camera's colour grading.</summary>
+    public const int MinGradingQuality = 2;
+
     private readonly DebugLog _log;
     private readonly TextureCache _textures = new();
     private readonly FontSet _fonts;
@@ -62,7 +65,8 @@ public sealed class Renderer : IDisposable
         else
         {
             var env = SceneEnvironmentView.From(scene.Environment, _contents.Sun);
-            var grading = _contents.Grading;
+            // The two lowest quality levels skip the grading pass: one full-screen copy less per frame.
+            var grading = game.Quality.Level >= MinGradingQuality ? _contents.Grading : null;
             if (grading != null)
             {
                 _grading.Begin();

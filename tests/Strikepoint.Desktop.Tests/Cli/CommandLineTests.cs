@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         { "--scene MainMenu", o => o.Scene == "MainMenu" },
         { "--stage 12", o => o is { Stage: 12, Scene: null } },
         { "--stage 0", o => o is { Stage: 0, Scene: null } },
+        { "--stage 60", o => o is { Stage: 60 } },
         { "--autoplay --headless", o => o is { Autoplay: true, Headless: true } },
         { "--screenshot shot.png --frames 180", o => o is { Screenshot: "shot.png", Frames: 180 } },
         { "--headless --frames 5 --scene Map_v1 --stage 3", o => o is { Frames: 5, Scene: "Map_v1", Stage: 3 } },
@@ -39,6 +40,7 @@ public sealed class CommandLineTests
     [InlineData("--size 10x10", "--size wants")]
     [InlineData("--size axb", "--size wants")]
     [InlineData("--stage -1", "--stage wants")]
+    [InlineData("--stage 61", "--stage wants")]
     [InlineData("--stage -3", "--stage wants")]
     [InlineData("--stage two", "--stage wants")]
     [InlineData("--frames 0", "--frames wants")]
