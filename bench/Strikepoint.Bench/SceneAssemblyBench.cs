@@ -1,7 +1,10 @@
 using System.Diagnostics;
+using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Scenes;
+using Strikepoint.Engine.Ui;
 using Strikepoint.Game;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
 
 namespace Strikepoint.Bench;
@@ -27,6 +30,38 @@ public sealed class SceneAssemblyBench : IBench
             var load = Measure(name, load: true, out var objects, out var bytes);
             output.WriteLine($"{name,-10} {build.Mean,9:0.00} ms {build.Min,8:0.00} ms {load.Mean,8:0.00} ms {load.Min,7:0.00} ms {objects,8} {bytes / 1048576.0,9:0.0} MB");
         }
+        MenuFrames(output);
+    }
+
+    // The menu's own frame step beside an empty scene's, with the gun selection up (the screen that does
+    // per-frame work), and what it allocates once warmed up.
+    private static void MenuFrames(TextWriter output)
+    {
+        const int frames = 3000;
+        CrossSceneState.ResetAll();
+        using var host = GameSetup.CreateSim();
+        host.Load(SceneNames.MainMenu);
+        host.StepSeconds(3.2f);
+        UiSystem.Click(host.Find(MenuPaths.ContinueToGuns));
+        host.StepSeconds(2.5f);
+        host.Step(300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        host.Step(frames);
+        sw.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var menuUs = sw.Elapsed.TotalMicroseconds / frames;
+
+        using var empty = SimHost.Create(new SceneList().Add(new DelegateScene("Empty", s => s.CreateObject("Nothing"))));
+        empty.Load(0);
+        empty.Step(300);
+        sw.Restart();
+        empty.Step(frames);
+        sw.Stop();
+        var emptyUs = sw.Elapsed.TotalMicroseconds / frames;
+        CrossSceneState.ResetAll();
+
+        output.WriteLine($"menu frame (gun selection up) {menuUs,7:0.0} us   empty scene {emptyUs,6:0.0} us   allocated {allocated / (double)frames:0.0} bytes/frame over {frames} frames");
     }
 
     private static (double Mean, double Min) Measure(string name, bool load, out int objects, out long bytesPerRun)

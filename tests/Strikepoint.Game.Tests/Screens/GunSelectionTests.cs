@@ -205,6 +205,21 @@ public class GunSelectionTests : MenuTest
         Assert.All(yaws.Zip(yaws.Skip(1)), p => Assert.True(Math.Abs(p.Second - p.First) < 1f));
     }
 
+    [Fact]
+    public void A_warmed_up_gun_screen_allocates_nothing_per_frame_until_the_balance_changes()
+    {
+        var host = OpenGuns();
+        host.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        host.Store.SetInt(StoreKeys.TotalEarning, 77);
+        host.Step();
+        Assert.Equal("$ 77", Guns.totalEarningTxt.Content);
+        Assert.Equal("77", Menu.currency.Content);
+    }
+
     private static int[] Shown(Engine.Core.GameObject[] objects) =>
         [.. Enumerable.Range(0, objects.Length).Where(i => objects[i].ActiveSelf)];
 }
