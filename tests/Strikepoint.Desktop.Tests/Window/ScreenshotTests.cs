@@ -48,12 +48,34 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
         using var bitmap = Decode(shot);
         Assert.Equal(1280, bitmap.Width);
         Assert.Equal(720, bitmap.Height);
+        // Whatever the menu shows first, it is not an empty screen: there is a dominant backdrop and bright text on it.
+        var (dominant, share) = Dominant(bitmap);
+        Assert.True(share < 0.97, "the menu's picture is (nearly) one flat colour");
+        var contrast = 1 - Coverage(bitmap, Whole(bitmap), dominant, tolerance: 150);
+        Assert.True(contrast > 0.005, $"hardly anything stands out from the backdrop ({contrast:P2}): no readable text on the menu");
         var log = _game.Log;
         Assert.Contains("scene loaded: Startup", log);
         // Three seconds of frames: the splash's two seconds are up, so the menu took over.
         Assert.Contains($"scene loaded: {SceneNames.MainMenu}", log);
         Assert.Contains("audio:", log);
         Assert.Contains(WindowHost.FirstFrameLine, log);
+    }
+
+    [Fact]
+    public void The_first_stage_draws_the_map_in_3d_under_its_hud()
+    {
+        if (!_game.CanOpenWindow()) return;
+        var shot = Path.Combine(_game.DataDir, "stage.png");
+
+        var (exit, _, err) = _game.Run(true, "--stage", "0", "--screenshot", shot, "--frames", "60");
+
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        using var bitmap = Decode(shot);
+        Assert.Contains("scene loaded: Map_v1", _game.Log);
+        // Lit, fogged geometry shades into many colours; a flat clear colour or a UI alone would not.
+        var colours = DistinctColours(bitmap);
+        Assert.True(colours > 300, $"only {colours} distinct colours: the 3D view did not draw");
+        Assert.True(Coverage(bitmap, Whole(bitmap), Background, tolerance: 6) < 0.5, "the picture is mostly the no-camera background");
     }
 
     [Fact]
@@ -94,6 +116,32 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
     {
         Assert.True(File.Exists(path), $"no screenshot at {path}");
         return SKBitmap.Decode(path) ?? throw new InvalidOperationException($"{path} is not a picture");
+    }
+
+    private static int DistinctColours(SKBitmap bitmap)
+    {
+        var seen = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 2)
+            for (var x = 0; x < bitmap.Width; x += 2)
+                seen.Add((uint)bitmap.GetPixel(x, y) & 0xFFFFFFu);
+        return seen.Count;
+    }
+
+    private static (SKColor Colour, double Share) Dominant(SKBitmap bitmap)
+    {
+        var counts = new Dictionary<uint, int>();
+        var total = 0;
+        for (var y = 0; y < bitmap.Height; y += 2)
+        {
+            for (var x = 0; x < bitmap.Width; x += 2)
+            {
+                var key = (uint)bitmap.GetPixel(x, y) & 0xF8F8F8u;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+                total++;
+            }
+        }
+        var best = counts.MaxBy(kv => kv.Value);
+        return (new SKColor((byte)(best.Key >> 16), (byte)(best.Key >> 8), (byte)best.Key), best.Value / (double)total);
     }
 
     private static SKRectI Whole(SKBitmap b) => new(0, 0, b.Width, b.Height);
