@@ -60,6 +60,16 @@ public sealed class RenderBench : IBench
                 engineGraded = MeasureEngine(renderer, log, batchStatic: true, grading: true, shots, "engine-graded", out drawn, out _);
                 output.WriteLine($"engine + renderer, static + grading {engineGraded,7:0.0} fps");
             }
+            using (var renderer = new Renderer(log))
+            {
+                foreach (var stage in new[] { 0, 20, 35 })
+                {
+                    var fps = MeasureMap(renderer, log, stage, shots);
+                    output.WriteLine($"the game's Map_v1, stage {stage,2} (briefing) {fps,7:0.0} fps   ({renderer.World.DrawnLastFrame} draw calls, "
+                        + $"{renderer.World.Static.BakedRenderers} static baked in {renderer.World.Static.ChunkCount} chunks, "
+                        + $"graded: {renderer.GradedLastFrame}, {LastAllocatedPerFrame:0} B allocated/frame)");
+                }
+            }
             direct = MeasureDirect(shots);
             output.WriteLine($"raylib directly, same primitives    {direct,7:0.0} fps   ({BenchScene.PrimitiveCount} DrawMesh, default shader, same panel)");
             output.WriteLine($"engine (static baked) / direct      {engineStatic / direct,7:0.00}x");
@@ -96,6 +106,34 @@ public sealed class RenderBench : IBench
         }, shots, name);
         drawn = renderer.World.DrawnLastFrame;
         chunks = renderer.World.Static.ChunkCount;
+        game.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
+        return fps;
+    }
+
+    /// <summary>The real gameplay scene at a stage, as the game assembles it, standing at the briefing.</summary>
+    private static double MeasureMap(Renderer renderer, DebugLog log, int stage, string? shots)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "strikepoint-bench");
+        using var game = new EngineGame(new Strikepoint.Engine.Hosting.GameOptions
+        {
+            Scenes = Strikepoint.Game.Scenes.SceneCatalog.Create(),
+            Store = new MemoryStore(),
+            Log = log,
+            Services = new AppServices(folder, log, PlatformKind.Headless),
+            Http = new HttpService(new HttpSettings(), log),
+        });
+        Strikepoint.Game.GameSetup.Install(game);
+        Strikepoint.Game.Frontend.MenuManager.Checkstage = stage;
+        game.Scenes.SceneLoaded += renderer.OnSceneLoaded;
+        game.Scenes.LoadImmediately(Strikepoint.Game.Scenes.SceneNames.Gameplay);
+        renderer.World.BatchStatic = true;
+        var fps = Measure(() =>
+        {
+            game.Screen.Width = Raylib.GetScreenWidth();
+            game.Screen.Height = Raylib.GetScreenHeight();
+            game.Step(1f / 60f);
+            renderer.Draw(game);
+        }, shots, $"map-{stage}");
         game.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
         return fps;
     }
