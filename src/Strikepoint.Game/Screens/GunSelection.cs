@@ -189,7 +189,7 @@ public sealed class GunSelection : Behaviour
 
     public void Firesound(AudioClip clip) { }
 
-    // The arrows show the gun, its specification panel and its name together, so the name on screen always
+    // The arrows show the gun, its stat card and its name together, so the name on screen always
     // belongs to the gun on the stand.
     private void ShowGun()
     {

@@ -243,6 +243,26 @@ public class MainMenuTests : MenuTest
         Assert.True(host.Store.HasKey(StoreKeys.NameIs));
         Assert.Equal(name, TextAt(host, MenuPaths.TitleName));
         Assert.False(Shown(host, MenuPaths.Profile));
+
+        Reload(host);
+        Assert.Equal(name.Length > 0 ? name : TitleScreen.DefaultOperatorName, TextAt(host, MenuPaths.TitleName));
+        Assert.Equal(name, Menu.inputtext.Text);
+    }
+
+    [Fact]
+    public void A_click_on_an_empty_spot_of_a_screen_does_not_reach_the_buttons_of_the_screen_under_it()
+    {
+        var host = OpenMenu(s => s.SetInt(StoreKeys.Levels, 1));
+        Continue(host);
+        Assert.True(Shown(host, MenuPaths.Title) && Shown(host, MenuPaths.Environments));
+
+        // Where the title's exit button sits, the chooser has only its header band.
+        var exit = host.Get<Engine.Ui.UiRect>(MenuPaths.TitleExit).WorldRect;
+        host.Game.Ui.ClickAt(host.Scene, exit.Center);
+        host.Step();
+
+        Assert.False(Shown(host, MenuPaths.Exit));
+        Assert.DoesNotContain(("Exit", ""), Analytics.Started);
     }
 
     [Fact]

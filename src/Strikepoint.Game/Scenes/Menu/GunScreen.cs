@@ -7,7 +7,7 @@ using Strikepoint.Engine.Ui;
 namespace Strikepoint.Game.Scenes.Menu;
 
 /// <summary>
-/// The gun selection: the 3D stand shows through the middle; the specification card sits on the left, the
+/// The gun selection: the 3D stand shows through the middle; the stat card sits on the left, the
 /// price, lock and buy or equip buttons on the right, the arrows beside the stand and a strip of every gun below.
 /// </summary>
 internal static class GunScreen
@@ -46,10 +46,10 @@ internal static class GunScreen
         }
 
         guns.Specifications = new GameObject[table.Length];
-        var specs = MenuUi.Node(panel, "Specs", MenuUi.TopLeft(40f, 170f, 500f, 600f));
+        var cards = MenuUi.Node(panel, "Cards", MenuUi.TopLeft(40f, 170f, 500f, 600f));
         for (var i = 0; i < table.Length; i++)
         {
-            guns.Specifications[i] = SpecCard(specs, "Spec" + i, table[i]);
+            guns.Specifications[i] = StatCard(cards, "Card" + i, table[i]);
             guns.Specifications[i].SetActive(i == shown);
         }
 
@@ -75,7 +75,7 @@ internal static class GunScreen
         guns.GunPrice.Content = "$" + table[shown].Price.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static GameObject SpecCard(GameObject parent, string name, GunInfo gun)
+    private static GameObject StatCard(GameObject parent, string name, GunInfo gun)
     {
         var card = MenuUi.Box(parent, name, UiRect.Fill(), Glass);
         MenuUi.Frame(card, "Edge", MenuPalette.Olive, 3f);

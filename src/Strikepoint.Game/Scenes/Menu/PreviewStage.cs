@@ -7,7 +7,7 @@ namespace Strikepoint.Game.Scenes.Menu;
 
 /// <summary>
 /// The 3D room behind the gun selection: a dim armory with a lit turntable, one model per gun on it and a
-/// camera framing the stand between the specification panel and the price column.
+/// camera framing the stand between the stat card and the price column.
 /// </summary>
 internal static class PreviewStage
 {
