@@ -24,6 +24,8 @@ public static class ControlsScreenBuilder
         var root = new GameObject("ControlsScreen", parent);
         root.AddComponent(UiRect.Fill());
         root.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.04f, 0.92f) });
+        // A button with no action: a click on the backdrop must not reach whatever screen lies underneath.
+        root.AddComponent(new Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White });
         var screen = root.AddComponent<ControlsScreen>();
 
         AddText(root, "Title", "CONTROLS", new Vector2(60f, 40f), new Vector2(800f, 70f), 56f, Color.White, TextAlign.MiddleLeft);

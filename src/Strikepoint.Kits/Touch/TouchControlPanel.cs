@@ -8,8 +8,8 @@ namespace Strikepoint.Kits.Touch;
 /// <summary>
 /// The on-screen control overlay: while its object is shown, the pointer (mouse or touch, when not captured
 /// for looking) works the <see cref="TouchControl"/>s below it, and the kit reads them with the devices.
-/// While the game runs it also asks for the pointer to be captured when mouse look is on; hidden, or with
-/// the game frozen (pause, results), it lets the pointer go.
+/// While the game runs it also asks for the pointer to be captured when mouse look is on; hidden, with the
+/// game frozen (pause, results) or with mouse look off, it lets the pointer go.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed class TouchControlPanel : Behaviour
@@ -22,8 +22,11 @@ public sealed class TouchControlPanel : Behaviour
     private TouchInput? _input;
     private TouchControl? _active;
 
-    /// <summary>Asks for pointer capture during play (mouse look); off leaves capture to others.</summary>
-    public bool ManagesPointerCapture { get; set; } = true;
+    /// <summary>
+    /// Asks for pointer capture while the game runs. Off, someone else asks (the scene's own play-state
+    /// logic); either way the panel lets the pointer go while the player has mouse look switched off.
+    /// </summary>
+    public bool RequestsPointerCapture { get; set; } = true;
 
     /// <summary>The control that holds the pointer, if any.</summary>
     public TouchControl? Active => _active;
@@ -36,11 +39,14 @@ public sealed class TouchControlPanel : Behaviour
         _input.Attach(this);
     }
 
-    protected override void Update()
+    protected override void Update() => _input!.EnsureSampled();
+
+    // After every update, so the mouse-look setting has the last word over whoever asked for capture.
+    protected override void LateUpdate()
     {
-        var input = _input!;
-        input.EnsureSampled();
-        if (ManagesPointerCapture) Game.Input.CaptureRequested = input.Settings.MouseLook && Time.TimeScale > FrozenTimeScale;
+        var input = Game.Input;
+        if (!_input!.Settings.MouseLook) input.CaptureRequested = false;
+        else if (RequestsPointerCapture) input.CaptureRequested = Time.TimeScale > FrozenTimeScale;
     }
 
     protected override void OnDisable()
@@ -48,7 +54,7 @@ public sealed class TouchControlPanel : Behaviour
         _active?.Release();
         _active = null;
         _input?.Detach(this);
-        if (ManagesPointerCapture) Game.Input.CaptureRequested = false;
+        if (RequestsPointerCapture) Game.Input.CaptureRequested = false;
     }
 
     /// <summary>One frame of pointer work, called by the kit when it reads the devices.</summary>

@@ -9,7 +9,7 @@ namespace Strikepoint.Kits.Touch;
 /// <summary>
 /// The standard on-screen layout, built as UI objects under an overlay object: a movement stick bottom left,
 /// a look pad over the right half, a cluster of round buttons bottom right (fire, aim, reload, jump, crouch,
-/// grenade, weapon switch) and pause in the top right corner. Sizes are in reference-canvas units.
+/// weapon switch, grenade) and pause in the top right corner. Sizes are in reference-canvas units.
 /// </summary>
 public sealed class TouchOverlay
 {
@@ -35,9 +35,10 @@ public sealed class TouchOverlay
 
     /// <summary>
     /// Puts the panel behaviour on <paramref name="overlay"/> and the controls below it. The overlay should
-    /// cover the canvas (an object without a UiRect takes its parent's rect).
+    /// cover the canvas (an object without a UiRect takes its parent's rect). Buttons named in
+    /// <paramref name="leaveOut"/> are not built, for a screen that has its own.
     /// </summary>
-    public static TouchOverlay Build(GameObject overlay)
+    public static TouchOverlay Build(GameObject overlay, params string[] leaveOut)
     {
         var disc = TouchSprites.Round(128, 64f, "touch-disc");
         var ring = TouchSprites.Round(256, 10f, "touch-ring");
@@ -53,11 +54,12 @@ public sealed class TouchOverlay
             PressedColor = new Color(1f, 1f, 1f, 0.04f),
         });
 
+        // Bottom corners keep a strip of 140 units free for health and ammunition readouts.
         var stickObject = new GameObject("MoveStick", overlay);
-        stickObject.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(90f, -90f), new Vector2(320f, 320f)));
+        stickObject.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(70f, -140f), new Vector2(300f, 300f)));
         stickObject.AddComponent(new Image { Sprite = ring, RaycastTarget = false });
         var knobObject = new GameObject("Knob", stickObject);
-        var knobRect = knobObject.AddComponent(UiRect.Centered(Vector2.Zero, new Vector2(140f, 140f)));
+        var knobRect = knobObject.AddComponent(UiRect.Centered(Vector2.Zero, new Vector2(130f, 130f)));
         knobObject.AddComponent(new Image { Sprite = disc, Color = new Color(1f, 1f, 1f, 0.5f), RaycastTarget = false });
         var stick = stickObject.AddComponent(new TouchStick
         {
@@ -67,15 +69,21 @@ public sealed class TouchOverlay
         });
 
         var result = new TouchOverlay(panel, look, stick);
+        var bottomRight = new Vector2(1f, 1f);
         // Offsets of each button's bottom-right corner from the screen's, then its diameter.
-        result.Add(overlay, disc, TouchNames.Fire, "FIRE", new Vector2(1f, 1f), new Vector2(-80f, -80f), 230f);
-        result.Add(overlay, disc, TouchNames.Zoom, "AIM", new Vector2(1f, 1f), new Vector2(-340f, -90f), 140f);
-        result.Add(overlay, disc, TouchNames.Reload, "RELOAD", new Vector2(1f, 1f), new Vector2(-350f, -260f), 120f);
-        result.Add(overlay, disc, TouchNames.Jump, "JUMP", new Vector2(1f, 1f), new Vector2(-90f, -340f), 140f);
-        result.Add(overlay, disc, TouchNames.Crouch, "CROUCH", new Vector2(1f, 1f), new Vector2(-260f, -410f), 120f);
-        result.Add(overlay, disc, TouchNames.ThrowGrenade, "GRENADE", new Vector2(1f, 1f), new Vector2(-420f, -440f), 110f);
-        result.Add(overlay, disc, TouchNames.SelectNextWeapon, "SWAP", new Vector2(1f, 1f), new Vector2(-100f, -520f), 110f);
-        result.Add(overlay, disc, TouchNames.Pause, "II", new Vector2(1f, 0f), new Vector2(-40f, 40f), 100f);
+        (string Name, string Label, Vector2 Anchor, Vector2 Offset, float Size)[] buttons =
+        [
+            (TouchNames.Fire, "FIRE", bottomRight, new Vector2(-60f, -140f), 210f),
+            (TouchNames.Zoom, "AIM", bottomRight, new Vector2(-300f, -140f), 130f),
+            (TouchNames.Reload, "RELOAD", bottomRight, new Vector2(-300f, -300f), 120f),
+            (TouchNames.Jump, "JUMP", bottomRight, new Vector2(-450f, -150f), 120f),
+            (TouchNames.Crouch, "CROUCH", bottomRight, new Vector2(-450f, -290f), 110f),
+            (TouchNames.SelectNextWeapon, "SWAP", bottomRight, new Vector2(-70f, -370f), 100f),
+            (TouchNames.ThrowGrenade, "GRENADE", bottomRight, new Vector2(-200f, -440f), 100f),
+            (TouchNames.Pause, "II", new Vector2(1f, 0f), new Vector2(-40f, 40f), 100f),
+        ];
+        foreach (var b in buttons)
+            if (Array.IndexOf(leaveOut, b.Name) < 0) result.Add(overlay, disc, b.Name, b.Label, b.Anchor, b.Offset, b.Size);
         return result;
     }
 

@@ -15,8 +15,8 @@ public sealed class TouchSettings
     public const float DefaultSensitivity = 1f;
     public const int MinFieldOfView = 60;
     public const int MaxFieldOfView = 110;
-    // The cameras of the map are framed for 60 degrees, so that is where a fresh install starts.
-    public const int DefaultFieldOfView = 60;
+    // A little wider than a bare camera's 60: first-person hands and guns crowd a narrow view.
+    public const int DefaultFieldOfView = 65;
 
     private readonly IStore _store;
     private float _mouseX = DefaultSensitivity;

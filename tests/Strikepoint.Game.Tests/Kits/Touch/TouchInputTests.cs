@@ -222,6 +222,25 @@ public sealed class TouchInputTests : GameTest
     }
 
     [Theory]
+    // mouse look, time scale => capture asked for
+    [InlineData(true, 1f, true)]
+    [InlineData(true, 0.3f, true)]
+    [InlineData(true, 0.00001f, false)]
+    [InlineData(true, 0f, false)]
+    [InlineData(false, 1f, false)]
+    public void The_overlay_asks_for_the_pointer_while_the_game_runs_with_mouse_look_on(bool mouseLook, float timeScale, bool captured)
+    {
+        using var f = new TouchFixture(DataFolder);
+        f.Touch.Settings.MouseLook = mouseLook;
+        f.Host.Game.Time.TimeScale = timeScale;
+        f.Host.Step();
+        Assert.Equal(captured, f.Host.Input.CaptureRequested);
+
+        f.Overlay.Panel.GameObject.SetActive(false);
+        Assert.False(f.Host.Input.CaptureRequested);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void Losing_focus_presses_pause_once_when_the_setting_is_on(bool setting, bool expectPause)

@@ -42,7 +42,7 @@ public sealed class TouchSettingsTests : GameTest
         using var f = new TouchFixture(DataFolder);
         var s = f.Touch.Settings;
         Assert.Equal((1f, 1f, 1f, 1f), (s.MouseSensitivityX, s.MouseSensitivityY, s.StickSensitivityX, s.StickSensitivityY));
-        Assert.Equal((false, 60, true, true), (s.InvertY, s.FieldOfView, s.PauseOnFocusLoss, s.MouseLook));
+        Assert.Equal((false, 65, true, true), (s.InvertY, s.FieldOfView, s.PauseOnFocusLoss, s.MouseLook));
         Assert.Equal(InputBinding.Of(MouseButton.Left), f.Touch.Bindings.Get(TouchNames.Fire));
         Assert.Empty(f.Host.Store.Entries());
     }
@@ -79,7 +79,7 @@ public sealed class TouchSettingsTests : GameTest
         var b = f.Touch.Bindings;
         Assert.Equal(1f, s.MouseSensitivityX);
         Assert.Equal(1f, s.StickSensitivityY);
-        Assert.Equal(60, s.FieldOfView);
+        Assert.Equal(65, s.FieldOfView);
         Assert.False(s.InvertY);
         Assert.Equal(InputBinding.Of(Key.R), b.Get(TouchNames.Reload));
         Assert.Equal(InputBinding.Of(Key.Space), b.Get(TouchNames.Jump));
