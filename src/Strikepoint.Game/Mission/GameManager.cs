@@ -168,21 +168,26 @@ public sealed class GameManager : Behaviour
             CheckEnemyDead = 0;
         }
 
+        // Both kill counts can reach their goal in one mission; only the first completes it, or the mission
+        // would pay twice. Likewise nothing completes a mission that has already failed.
         if (checkCompleter)
         {
-            Game.Log.Write("Inner");
-            if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+            if (!_resultStarted)
             {
-                onces = true;
-                store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                Game.Log.Write("Inner");
+                if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+                {
+                    onces = true;
+                    store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                }
+                ShowComplete();
             }
-            ShowComplete();
             cfpanel.SetActive(false);
             checkCompleter = false;
         }
 
-        // The player's death and the losing zones raise the flag; each raise fails the mission once, unless
-        // a result is already on its way.
+        // The player's death and the losing zones raise the flag; a raise fails the mission, unless a result
+        // is already on its way.
         if (CheckDead)
         {
             if (_resultStarted) CheckDead = false;

@@ -109,8 +109,8 @@ public sealed class AnalyticsLog : IAnalytics
             if (!TryText(root, "kind", out var kindText) || !TryKind(kindText, out var kind)) return false;
             if (!TryText(root, "name", out var name) || !TryText(root, "detail", out var detail)) return false;
             if (!TryText(root, "time", out var timeText)) return false;
-            if (!DateTime.TryParse(timeText, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out var time)) return false;
-            e = new AnalyticsEvent(kind, name, detail, DateTime.SpecifyKind(time, DateTimeKind.Utc));
+            if (!DateTime.TryParse(timeText, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time)) return false;
+            e = new AnalyticsEvent(kind, name, detail, time.Kind == DateTimeKind.Utc ? time : time.ToUniversalTime());
             return true;
         }
         catch (JsonException)

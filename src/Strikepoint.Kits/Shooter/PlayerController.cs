@@ -99,7 +99,7 @@ public sealed class PlayerController : Behaviour
     {
         if (IsDead || amount <= 0f) return;
         HitPoints = _hitPoints - amount;
-        Fade?.Flash(0.45f, 0.5f);
+        Fade?.Flash(0.22f, 0.35f);
         if (Time.Time - _lastHurtSound > 0.4)
         {
             _lastHurtSound = Time.Time;

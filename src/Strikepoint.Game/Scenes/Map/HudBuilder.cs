@@ -57,8 +57,8 @@ internal sealed class HudBuilder
         fill.FillMethod = FillMethod.Horizontal;
         var healthText = MapUi.Label(health, "Value", "800%", 38f, MapUi.Khaki, MapUi.TopLeft(424f, 34f, 126f, 44f), TextAlign.MiddleRight, bold: true);
 
-        var ammoBox = MapUi.Box(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(560f, 86f)), MapUi.Glass).GameObject;
-        var ammo = MapUi.Label(ammoBox, "Value", "", 40f, MapUi.Khaki, UiRect.Inset(20f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
+        var ammoBox = MapUi.Box(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(480f, 76f)), MapUi.Glass).GameObject;
+        var ammo = MapUi.Label(ammoBox, "Value", "", 36f, MapUi.Khaki, UiRect.Inset(20f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
 
         var buttons = MapUi.Node(controls, "Buttons", UiRect.Fill());
         // Their clicks are wired by the scene: pause to the pause panel, medkit to the controller, grenade to the kit.

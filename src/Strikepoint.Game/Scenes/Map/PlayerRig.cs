@@ -18,7 +18,7 @@ internal sealed class PlayerRig
     public const float EyeHeight = 1.65f;
     public const float BaseFieldOfView = 65f;
 
-    private static readonly Color Metal = Blocks.Rgb(0x2A2C2F);
+    private static readonly Color Metal = Blocks.Rgb(0x44484D);
     private static readonly Color Furniture = Blocks.Rgb(0x4A5236);
     private static readonly Color Wood = Blocks.Rgb(0x6B4A2E);
     private static readonly Color Steel = Blocks.Rgb(0xB7BCC2);
@@ -78,7 +78,7 @@ internal sealed class PlayerRig
     private static Weapon BuildWeapon(GameObject holder, int position, WeaponSpec spec)
     {
         var go = new GameObject($"W{position:00} {spec.Name}", holder);
-        go.Transform.LocalPosition = new Vector3(0.22f, -0.22f, 0.42f);
+        go.Transform.LocalPosition = new Vector3(0.16f, -0.17f, 0.5f);
         var muzzle = Model(go, spec.Look);
         Flash? flash = null;
         if (muzzle is { } tip)

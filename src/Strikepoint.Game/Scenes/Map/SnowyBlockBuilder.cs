@@ -11,7 +11,7 @@ namespace Strikepoint.Game.Scenes.Map;
 internal static class SnowyBlockBuilder
 {
     private static readonly Color Snow = Blocks.Rgb(0xE9EEF2);
-    private static readonly Color Asphalt = Blocks.Rgb(0x4B4F55);
+    private static readonly Color Asphalt = Blocks.Rgb(0x737880);
     private static readonly Color[] Concrete = [Blocks.Rgb(0x8C9299), Blocks.Rgb(0x9EA3A6), Blocks.Rgb(0x7C8288), Blocks.Rgb(0xA7968A)];
     private static readonly Color Windows = Blocks.Rgb(0x2C3A4A);
     private static readonly Color[] Cars = [Blocks.Rgb(0x8E2D2D), Blocks.Rgb(0x2E4E7A), Blocks.Rgb(0x3F4447), Blocks.Rgb(0xB9B3A2), Blocks.Rgb(0x4D6B45)];

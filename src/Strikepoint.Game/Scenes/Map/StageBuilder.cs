@@ -81,9 +81,9 @@ internal static class StageBuilder
     /// <summary>Each environment's garrison wears its own colours.</summary>
     private static (Color Uniform, Color Helmet) Uniforms(int environment) => environment switch
     {
-        1 => (Blocks.Rgb(0xA08A5E), Blocks.Rgb(0x6E6048)),
-        2 => (Blocks.Rgb(0x56603C), Blocks.Rgb(0x3A4030)),
-        3 => (Blocks.Rgb(0xD2D6DA), Blocks.Rgb(0xA9AEB3)),
+        1 => (Blocks.Rgb(0x6B5A3A), Blocks.Rgb(0x4A3F2C)),
+        2 => (Blocks.Rgb(0x4D5A34), Blocks.Rgb(0x2F3826)),
+        3 => (Blocks.Rgb(0x6F7C88), Blocks.Rgb(0xD2D6DA)),
         4 => (Blocks.Rgb(0x33405A), Blocks.Rgb(0x1F2633)),
         _ => (Blocks.Rgb(0x5A5A5A), Blocks.Rgb(0x3A3A3A)),
     };

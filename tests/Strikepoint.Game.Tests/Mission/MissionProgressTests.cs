@@ -1,0 +1,213 @@
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Engine.Input;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Mission;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Kits.Analytics;
+using Strikepoint.Kits.Shooter;
+
+namespace Strikepoint.Game.Tests.Mission;
+
+public class MissionProgressTests : MissionTest
+{
+    private SimHost StartFixture(int stage, int[] goals, int enemies, bool soldiers = false)
+    {
+        MenuManager.Checkstage = stage;
+        var host = NewFixtureHost(goals, enemies, soldiers);
+        host.Load(SceneNames.Gameplay);
+        host.Step();
+        Controller(host).LoadingGameScreen();
+        host.Step();
+        return host;
+    }
+
+    [Fact]
+    public void Kills_refresh_the_counter_reveal_the_waves_at_two_and_complete_at_the_goal()
+    {
+        var host = StartFixture(1, [3, 3, 3], 3);
+        var c = Controller(host);
+        var waves = (c.stages[1].GetChild(3), c.stages[1].GetChild(4));
+
+        Enemy(host, 1, 0).SetActive(false);
+        Assert.Equal(1, GameManager.CheckEnemyDead);
+        host.Step();
+        Assert.Equal(("3/1", 0), (c.TotalEnemyTxt.Content, GameManager.CheckEnemyDead));
+        Assert.False(waves.Item1.ActiveSelf || waves.Item2.ActiveSelf);
+
+        Enemy(host, 1, 1).SetActive(false);
+        host.Step();
+        Assert.Equal("3/2", c.TotalEnemyTxt.Content);
+        Assert.True(waves.Item1.ActiveSelf && waves.Item2.ActiveSelf);
+
+        Enemy(host, 1, 2).SetActive(false);
+        Assert.True(GameManager.checkCompleter);
+        Assert.Contains("Complete", host.Log.Recent);
+        host.Step();
+        Assert.False(GameManager.checkCompleter);
+        Assert.Contains("Inner", host.Log.Recent);
+        Assert.False(c.cfpanel.ActiveSelf);
+        // The last kill completes rather than refreshing the counter.
+        Assert.Equal("3/2", c.TotalEnemyTxt.Content);
+        Assert.Equal(250, host.Store.GetInt("coins"));
+    }
+
+    [Fact]
+    public void Kills_beyond_the_goal_never_complete_the_stage()
+    {
+        var host = StartFixture(1, [3, 2, 3], 3);
+        for (var i = 0; i < 3; i++) Enemy(host, 1, i).SetActive(false);
+        // The goal was met at the second kill; the third one overshoots it without a second completion.
+        host.Step();
+        Assert.Equal(3, GameManager.killenemy);
+        Assert.False(GameManager.checkCompleter);
+        Assert.Equal(250, host.Store.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(5, false)]
+    public void Whichever_count_reaches_its_goal_first_completes_the_stage_and_only_once(int enemyCounter, bool hookFirst)
+    {
+        GameManager.enemyCounter = enemyCounter;
+        var host = StartFixture(1, [2, 2, 2], 2, soldiers: true);
+        var soldiers = new[] { Enemy(host, 1, 0).GetComponent<EnemySoldier>()!, Enemy(host, 1, 1).GetComponent<EnemySoldier>()! };
+
+        foreach (var s in soldiers)
+        {
+            s.TakeHit(1000f, false, default);
+            s.TakeHit(1000f, false, default);
+        }
+        Assert.Equal(enemyCounter - 2, GameManager.enemyCounter);
+        Assert.Equal(hookFirst, GameManager.checkCompleter);
+        host.Step();
+        Assert.Equal(hookFirst ? 250 : 0, host.Store.GetInt("coins"));
+
+        // The bodies go after a second; each removal is counted by the kill counter.
+        host.StepSeconds(1.5f);
+        Assert.Equal(2, GameManager.killenemy);
+        host.StepSeconds(3f);
+        Assert.Equal(250, host.Store.GetInt("coins"));
+        Assert.Single(Analytics(), e => e.Kind == AnalyticsEventKind.LevelCompleted);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 3)]
+    [InlineData(1, 2, 2)]
+    [InlineData(2, 0, 1)]
+    public void Completing_unlocks_one_more_stage_only_from_the_highest_unlocked_one(int stage, int locks, int expected)
+    {
+        MenuManager.Checkstage = stage;
+        var host = NewFixtureHost([3, 3, 3], 3);
+        host.Store.SetInt("Locks", locks);
+        host.Load(SceneNames.Gameplay);
+        host.Step();
+
+        GameManager.checkCompleter = true;
+        host.Step();
+        GameManager.checkCompleter = true;
+        host.Step();
+
+        Assert.Equal(expected, host.Store.GetInt("Locks"));
+        Assert.Equal(250, host.Store.GetInt("coins"));
+    }
+
+    [Fact]
+    public void Leaving_a_mission_with_its_enemies_alive_does_not_hand_the_next_one_its_goal()
+    {
+        var host = StartFixture(1, [3, 3, 3], 3);
+        host.Get<PanelOpener>("PauseOpener").Restart();
+        host.Step();
+        host.Step();
+
+        Assert.Equal(0, GameManager.killenemy);
+        Assert.False(GameManager.checkCompleter);
+        Assert.Equal(0, host.Store.GetInt("coins"));
+        Assert.True(Controller(host).MissionDescription.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_medkit_sets_600_hit_points_and_an_empty_stock_only_records_the_wish()
+    {
+        var host = OpenMap(0, seed: s =>
+        {
+            s.SetInt("koibhi", 1);
+            s.SetInt("MediaKitsReset", 1);
+        });
+        var c = host.Get<GameManager>(MapPaths.Controller);
+        var player = host.Get<PlayerController>(MapPaths.Player);
+
+        player.HitPoints = 300f;
+        c.ResetHealth();
+        Assert.Equal((600f, 0, 0), (player.HitPoints, host.Store.GetInt("MediaKitsReset"), GameManager.resethealt));
+        host.Step();
+        Assert.Equal("0", c.ReseThealth.Content);
+
+        player.HitPoints = 500f;
+        c.ResetHealth();
+        Assert.Equal((500f, 1), (player.HitPoints, host.Store.GetInt("ResetBool")));
+    }
+
+    [Fact]
+    public void The_N_key_clears_the_store_and_reloads_the_scene_which_grants_again()
+    {
+        MenuManager.Checkstage = 0;
+        var host = NewFixtureHost([3, 3, 3], 3);
+        host.Load(SceneNames.Gameplay);
+        host.Step();
+        host.Store.SetInt("Locks", 9);
+        host.Store.SetInt("bombshomb", 0);
+        var before = host.Scene;
+
+        host.Tap(Key.N);
+
+        Assert.NotSame(before, host.Scene);
+        Assert.Equal(0, host.Store.GetInt("Locks"));
+        Assert.Equal((1, 2), (host.Store.GetInt("koibhi"), host.Store.GetInt("bombshomb")));
+    }
+
+    [Fact]
+    public void Grenade_throws_run_the_stock_down_hide_the_button_and_then_record_Amoo()
+    {
+        var host = OpenMap(0, seed: s =>
+        {
+            s.SetInt("koibhi", 1);
+            s.SetInt("bombshomb", 2);
+        });
+        var c = host.Get<GameManager>(MapPaths.Controller);
+        c.GernadeAikAur.SetActive(true);
+
+        Throw(host);
+        Assert.Equal((1, 1), (host.Store.GetInt("bombshomb"), GameManager.bombint));
+        Assert.Contains("bombvalue1", host.Log.Recent);
+        Assert.True(c.GernadeAikAur.ActiveSelf);
+
+        Throw(host);
+        Assert.Equal((0, 0), (host.Store.GetInt("bombshomb"), GameManager.bombint));
+        Assert.False(c.GernadeAikAur.ActiveSelf);
+        Assert.Equal(0, host.Store.GetInt("Amoo"));
+
+        Throw(host);
+        Assert.Equal(1, host.Store.GetInt("Amoo"));
+        Assert.Equal(2, host.Log.Recent.Count(l => l.StartsWith("bombvalue", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_health_bar_and_the_health_text_follow_the_hit_points_every_frame()
+    {
+        var host = OpenMap(0);
+        var c = host.Get<GameManager>(MapPaths.Controller);
+        host.Get<PlayerController>(MapPaths.Player).HitPoints = 400f;
+        host.Step();
+        Assert.Equal(0.5f, c.healthimage.FillAmount, 4);
+        Assert.Equal("400%", host.Get<PlayerController>(MapPaths.Player).HealthText!.Content);
+    }
+
+    private static void Throw(SimHost host)
+    {
+        host.Input.SetKey(Key.G, true);
+        host.Step();
+        host.Input.SetKey(Key.G, false);
+        host.StepSeconds(1f);
+    }
+}

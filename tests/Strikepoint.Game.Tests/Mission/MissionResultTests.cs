@@ -1,0 +1,158 @@
+using System.Numerics;
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Mission;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Kits.Ads;
+using Strikepoint.Kits.Analytics;
+using Strikepoint.Kits.Shooter;
+
+namespace Strikepoint.Game.Tests.Mission;
+
+public class MissionResultTests : MissionTest
+{
+    private SimHost LoadFixture(int stage)
+    {
+        MenuManager.Checkstage = stage;
+        var host = NewFixtureHost([3, 3, 3], 3);
+        host.Load(SceneNames.Gameplay);
+        host.Step();
+        return host;
+    }
+
+    [Fact]
+    public void Completion_pays_at_once_then_shows_its_panel_two_seconds_later_and_stops_time()
+    {
+        var host = LoadFixture(2);
+        host.Store.SetInt("TotalEarning", 1000);
+        var c = Controller(host);
+
+        GameManager.checkCompleter = true;
+        host.Step();
+        Assert.Equal((250, 1550), (host.Store.GetInt("coins"), host.Store.GetInt("TotalEarning")));
+        Assert.False(c.completePanel.ActiveSelf);
+        Assert.Equal(1f, host.Game.Time.TimeScale);
+
+        host.StepSeconds(1.9f);
+        Assert.False(c.completePanel.ActiveSelf);
+        host.StepSeconds(0.15f);
+        Assert.True(c.completePanel.ActiveSelf);
+        Assert.Equal(0f, host.Game.Time.TimeScale);
+        var success = Assert.Single(Analytics());
+        Assert.Equal((AnalyticsEventKind.LevelCompleted, "GamePlay_Success", "2"), (success.Kind, success.Name, success.Detail));
+        Assert.Equal(DateTimeKind.Utc, success.TimestampUtc.Kind);
+    }
+
+    [Fact]
+    public void Leaving_during_the_wait_keeps_the_pay_out_and_shows_no_panel()
+    {
+        var host = LoadFixture(1);
+        GameManager.checkCompleter = true;
+        host.Step();
+        host.StepSeconds(1f);
+        host.Get<PanelOpener>("ResultOpener").Home();
+        host.StepSeconds(3f);
+
+        Assert.Equal(SceneNames.MainMenu, host.Scene.Name);
+        Assert.Equal(250, host.Store.GetInt("coins"));
+        Assert.DoesNotContain(Analytics(), e => e.Kind == AnalyticsEventKind.LevelCompleted);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dying_or_falling_off_the_map_fails_the_mission_once(bool fall)
+    {
+        var host = OpenMap(3);
+        var c = host.Get<GameManager>(MapPaths.Controller);
+        var player = host.Get<PlayerController>(MapPaths.Player);
+
+        if (fall) player.Transform.Position = new Vector3(0f, -MapScene.FallZoneDepth, 0f);
+        else player.TakeDamage(PlayerController.MaxHitPoints + 50f);
+        host.Step();
+        host.Step();
+        Assert.False(GameManager.CheckDead);
+        Assert.False(c.cfpanel.ActiveSelf);
+
+        // Blows to a dead body and a second drop raise nothing new.
+        player.TakeDamage(100f);
+        host.StepSeconds(2.1f);
+        Assert.True(c.FailPanel.ActiveSelf);
+        Assert.Equal(0f, host.Game.Time.TimeScale);
+        var failed = Assert.Single(Analytics(), e => e.Kind == AnalyticsEventKind.LevelFailed);
+        Assert.Equal(("GamePlay_Fail", "3"), (failed.Name, failed.Detail));
+        Assert.Equal(0, host.Store.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_result_already_under_way_is_not_joined_by_another()
+    {
+        var host = LoadFixture(1);
+        var c = Controller(host);
+        GameManager.CheckDead = true;
+        host.Step();
+        GameManager.checkCompleter = true;
+        GameManager.CheckDead = true;
+        host.Step();
+        host.StepSeconds(2.5f);
+
+        Assert.True(c.FailPanel.ActiveSelf);
+        Assert.False(c.completePanel.ActiveSelf);
+        Assert.False(GameManager.CheckDead || GameManager.checkCompleter);
+        Assert.Equal(0, host.Store.GetInt("coins"));
+        Assert.Single(Analytics());
+    }
+
+    [Fact]
+    public void Survival_pays_its_reward_and_clears_the_flag_without_telling_analytics()
+    {
+        var host = LoadFixture(1);
+        var c = Controller(host);
+        GameManager.reward = 40;
+        GameManager.CheckDead = true;
+        c.ShowSurvival();
+        Assert.Equal((40, false), (host.Store.GetInt("coins"), GameManager.CheckDead));
+        host.StepSeconds(2.1f);
+        Assert.True(c.SurvivalPanel.ActiveSelf);
+        Assert.Equal(0f, host.Game.Time.TimeScale);
+        Assert.Empty(Analytics());
+    }
+
+    [Fact]
+    public void The_reward_button_pays_350_a_press_before_asking_for_an_advert()
+    {
+        var host = LoadFixture(1);
+        var ads = new RecordingAds(host);
+        GamePlatform.Of(host.Game).Ads = ads;
+
+        Controller(host).rewardvido();
+        Controller(host).rewardvido();
+
+        Assert.Equal(700, host.Store.GetInt("TotalEarning"));
+        Assert.Equal([(1, 350), (1, 700)], ads.Interstitials);
+    }
+
+    [Fact]
+    public void Rate_us_opens_the_store_page_of_the_game_and_remembers_it()
+    {
+        var host = LoadFixture(1);
+        Controller(host).RateUs();
+        var build = GamePlatform.Of(host.Game).Build;
+        Assert.Equal([build.StorePageAddress + build.PackageId], host.Game.Services.OpenedLinks);
+        Assert.Equal(1, host.Store.GetInt("Rate"));
+    }
+
+    /// <summary>Notes each interstitial asked for, with the balance at that moment.</summary>
+    private sealed class RecordingAds(SimHost host) : IAdvertising
+    {
+        public List<(int Placement, int Balance)> Interstitials { get; } = [];
+
+        public void ShowInterstitial(int placement) => Interstitials.Add((placement, host.Store.GetInt("TotalEarning")));
+        public void ShowSmartBanner(int placement) { }
+        public void HideBanner(int placement) { }
+        public void HideNativeAd(int placement) { }
+        public void MoreApps() { }
+        public void RateUs() { }
+    }
+}
