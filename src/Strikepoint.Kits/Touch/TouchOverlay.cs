@@ -78,8 +78,8 @@ public sealed class TouchOverlay
             (TouchNames.Reload, "RELOAD", bottomRight, new Vector2(-300f, -300f), 120f),
             (TouchNames.Jump, "JUMP", bottomRight, new Vector2(-450f, -150f), 120f),
             (TouchNames.Crouch, "CROUCH", bottomRight, new Vector2(-450f, -290f), 110f),
-            (TouchNames.SelectNextWeapon, "SWAP", bottomRight, new Vector2(-70f, -370f), 100f),
-            (TouchNames.ThrowGrenade, "GRENADE", bottomRight, new Vector2(-200f, -440f), 100f),
+            (TouchNames.SelectNextWeapon, "SWAP", bottomRight, new Vector2(-310f, -430f), 100f),
+            (TouchNames.ThrowGrenade, "GRENADE", bottomRight, new Vector2(-170f, -420f), 100f),
             (TouchNames.Pause, "II", new Vector2(1f, 0f), new Vector2(-40f, 40f), 100f),
         ];
         foreach (var b in buttons)
