@@ -1,27 +1,31 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Controls;
 using Strikepoint.Game.Mission;
 using Strikepoint.Kits.Shooter;
+using Strikepoint.Kits.Touch;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
 namespace Strikepoint.Game.Autoplay;
 
 /// <summary>
-/// Fights one stage: starts it from the briefing, turns towards the nearest enemy it can see and fires,
-/// walking up when nobody is in sight. It plays through the same controls a player has: clicks on the
-/// panels' buttons, mouse movement to look, the left button to fire, the right to aim and W to advance.
+/// Fights one stage: starts it from the briefing, turns towards the nearest enemy it can see and lets the
+/// auto-fire aid shoot, walking up when nobody is in sight. It plays through the controls a player has:
+/// clicks on the panels' buttons and the touch kit's names, set like a gamepad: the look stick to aim, the
+/// move stick to advance and side-step, the left trigger to aim down the sights.
 /// </summary>
 public sealed class MissionPilot : IPilot
 {
     /// <summary>Restarts after a failed mission before the run is called off.</summary>
     public const int MaxRestarts = 3;
 
-    private const float MaxTurnPerFrame = 9f;
+    // Of the aim error, the share the look stick is asked to close each frame; the stick's glide and the look
+    // curve lag behind, so asking for all of it would overshoot.
+    private const float AimGain = 0.35f;
     private const int RefreshFrames = 15;
 
     private readonly List<EnemySoldier> _enemies = [];
@@ -29,7 +33,9 @@ public sealed class MissionPilot : IPilot
     private GameManager? _controller;
     private PlayerController? _player;
     private Camera? _camera;
-    private KeyboardMouseInput? _input;
+    private InputControl? _input;
+    private PlayerWeapons? _weapons;
+    private VirtualSource? _pad;
     private GameObject? _start;
     private GameObject? _next;
     private GameObject? _restart;
@@ -38,9 +44,14 @@ public sealed class MissionPilot : IPilot
     private Vector3 _lastPosition;
     private int _stuckFrames;
     private int _strafeFrames;
-    private Key _strafeKey = Key.D;
+    private float _strafe = 1f;
     private int _restarts;
     private bool _handledResult;
+    // Degrees the view actually turned per pixel of mouse movement, learnt as it plays: whatever input
+    // adapter sits on the player, the pilot aims by what its moves did.
+    private float _degreesPerPixel;
+    private float _sentPixels;
+    private float _yawBefore;
 
     public int Restarts => _restarts;
 
@@ -49,8 +60,8 @@ public sealed class MissionPilot : IPilot
         var scene = game.ActiveScene;
         if (scene == null) return;
         if (scene != _scene) Bind(scene);
-        var input = game.Input;
-        Release(input);
+        var pad = _pad ??= TouchInput.Of(game).Virtual;
+        pad.Clear();
         var controller = _controller;
         if (controller == null || !controller.Started) return;
 
@@ -78,7 +89,7 @@ public sealed class MissionPilot : IPilot
         }
         var player = _player;
         if (player == null || player.IsDead || _camera == null) return;
-        Fight(scene, input, player, _camera);
+        Fight(scene, pad, player, _camera);
     }
 
     private void Bind(Scene scene)
@@ -89,24 +100,18 @@ public sealed class MissionPilot : IPilot
         _handledResult = false;
         _controller = scene.FindObjectOfType<GameManager>();
         _player = _controller?.player.GetComponent<PlayerController>();
-        _input = _controller?.player.GetComponent<KeyboardMouseInput>();
+        _input = _controller?.player.GetComponent<InputControl>();
+        _weapons = _controller?.player.GetComponent<PlayerWeapons>();
         _camera = _controller?.maincamera.GetComponent<Camera>();
+        _degreesPerPixel = 0f;
+        _sentPixels = 0f;
         _start = scene.Find("Panels/Briefing/Frame/Box/Start");
         _next = scene.Find("Panels/Complete/Frame/Box/Next");
         _restart = scene.Find("Panels/Fail/Frame/Box/Restart");
         if (_player != null) _lastPosition = _player.Transform.Position;
     }
 
-    private static void Release(InputState input)
-    {
-        input.SetMouseButton(MouseButton.Left, false);
-        input.SetMouseButton(MouseButton.Right, false);
-        input.SetKey(Key.W, false);
-        input.SetKey(Key.A, false);
-        input.SetKey(Key.D, false);
-    }
-
-    private void Fight(Scene scene, InputState input, PlayerController player, Camera camera)
+    private void Fight(Scene scene, VirtualSource pad, PlayerController player, Camera camera)
     {
         if (_frame++ % RefreshFrames == 0)
         {
@@ -142,37 +147,49 @@ public sealed class MissionPilot : IPilot
         var view = camera.Transform.EulerAngles;
         var yawError = EulerMath.Signed(wantYaw - view.Y);
         var pitchError = EulerMath.Signed(wantPitch - view.X);
-        Look(input, player, yawError, pitchError);
+        Look(pad, player, yawError, pitchError);
 
-        var tolerance = MathF.Max(0.3f, MathF.Atan2(0.18f, range) * EulerMath.Rad2Deg);
-        if (visible && range > 12f) input.SetMouseButton(MouseButton.Right, true);
-        if (visible && MathF.Abs(yawError) < tolerance && MathF.Abs(pitchError) < tolerance)
+        if (visible && range > 12f) pad.SetAxis(TouchNames.XboxLTrigger, 1f);
+        // The aid holds the trigger while the reticle is red; a gun that wants a fresh press per shot gets
+        // "Fire" tapped on alternate frames instead, only while the aid shows a target.
+        if (_input is { Auto_fire: true } aid && aid.RedRectangle.ActiveSelf && _weapons?.CurrentWeapon is { Automatic: false })
         {
-            // Press and release on alternate frames: every gun fires that way, one shot at a time or in a stream.
             _triggerDown = !_triggerDown;
-            input.SetMouseButton(MouseButton.Left, _triggerDown);
+            pad.SetButton(TouchNames.Fire, _triggerDown);
         }
-        Advance(input, player, !visible || range > 30f);
+        Advance(pad, player, !visible || range > 30f);
     }
 
+    /// <summary>
+    /// Sets the look stick for a turn of part of the error this frame: the wanted look, in the controller's
+    /// units, run back through the adapter's radial dead zone and its square look curve (one frame at 60 fps).
+    /// </summary>
     private void Look(InputState input, PlayerController player, float yawError, float pitchError)
     {
-        var degreesPerPixel = player.LookSensitivity * player.LookScale * (_input?.MouseScale ?? 0.05f);
-        if (degreesPerPixel <= 0f) return;
+        var yawNow = player.Transform.EulerAngles.Y;
+        if (_degreesPerPixel <= 0f) _degreesPerPixel = player.LookSensitivity * player.LookScale * (_input?.MouseScale ?? 0.05f);
+        else if (MathF.Abs(_sentPixels) > 2f)
+        {
+            var observed = EulerMath.Signed(yawNow - _yawBefore) / _sentPixels;
+            if (observed > 1e-4f) _degreesPerPixel += (observed - _degreesPerPixel) * 0.3f;
+        }
+        _yawBefore = yawNow;
+        if (_degreesPerPixel <= 0f) return;
         var yaw = Math.Clamp(yawError, -MaxTurnPerFrame, MaxTurnPerFrame);
         var pitch = Math.Clamp(pitchError, -MaxTurnPerFrame, MaxTurnPerFrame);
+        _sentPixels = yaw / _degreesPerPixel;
         // Screen y grows downwards and looking down raises the pitch.
-        input.AddMouseDelta(new Vector2(yaw / degreesPerPixel, pitch / degreesPerPixel));
+        input.AddMouseDelta(new Vector2(_sentPixels, pitch / _degreesPerPixel));
     }
 
-    private void Advance(InputState input, PlayerController player, bool closeIn)
+    private void Advance(VirtualSource pad, PlayerController player, bool closeIn)
     {
         var position = player.Transform.Position;
         if (_strafeFrames > 0)
         {
             _strafeFrames--;
-            input.SetKey(_strafeKey, true);
-            input.SetKey(Key.W, true);
+            pad.SetAxis(TouchNames.JoystickMoveX, _strafe);
+            pad.SetAxis(TouchNames.JoystickMoveY, 1f);
             _lastPosition = position;
             return;
         }
@@ -182,7 +199,7 @@ public sealed class MissionPilot : IPilot
             _lastPosition = position;
             return;
         }
-        input.SetKey(Key.W, true);
+        pad.SetAxis(TouchNames.JoystickMoveY, 1f);
         var moved = Vector3.Distance(new Vector3(position.X, 0f, position.Z), new Vector3(_lastPosition.X, 0f, _lastPosition.Z));
         _stuckFrames = moved < 0.02f ? _stuckFrames + 1 : 0;
         _lastPosition = position;
@@ -191,7 +208,7 @@ public sealed class MissionPilot : IPilot
             // Walking into something: side-step round it, alternating sides.
             _stuckFrames = 0;
             _strafeFrames = 60;
-            _strafeKey = _strafeKey == Key.D ? Key.A : Key.D;
+            _strafe = -_strafe;
         }
     }
 

@@ -76,6 +76,7 @@ public sealed class MapScene : SceneDefinition
         rig.Weapons.AmmoText = hud.AmmoText;
         rig.Weapons.HitMarker = hud.HitMarker;
         rig.Weapons.Impacts = marks;
+        TouchControlsRig.Build(scene, rig, hud, panels);
         hud.PauseButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(pauseOpener.openPanel);
         hud.MedkitButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(controller.ResetHealth);
         hud.GrenadeButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(rig.Weapons.ThrowGrenade);

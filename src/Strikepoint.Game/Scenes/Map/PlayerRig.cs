@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Controls;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Grading;
 using Strikepoint.Kits.Shooter;
@@ -11,7 +12,7 @@ namespace Strikepoint.Game.Scenes.Map;
 /// <summary>
 /// The player as the map carries him: a body collider the losing zones watch, the camera with the weapon
 /// view models as its first child and the colour-grading effect as its second, and the kit's player
-/// controller, weapons and keyboard-and-mouse input on the root.
+/// controller, weapons and the touch-control input adapter on the root (the HUD configures the adapter).
 /// </summary>
 internal sealed class PlayerRig
 {
@@ -42,7 +43,7 @@ internal sealed class PlayerRig
         var root = new GameObject("Player") { Tag = ShooterTags.Player };
         root.Transform.LocalPosition = position;
         root.AddComponent(new CharacterController { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
-        root.AddComponent<KeyboardMouseInput>();
+        root.AddComponent<InputControl>();
 
         var bodyObject = new GameObject("Body", root) { Tag = ShooterTags.PlayerBody, Layer = ShooterLayers.PlayerBody };
         var body = bodyObject.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });

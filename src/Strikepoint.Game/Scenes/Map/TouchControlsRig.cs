@@ -1,0 +1,68 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Scenes;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Controls;
+using Strikepoint.Kits.Touch;
+
+namespace Strikepoint.Game.Scenes.Map;
+
+/// <summary>
+/// The map's side of the player controls: the touch kit's on-screen controls inside the HUD's overlay, the
+/// reticle squares and the auto-fire toggle for <see cref="InputControl"/>, the chosen field of view, and the
+/// controls screen behind a button on the pause panel.
+/// </summary>
+internal static class TouchControlsRig
+{
+    public static void Build(Scene scene, PlayerRig rig, HudBuilder hud, PanelsBuilder panels)
+    {
+        var touch = TouchInput.Of(scene.Game);
+        var control = rig.Root.GetComponent<InputControl>()!;
+
+        // The HUD has pause and grenade buttons of its own, wired to the pause panel and to the grenade stock.
+        var overlay = TouchOverlay.Build(MapUi.Node(hud.Controls, "Touch", UiRect.Fill()), TouchNames.Pause, TouchNames.ThrowGrenade);
+        // The mission's pointer logic asks for capture during play; the panel only lets go when mouse look is off.
+        overlay.Panel.RequestsPointerCapture = false;
+
+        var white = MapUi.Box(hud.Controls, "whiteRectangle", UiRect.Centered(Vector2.Zero, new Vector2(8f, 8f)), Color.White).GameObject;
+        var red = MapUi.Box(hud.Controls, "RedRectangle", UiRect.Centered(Vector2.Zero, new Vector2(12f, 12f)), MapUi.Danger.WithAlpha(1f)).GameObject;
+        red.SetActive(false);
+
+        // The toggle's two faces share one spot below the pause button; only one shows at a time.
+        var on = MapUi.Button(hud.Controls, "OnBtn", "AUTO-FIRE ON", ToggleRect(), MapUi.Band, control.Autofirecheck, 30f);
+        var off = MapUi.Button(hud.Controls, "OffBtn", "AUTO-FIRE OFF", ToggleRect(), MapUi.Ink, control.Autofirecheck, 30f);
+        off.SetActive(false);
+
+        control.cam = rig.Camera;
+        control.whiteRectangle = white;
+        control.RedRectangle = red;
+        control.OnBtn = on;
+        control.OffBtn = off;
+
+        // The weapons zoom from whatever the camera has when the mission starts.
+        rig.Camera.FieldOfView = touch.Settings.FieldOfView;
+
+        BuildControlsScreen(panels, touch);
+    }
+
+    private static UiRect ToggleRect() => UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 160f), new Vector2(250f, 90f));
+
+    private static void BuildControlsScreen(PanelsBuilder panels, TouchInput touch)
+    {
+        var screen = ControlsScreenBuilder.Build(panels.Canvas, touch.Names);
+        // N wipes the saves in the gameplay scene; no action may sit on it.
+        screen.ReservedKeys = [Key.N];
+        screen.GameObject.SetActive(false);
+        // The pause panel stays up underneath, so the game stays paused and the pointer free.
+        screen.BackButton!.OnClick.AddListener(() => screen.GameObject.SetActive(false));
+
+        // One more row on the pause panel, below its three.
+        var frame = panels.Pause.Find("Frame")!.GetComponent<UiRect>()!;
+        frame.SizeDelta += new Vector2(0f, 120f);
+        MapUi.Button(panels.Pause.Find("Frame/Box")!, "Controls", "CONTROLS",
+            UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 510f), new Vector2(460f, 100f)), MapUi.Band,
+            () => screen.GameObject.SetActive(true), 40f);
+    }
+}

@@ -1,0 +1,110 @@
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Autoplay;
+using Strikepoint.Game.Controls;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Mission;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Game.State;
+using Strikepoint.Kits.Shooter;
+using Strikepoint.Kits.Touch;
+
+namespace Strikepoint.Game.Tests.Controls;
+
+/// <summary>The controls as the real "Map_v1" carries them, on the real store.</summary>
+public sealed class MapControlsTests : GameTest
+{
+    private const int MaxFrames = 60 * 60 * 5;
+
+    private SimHost Stage0()
+    {
+        MenuManager.Checkstage = 0;
+        var host = NewHost();
+        host.Load(SceneNames.Gameplay);
+        host.Step();
+        return host;
+    }
+
+    [Fact]
+    public void The_player_reads_the_touch_mapping_and_its_controls_live_in_the_overlay()
+    {
+        using var host = Stage0();
+        var controller = host.Scene.FindObjectOfType<GameManager>()!;
+        var player = controller.player;
+        var control = player.GetComponent<InputControl>()!;
+
+        Assert.Same(control, player.GetComponent<PlayerController>()!.Input);
+        Assert.Null(player.GetComponent<KeyboardMouseInput>());
+        Assert.Same(controller.maincamera.GetComponent<Camera>(), control.cam);
+        foreach (var part in new[] { control.whiteRectangle, control.RedRectangle, control.OnBtn, control.OffBtn })
+            Assert.True(part.IsDescendantOf(controller.cfpanel));
+        Assert.NotNull(controller.cfpanel.GetComponentInChildren<TouchControlPanel>(includeInactive: true));
+        Assert.True(control.Auto_fire);
+        Assert.True(control.OnBtn.ActiveSelf);
+        Assert.False(control.OffBtn.ActiveSelf);
+        Assert.Equal(TouchSettings.DefaultFieldOfView, control.cam.FieldOfView);
+    }
+
+    [Fact]
+    public void The_autopilot_completes_stage_0_through_the_touch_names_and_the_aid_pulls_the_trigger()
+    {
+        // An automatic gun, so every shot is the aid's: the pilot never presses "Fire" for one.
+        using (var setup = NewHost()) setup.Store.SetInt(StoreKeys.Gun, 3);
+        using var host = Stage0();
+        var pilot = Autopilots.Create(host.Game);
+        var pad = TouchInput.Of(host.Game).Virtual;
+        var weapons = host.Scene.FindObjectOfType<PlayerWeapons>()!;
+        var looked = false;
+        var pressedFire = false;
+
+        var finished = host.StepUntil(() =>
+        {
+            pilot.BeforeFrame();
+            looked |= pad.GetAxis(TouchNames.JoystickLookX) != 0f;
+            pressedFire |= pad.GetButton(TouchNames.Fire);
+            return pilot.Finished;
+        }, MaxFrames);
+
+        Assert.True(finished, $"the stage stalled after {host.Game.Time.FrameCount} frames");
+        Assert.Equal("stage complete", pilot.FinishReason);
+        Assert.True(weapons.CurrentWeapon!.Automatic);
+        Assert.True(looked);
+        Assert.False(pressedFire);
+        Assert.True(weapons.ShotsFired > 0);
+        Assert.Equal(0, host.Game.ErrorCount);
+    }
+
+    [Fact]
+    public void The_controls_screen_opens_from_the_pause_panel_and_goes_back_to_it()
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step();
+        host.Click("HUD/Controls/Buttons/Pause");
+        host.Step();
+        Assert.True(host.Click("Panels/Pause/Frame/Box/Controls"));
+        host.Step();
+        var screen = host.Find("Panels/ControlsScreen");
+        Assert.True(screen.ActiveSelf);
+        Assert.True(TouchInput.Of(host.Game).Muted);
+
+        Assert.True(host.Click("Panels/ControlsScreen/Back"));
+        host.Step();
+        Assert.False(screen.ActiveSelf);
+        Assert.True(host.Find("Panels/Pause").ActiveSelf);
+        Assert.False(TouchInput.Of(host.Game).Muted);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void During_play_the_pointer_is_asked_for_only_with_mouse_look_on(bool mouseLook, bool captured)
+    {
+        using var host = Stage0();
+        TouchInput.Of(host.Game).Settings.MouseLook = mouseLook;
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step(2);
+        Assert.Equal(captured, host.Input.CaptureRequested);
+    }
+}
