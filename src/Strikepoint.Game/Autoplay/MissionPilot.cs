@@ -47,11 +47,6 @@ public sealed class MissionPilot : IPilot
     private float _strafe = 1f;
     private int _restarts;
     private bool _handledResult;
-    // Degrees the view actually turned per pixel of mouse movement, learnt as it plays: whatever input
-    // adapter sits on the player, the pilot aims by what its moves did.
-    private float _degreesPerPixel;
-    private float _sentPixels;
-    private float _yawBefore;
 
     public int Restarts => _restarts;
 
@@ -103,8 +98,6 @@ public sealed class MissionPilot : IPilot
         _input = _controller?.player.GetComponent<InputControl>();
         _weapons = _controller?.player.GetComponent<PlayerWeapons>();
         _camera = _controller?.maincamera.GetComponent<Camera>();
-        _degreesPerPixel = 0f;
-        _sentPixels = 0f;
         _start = scene.Find("Panels/Briefing/Frame/Box/Start");
         _next = scene.Find("Panels/Complete/Frame/Box/Next");
         _restart = scene.Find("Panels/Fail/Frame/Box/Restart");
@@ -164,23 +157,21 @@ public sealed class MissionPilot : IPilot
     /// Sets the look stick for a turn of part of the error this frame: the wanted look, in the controller's
     /// units, run back through the adapter's radial dead zone and its square look curve (one frame at 60 fps).
     /// </summary>
-    private void Look(InputState input, PlayerController player, float yawError, float pitchError)
+    private void Look(VirtualSource pad, PlayerController player, float yawError, float pitchError)
     {
-        var yawNow = player.Transform.EulerAngles.Y;
-        if (_degreesPerPixel <= 0f) _degreesPerPixel = player.LookSensitivity * player.LookScale * (_input?.MouseScale ?? 0.05f);
-        else if (MathF.Abs(_sentPixels) > 2f)
-        {
-            var observed = EulerMath.Signed(yawNow - _yawBefore) / _sentPixels;
-            if (observed > 1e-4f) _degreesPerPixel += (observed - _degreesPerPixel) * 0.3f;
-        }
-        _yawBefore = yawNow;
-        if (_degreesPerPixel <= 0f) return;
-        var yaw = Math.Clamp(yawError, -MaxTurnPerFrame, MaxTurnPerFrame);
-        var pitch = Math.Clamp(pitchError, -MaxTurnPerFrame, MaxTurnPerFrame);
-        _sentPixels = yaw / _degreesPerPixel;
-        // Screen y grows downwards and looking down raises the pitch.
-        input.AddMouseDelta(new Vector2(_sentPixels, pitch / _degreesPerPixel));
+        var turn = player.LookSensitivity * player.LookScale;
+        if (turn <= 0f) return;
+        // Look units wanted this frame; the stick's y is up, and looking down raises the pitch.
+        var want = new Vector2(yawError, -pitchError) * (AimGain / turn);
+        var length = want.Length();
+        if (length < 1e-4f) return;
+        var deadzone = _input?.deadzone ?? 0.2f;
+        var curved = want / length * MathF.Min(1f, length * (1f - deadzone) + deadzone);
+        pad.SetAxis(TouchNames.JoystickLookX, Unsquare(curved.X));
+        pad.SetAxis(TouchNames.JoystickLookY, Unsquare(curved.Y));
     }
+
+    private static float Unsquare(float v) => Math.Clamp(MathF.Sign(v) * MathF.Sqrt(MathF.Abs(v)), -1f, 1f);
 
     private void Advance(VirtualSource pad, PlayerController player, bool closeIn)
     {
