@@ -21,6 +21,7 @@ public sealed class AudioPlayer : IDisposable
     public AudioPlayer(DebugLog log)
     {
         _log = log;
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) log.Write("audio: no audio device, running silent");
