@@ -12,7 +12,7 @@ namespace Strikepoint.Kits.Touch;
 public static class ControlsScreenBuilder
 {
     private const float RowHeight = 54f;
-    private const float RowWidth = 400f;
+    private const float RowWidth = 420f;
     private const int RowsPerColumn = 13;
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.2f);
     private static readonly Color LabelColor = new(0.85f, 0.85f, 0.85f);
@@ -28,7 +28,7 @@ public static class ControlsScreenBuilder
         root.AddComponent(new Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White });
         var screen = root.AddComponent<ControlsScreen>();
 
-        AddText(root, "Title", "CONTROLS", new Vector2(60f, 40f), new Vector2(800f, 70f), 56f, Color.White, TextAlign.MiddleLeft);
+        AddText(root, "Title", "CONTROLS", new Vector2(40f, 40f), new Vector2(800f, 70f), 56f, Color.White, TextAlign.MiddleLeft);
 
         var rows = new GameObject("Bindings", root);
         rows.AddComponent(UiRect.Fill());
@@ -36,7 +36,7 @@ public static class ControlsScreenBuilder
         {
             var name = table.Buttons[i].Name;
             var column = i / RowsPerColumn;
-            var position = new Vector2(60f + column * (RowWidth + 20f), 140f + (i % RowsPerColumn) * (RowHeight + 4f));
+            var position = new Vector2(40f + column * (RowWidth + 16f), 140f + (i % RowsPerColumn) * (RowHeight + 4f));
             var row = Box(rows, name, position, new Vector2(RowWidth, RowHeight));
             row.AddComponent(new Image { Color = RowColor });
             var button = row.AddComponent(new Button
@@ -47,8 +47,8 @@ public static class ControlsScreenBuilder
                 PressedColor = Color.White,
             });
             button.OnClick.AddListener(() => screen.BeginListening(name));
-            AddText(row, "Action", name, new Vector2(14f, 0f), new Vector2(250f, RowHeight), 24f, LabelColor, TextAlign.MiddleLeft);
-            var value = AddText(row, "Binding", "", new Vector2(260f, 0f), new Vector2(RowWidth - 274f, RowHeight), 24f, ValueColor, TextAlign.MiddleRight);
+            AddText(row, "Action", name, new Vector2(14f, 0f), new Vector2(270f, RowHeight), 22f, LabelColor, TextAlign.MiddleLeft);
+            var value = AddText(row, "Binding", "", new Vector2(284f, 0f), new Vector2(RowWidth - 298f, RowHeight), 22f, ValueColor, TextAlign.MiddleRight);
             screen.AddRow(name, value);
         }
 
@@ -68,7 +68,7 @@ public static class ControlsScreenBuilder
         AddToggle(screen, settings, "PauseOnFocusLoss", "Pause when unfocused", ref y, s => s.PauseOnFocusLoss, (s, v) => s.PauseOnFocusLoss = v);
         AddToggle(screen, settings, "MouseLook", "Mouse look", ref y, s => s.MouseLook, (s, v) => s.MouseLook = v);
 
-        screen.Status = AddText(root, "Status", "", new Vector2(60f, 920f), new Vector2(1260f, 60f), 28f, Color.White, TextAlign.MiddleLeft);
+        screen.Status = AddText(root, "Status", "", new Vector2(40f, 920f), new Vector2(1260f, 60f), 28f, Color.White, TextAlign.MiddleLeft);
         var defaults = AddButton(root, "Defaults", "DEFAULTS", new Vector2(1360f, 960f), new Vector2(240f, 80f));
         defaults.OnClick.AddListener(screen.ResetToDefaults);
         screen.BackButton = AddButton(root, "Back", "BACK", new Vector2(1620f, 960f), new Vector2(240f, 80f));
