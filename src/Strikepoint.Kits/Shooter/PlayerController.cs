@@ -108,6 +108,14 @@ public sealed class PlayerController : Behaviour
         if (_hitPoints < 1f) Die();
     }
 
+    /// <summary>Turns the player to a heading and the view to a pitch (positive looks down), both in degrees.</summary>
+    public void Face(float yaw, float pitch)
+    {
+        Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        _pitch = Math.Clamp(pitch, -85f, 85f);
+        if (View != null) View.Transform.LocalEulerAngles = new Vector3(_pitch - _recoil, 0f, View.Transform.LocalEulerAngles.Z);
+    }
+
     /// <summary>Kicks the view up (weapon recoil), recovered over the next frames.</summary>
     public void AddRecoil(float degrees) => _recoil += degrees;
 
