@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Strikepoint.Kits.Touch;
 using Strikepoint.Engine.Input;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 using EngineMouse = Strikepoint.Engine.Input.MouseButton;
@@ -35,6 +36,8 @@ public sealed class InputFeeder
             input.ReleaseAll();
             SetCaptured(false);
         }
+        // The controls kit pauses the mission on focus loss when the player asked for that.
+        if (focused != _focused) TouchInput.Of(game).NotifyFocus(focused);
         _focused = focused;
 
         // Typed text for fields; the engine's UI step reads the editing keys from the key states itself.
