@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Engine.Scenes;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Game;
+using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Mission;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Game.State;
+using Strikepoint.Kits.Shooter;
+
+namespace Strikepoint.Bench;
+
+/// <summary>
+/// The gameplay map's frame step in play: stage 32 (the snowy block, eight men, both waves brought in at once)
+/// with every enemy alive and fighting, the player standing his ground and kept alive, beside the same map on its briefing (nothing
+/// stirring) and an empty scene. Also what a frame allocates once play has settled.
+/// </summary>
+public sealed class MissionBench : IBench
+{
+    private const int Stage = 32;
+    private const int WarmupFrames = 600;
+    private const int MeasuredFrames = 3000;
+
+    public string Name => "mission";
+
+    public void Run(TextWriter output)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "strikepoint-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var briefing = Measure(folder, play: false, out _, out _, out _);
+            var play = Measure(folder, play: true, out var alive, out var bytes, out var shots);
+            var empty = MeasureEmpty();
+            output.WriteLine($"stage {Stage} in play, {alive} enemies alive  {play,8:0.0} us/frame   {bytes / (double)MeasuredFrames,6:0.0} bytes/frame   ({shots} enemy shots in the measured frames)");
+            output.WriteLine($"same map on its briefing        {briefing,8:0.0} us/frame");
+            output.WriteLine($"empty scene                     {empty,8:0.0} us/frame");
+        }
+        finally
+        {
+            CrossSceneState.ResetAll();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static double Measure(string folder, bool play, out int alive, out long bytes, out int shots)
+    {
+        CrossSceneState.ResetAll();
+        MenuManager.Checkstage = Stage;
+        Directory.CreateDirectory(folder);
+        using var host = GameSetup.CreateSim(folder);
+        host.Load(SceneNames.Gameplay);
+        host.Step();
+        if (play)
+        {
+            UiSystem.Click(host.Find("Panels/Briefing/Frame/Box/Start"));
+            // Both waves too, as the kill count would bring them in: the whole garrison at once.
+            var root = host.Find($"Stages/Stage{Stage:00}");
+            root.GetChild(3).SetActive(true);
+            root.GetChild(4).SetActive(true);
+        }
+        var player = host.Get<PlayerController>("Player");
+        var enemies = host.Scene.FindObjectsOfType<EnemySoldier>();
+        for (var i = 0; i < WarmupFrames; i++) Frame(host, player);
+
+        var shotsBefore = enemies.Sum(e => e.ShotsFired);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < MeasuredFrames; i++) Frame(host, player);
+        sw.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        alive = enemies.Count(e => !e.IsDead && e.IsLive);
+        shots = enemies.Sum(e => e.ShotsFired) - shotsBefore;
+        if (GameManager.CheckDead || host.Game.ErrorCount > 0) throw new InvalidOperationException("the bench's mission did not stay in play");
+        return sw.Elapsed.TotalMicroseconds / MeasuredFrames;
+    }
+
+    // Keeps the player standing: the enemies' fire must not end the mission mid-measure.
+    private static void Frame(SimHost host, PlayerController player)
+    {
+        player.HitPoints = PlayerController.MaxHitPoints;
+        host.Step();
+        host.Game.Audio.ClearQueue();
+    }
+
+    private static double MeasureEmpty()
+    {
+        using var empty = SimHost.Create(new SceneList().Add(new DelegateScene("Empty", s => s.CreateObject("Nothing"))));
+        empty.Load(0);
+        empty.Step(WarmupFrames);
+        var sw = Stopwatch.StartNew();
+        empty.Step(MeasuredFrames);
+        sw.Stop();
+        return sw.Elapsed.TotalMicroseconds / MeasuredFrames;
+    }
+}
