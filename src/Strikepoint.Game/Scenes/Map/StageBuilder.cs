@@ -84,7 +84,7 @@ internal static class StageBuilder
         1 => (Blocks.Rgb(0x6B5A3A), Blocks.Rgb(0x4A3F2C)),
         2 => (Blocks.Rgb(0x4D5A34), Blocks.Rgb(0x2F3826)),
         3 => (Blocks.Rgb(0x6F7C88), Blocks.Rgb(0xD2D6DA)),
-        4 => (Blocks.Rgb(0x33405A), Blocks.Rgb(0x1F2633)),
+        4 => (Blocks.Rgb(0x8E3A2E), Blocks.Rgb(0x2A2D30)),
         _ => (Blocks.Rgb(0x5A5A5A), Blocks.Rgb(0x3A3A3A)),
     };
 }
