@@ -76,11 +76,11 @@ internal sealed class PlayerRig
         return new PlayerRig(root, controller, weapons, camera);
     }
 
-    private static Weapon BuildWeapon(GameObject holder, int position, WeaponSpec spec)
+    private static Weapon BuildWeapon(GameObject holder, int position, WeaponStats stats)
     {
-        var go = new GameObject($"W{position:00} {spec.Name}", holder);
+        var go = new GameObject($"W{position:00} {stats.Name}", holder);
         go.Transform.LocalPosition = new Vector3(0.16f, -0.17f, 0.5f);
-        var muzzle = Model(go, spec.Look);
+        var muzzle = Model(go, stats.Look);
         Flash? flash = null;
         if (muzzle is { } tip)
         {
@@ -91,23 +91,23 @@ internal sealed class PlayerRig
         }
         return go.AddComponent(new Weapon
         {
-            DisplayName = spec.Name,
-            Kind = spec.Kind,
-            MagazineSize = spec.Magazine,
-            InMagazine = spec.Magazine,
-            Ammo = spec.Reserve,
-            InfiniteReserve = spec.InfiniteReserve,
-            FireRate = spec.FireRate,
-            Automatic = spec.Automatic,
-            Damage = spec.Damage,
-            Pellets = spec.Pellets,
-            Spread = spec.Spread,
-            AimedSpread = spec.AimedSpread,
-            ZoomFov = spec.ZoomFov,
-            ReloadSeconds = spec.ReloadSeconds,
-            Recoil = spec.Recoil,
-            Range = spec.Range,
-            FireSound = spec.Sound?.Invoke(),
+            DisplayName = stats.Name,
+            Kind = stats.Kind,
+            MagazineSize = stats.Magazine,
+            InMagazine = stats.Magazine,
+            Ammo = stats.Reserve,
+            InfiniteReserve = stats.InfiniteReserve,
+            FireRate = stats.FireRate,
+            Automatic = stats.Automatic,
+            Damage = stats.Damage,
+            Pellets = stats.Pellets,
+            Spread = stats.Spread,
+            AimedSpread = stats.AimedSpread,
+            ZoomFov = stats.ZoomFov,
+            ReloadSeconds = stats.ReloadSeconds,
+            Recoil = stats.Recoil,
+            Range = stats.Range,
+            FireSound = stats.Sound?.Invoke(),
             MuzzleFlash = flash,
         });
     }

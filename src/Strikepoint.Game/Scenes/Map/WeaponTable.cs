@@ -12,7 +12,7 @@ internal static class WeaponTable
     /// <summary>Grenades the weapon carries before the store's stock is loaded into it.</summary>
     public const int ConfiguredGrenades = 2;
 
-    public static readonly WeaponSpec[] Order =
+    public static readonly WeaponStats[] Order =
     [
         new("COMBAT KNIFE", WeaponKind.Melee, 0, 0, 2f, false, 70f, 0f, 0f, 65f, 0f, 0f, 2.2f, WeaponLook.Knife),
         new("FRAG GRENADE", WeaponKind.Grenade, 0, ConfiguredGrenades, 1f, false, 0f, 0f, 0f, 65f, 0f, 0f, 0f, WeaponLook.Grenade),

@@ -4,7 +4,7 @@ using Strikepoint.Kits.Shooter;
 namespace Strikepoint.Game.Scenes.Map;
 
 /// <summary>Handling figures and the view model's shape for one position of the weapon order.</summary>
-internal sealed record WeaponSpec(
+internal sealed record WeaponStats(
     string Name,
     WeaponKind Kind,
     int Magazine,
