@@ -34,6 +34,9 @@ public sealed class PlayerWeapons : Behaviour
     private ThrowPhase _throw;
     private double _throwStep;
     private int _resumePosition = -1;
+    private bool _triggerHeldLastFrame;
+    private double _lastSinglePull = double.NegativeInfinity;
+    private const double HeldPullSeconds = 0.3;
     private double _hitMarkerUntil = double.NegativeInfinity;
     private float _baseFov = 65f;
     private int _shownAmmoWeapon = int.MinValue;
@@ -164,6 +167,7 @@ public sealed class PlayerWeapons : Behaviour
             Holder.Transform.LocalPosition = new Vector3(0f, -dip, 0f);
         }
         ShowAmmo(weapon);
+        _triggerHeldLastFrame = able && input!.fireHold;
     }
 
     private void Pick(ShooterInput input)
@@ -219,10 +223,21 @@ public sealed class PlayerWeapons : Behaviour
         _switchDone = Time.Time + delay;
     }
 
+    // A single-shot gun fires on a fresh press of the trigger. A trigger held without a fresh press (the
+    // auto-fire aid holds it while the reticle rests on a target) pulls again at a steady pace, so the aid
+    // works with pistols too instead of firing once per target.
+    private bool PullsTrigger(Weapon weapon, ShooterInput input, double now)
+    {
+        if (weapon.Automatic) return input.fireHold;
+        if (input.firePress) return true;
+        if (!input.fireHold) return false;
+        return !_triggerHeldLastFrame || now >= _lastSinglePull + HeldPullSeconds;
+    }
+
     private void TryFire(Weapon weapon, ShooterInput input, bool aiming, double now)
     {
-        var trigger = weapon.Automatic ? input.fireHold : input.firePress;
-        if (!trigger || now < _nextFire) return;
+        if (!PullsTrigger(weapon, input, now) || now < _nextFire) return;
+        if (!weapon.Automatic) _lastSinglePull = now;
         switch (weapon.Kind)
         {
             case WeaponKind.Melee:

@@ -42,10 +42,11 @@ public class PlayerWeaponsTests : GameTest
         Assert.Equal(0, range.Weapons.Hits);
     }
 
+    // A held trigger (the auto-fire aid holds it on a target) repeats single shots at a steady, slower pace.
     [Theory]
-    [InlineData(false, 1)]
+    [InlineData(false, 2)]
     [InlineData(true, 5)]
-    public void Holding_the_trigger_fires_once_unless_the_gun_is_automatic(bool automatic, int shots)
+    public void Holding_the_trigger_repeats_single_shots_slowly_and_automatics_at_their_rate(bool automatic, int shots)
     {
         using var range = ShooterRange.Open(DataFolder);
         range.Pistol.Automatic = automatic;
@@ -57,6 +58,17 @@ public class PlayerWeaponsTests : GameTest
 
         Assert.Equal(shots, range.Weapons.ShotsFired);
         Assert.Equal(5 - shots, range.Pistol.InMagazine);
+    }
+
+    [Fact]
+    public void A_single_shot_gun_fires_when_the_aid_starts_holding_the_trigger_without_a_press()
+    {
+        using var range = ShooterRange.Open(DataFolder);
+        range.Pistol.Automatic = false;
+        range.Host.Step();
+        range.Input.fireHold = true;
+        range.Host.Step();
+        Assert.Equal(1, range.Weapons.ShotsFired);
     }
 
     [Fact]
