@@ -24,6 +24,13 @@ public sealed class Window : IDisposable
     {
         if (_opened) throw new InvalidOperationException("one window per process");
         _opened = true;
+        // Without an X display the windowing library gives up halfway and takes the process down with it,
+        // so say what is missing before asking it for a window.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            log.Write("window: no display (DISPLAY is not set); run it on a desktop, under `xvfb-run -a`, or with --headless");
+            return null;
+        }
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, WindowHost.Title);
