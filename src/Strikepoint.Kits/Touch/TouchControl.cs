@@ -13,9 +13,9 @@ public abstract class TouchControl : Behaviour
 {
     private Image? _image;
 
-    public Color NormalColor { get; set; } = new(1f, 1f, 1f, 0.28f);
+    public Color NormalColor { get; set; } = new(0.08f, 0.1f, 0.08f, 0.5f);
 
-    public Color PressedColor { get; set; } = new(1f, 1f, 1f, 0.6f);
+    public Color PressedColor { get; set; } = new(0.89f, 0.64f, 0.18f, 0.7f);
 
     public bool IsPressed { get; private set; }
 

@@ -57,7 +57,7 @@ public sealed class TouchOverlay
         // Bottom corners keep a strip of 140 units free for health and ammunition readouts.
         var stickObject = new GameObject("MoveStick", overlay);
         stickObject.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(70f, -140f), new Vector2(300f, 300f)));
-        stickObject.AddComponent(new Image { Sprite = ring, RaycastTarget = false });
+        stickObject.AddComponent(new Image { Sprite = ring, Color = new Color(0.08f, 0.1f, 0.08f, 0.6f), RaycastTarget = false });
         var knobObject = new GameObject("Knob", stickObject);
         var knobRect = knobObject.AddComponent(UiRect.Centered(Vector2.Zero, new Vector2(130f, 130f)));
         knobObject.AddComponent(new Image { Sprite = disc, Color = new Color(1f, 1f, 1f, 0.5f), RaycastTarget = false });
