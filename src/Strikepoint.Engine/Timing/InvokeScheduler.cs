@@ -17,6 +17,8 @@ public sealed class InvokeScheduler
     private readonly List<Entry> _entries = [];
     private readonly List<Entry> _due = [];
     private long _sequence;
+    // Index of the due call now firing; the ones after it can still be cancelled by it.
+    private int _firing = -1;
 
     internal InvokeScheduler(Game game) => _game = game;
 
@@ -32,11 +34,21 @@ public sealed class InvokeScheduler
             return;
         }
         var action = method.CreateDelegate<Action>(owner);
-        Insert(new Entry(owner, methodName, action, _game.Time.Time + Math.Max(0f, delay), repeat, _sequence++));
+        // A NaN due time would compare false both ways and hold back every call queued behind it.
+        var wait = float.IsNaN(delay) ? 0f : Math.Max(0f, delay);
+        Insert(new Entry(owner, methodName, action, _game.Time.Time + wait, repeat, _sequence++));
     }
 
-    public void Cancel(Behaviour owner, string? methodName) =>
+    public void Cancel(Behaviour owner, string? methodName)
+    {
         _entries.RemoveAll(e => e.Owner == owner && (methodName == null || e.Name == methodName));
+        // A call firing this frame may cancel one due later in the same frame: that one must stay quiet too.
+        for (var i = _due.Count - 1; i > _firing; i--)
+        {
+            var e = _due[i];
+            if (e.Owner == owner && (methodName == null || e.Name == methodName)) _due.RemoveAt(i);
+        }
+    }
 
     public bool IsScheduled(Behaviour owner, string methodName)
     {
@@ -64,14 +76,22 @@ public sealed class InvokeScheduler
         _due.Clear();
         for (var i = 0; i < n; i++) _due.Add(_entries[i]);
         _entries.RemoveRange(0, n);
-        foreach (var e in _due)
+        try
         {
-            if (e.Owner.State == LifeState.Destroyed) continue;
-            if (e.Repeat > 0f) Insert(e with { Due = e.Due + e.Repeat, Sequence = _sequence++ });
-            try { e.Action(); }
-            catch (Exception ex) when (_game.CatchBehaviourErrors) { _game.ReportError(e.Owner, ex); }
+            for (_firing = 0; _firing < _due.Count; _firing++)
+            {
+                var e = _due[_firing];
+                if (e.Owner.State == LifeState.Destroyed) continue;
+                if (e.Repeat > 0f) Insert(e with { Due = e.Due + e.Repeat, Sequence = _sequence++ });
+                try { e.Action(); }
+                catch (Exception ex) when (_game.CatchBehaviourErrors) { _game.ReportError(e.Owner, ex); }
+            }
         }
-        _due.Clear();
+        finally
+        {
+            _firing = -1;
+            _due.Clear();
+        }
     }
 
     private readonly record struct Entry(Behaviour Owner, string Name, Action Action, double Due, float Repeat, long Sequence);

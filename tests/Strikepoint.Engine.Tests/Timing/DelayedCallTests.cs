@@ -60,6 +60,31 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void A_call_cancelled_by_one_firing_just_before_it_in_the_same_frame_stays_quiet()
+    {
+        Driver? d = null;
+        using var host = TestScenes.With(s => d = s.CreateObject("D").AddComponent<Driver>());
+        d!.Invoke(nameof(Driver.CancelPong), 0.1f);
+        d.Invoke(nameof(Driver.Pong), 0.1f);
+        d.Invoke(nameof(Driver.Tick), 0.1f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(["CancelPong", "Tick"], d.Calls);
+        Assert.False(d.IsInvoking(nameof(Driver.Pong)));
+    }
+
+    [Fact]
+    public void A_not_a_number_delay_fires_at_once_and_holds_back_no_later_call()
+    {
+        Driver? d = null;
+        using var host = TestScenes.With(s => d = s.CreateObject("D").AddComponent<Driver>());
+        d!.Invoke(nameof(Driver.Pong), float.NaN);
+        d.Invoke(nameof(Driver.Tick), 0.2f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(["Pong", "Tick"], d.Calls);
+        Assert.Equal(0, host.Game.Invokes.Count);
+    }
+
+    [Fact]
     public void Unknown_method_name_is_logged_not_thrown()
     {
         Driver? d = null;

@@ -12,4 +12,10 @@ internal sealed class Driver : Behaviour
     public void Pong() => Calls.Add("Pong");
 
     public void Tick() => Calls.Add("Tick");
+
+    public void CancelPong()
+    {
+        Calls.Add("CancelPong");
+        CancelInvoke(nameof(Pong));
+    }
 }
