@@ -85,7 +85,10 @@ public sealed class GunSelection : Behaviour
         isLocked = !IsUnlocked(activeObjectIdx);
     }
 
-    private bool IsUnlocked(int gun) => Game.Store.GetInt(StoreKeys.GunUnlocked(gun + 1)) == 1;
+    // Only guns 0 to 11 have a key; any other number (a stand with no guns, a tab past the list) has never
+    // been bought, so it reads as locked rather than stopping the screen.
+    private bool IsUnlocked(int gun) =>
+        gun >= 0 && gun < StoreKeys.GunUnlockedCount && Game.Store.GetInt(StoreKeys.GunUnlocked(gun + 1)) == 1;
 
     private void ShowBalance(int balance)
     {

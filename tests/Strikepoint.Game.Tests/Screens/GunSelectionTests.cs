@@ -115,6 +115,19 @@ public class GunSelectionTests : MenuTest
         Assert.Equal(5000 - Guns.GunsPrice[2], host.Store.GetInt(StoreKeys.TotalEarning));
     }
 
+    [Theory]
+    [InlineData(12)]
+    [InlineData(-1)]
+    public void A_gun_number_without_a_key_reads_as_locked_instead_of_stopping_the_screen(int gun)
+    {
+        var host = OpenGuns();
+        Guns.SelectGun(gun);
+        host.Step(2);
+
+        Assert.True(Guns.isLocked);
+        Assert.Equal((true, true, true, false), Deal(Guns));
+    }
+
     [Fact]
     public void The_arrows_stop_at_both_ends_and_show_gun_card_and_name_together()
     {
