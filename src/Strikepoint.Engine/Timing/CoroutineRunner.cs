@@ -72,6 +72,9 @@ public sealed class CoroutineRunner
         _ => true,
     };
 
+    // A NaN wait would never compare as due and leave the sequence hanging for good: treat it as no wait.
+    private static double Seconds(float s) => float.IsNaN(s) ? 0.0 : s;
+
     private void Advance(Coroutine co)
     {
         bool more;
@@ -95,11 +98,11 @@ public sealed class CoroutineRunner
         {
             case WaitForSeconds w:
                 co.Kind = WaitKind.ScaledTime;
-                co.WakeAt = time.Time + w.Seconds;
+                co.WakeAt = time.Time + Seconds(w.Seconds);
                 break;
             case WaitForSecondsRealtime r:
                 co.Kind = WaitKind.RealTime;
-                co.WakeAt = time.RealtimeSinceStartup + r.Seconds;
+                co.WakeAt = time.RealtimeSinceStartup + Seconds(r.Seconds);
                 break;
             case IAwaitable a:
                 co.Kind = WaitKind.Awaitable;

@@ -37,6 +37,20 @@ public class TimedSequenceTests
         Assert.Equal(["first", "after"], log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_not_a_number_wait_resumes_on_the_next_frame_instead_of_hanging(bool realTime)
+    {
+        var (host, driver) = Setup();
+        using var _ = host;
+        var log = new List<string>();
+        object wait = realTime ? new WaitForSecondsRealtime(float.NaN) : new WaitForSeconds(float.NaN);
+        driver.StartCoroutine(Steps(log, wait));
+        host.Step();
+        Assert.Equal(["first", "after"], log);
+    }
+
     [Fact]
     public void Scaled_wait_stalls_when_time_is_frozen_but_a_real_time_wait_does_not()
     {
