@@ -48,6 +48,20 @@ public sealed class SceneManager
             return;
         }
         _requested = buildIndex;
+        // The last request wins: a background load asked for earlier is dropped, and whoever waits on it
+        // is released (its scene is about to go anyway).
+        CancelBackground();
+    }
+
+    private void CancelBackground()
+    {
+        foreach (var op in _background)
+        {
+            op.Cancelled = true;
+            op.Prepared = null;
+            op.IsDone = true;
+        }
+        _background.Clear();
     }
 
     /// <summary>Starts preparing a scene in the background; it switches in once AllowSceneActivation is true.</summary>
@@ -62,6 +76,8 @@ public sealed class SceneManager
             op.IsDone = true;
             return op;
         }
+        // A direct load asked for earlier in this frame loses to this later one.
+        _requested = -1;
         _background.Add(op);
         return op;
     }

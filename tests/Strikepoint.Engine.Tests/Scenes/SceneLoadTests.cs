@@ -65,6 +65,32 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_direct_load_after_a_background_one_wins_and_releases_its_waiters()
+    {
+        var journal = new List<string>();
+        using var host = ThreeScenes(journal);
+        var op = host.Game.Scenes.LoadSceneAsync("Two");
+        host.Game.Scenes.LoadScene("One");
+        host.Step(3);
+        Assert.Equal("One", host.Scene.Name);
+        Assert.True(op.IsDone);
+        Assert.DoesNotContain("t.Awake", journal);
+    }
+
+    [Fact]
+    public void A_background_load_after_a_direct_one_in_the_same_frame_wins()
+    {
+        var journal = new List<string>();
+        using var host = ThreeScenes(journal);
+        host.Game.Scenes.LoadScene("One");
+        var op = host.Game.Scenes.LoadSceneAsync("Two");
+        host.Step(3);
+        Assert.Equal("Two", host.Scene.Name);
+        Assert.True(op.IsDone);
+        Assert.DoesNotContain("o.Awake", journal);
+    }
+
+    [Fact]
     public void Unknown_scene_name_or_index_is_logged_and_ignored()
     {
         using var host = ThreeScenes([]);
