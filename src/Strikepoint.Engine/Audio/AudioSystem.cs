@@ -28,7 +28,7 @@ public sealed class AudioSystem
         PlayCount++;
         LastClipName = clip.Name;
         if (_queue.Count >= MaxQueued) _queue.Dequeue();
-        _queue.Enqueue(new PlayRequest(clip, Math.Clamp(volumeScale, 0f, 1f)));
+        _queue.Enqueue(new PlayRequest(clip, float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f)));
     }
 
     public bool TryDequeue(out PlayRequest request) => _queue.TryDequeue(out request);
