@@ -12,15 +12,6 @@ namespace Strikepoint.Game.Tests.Mission;
 
 public class MissionResultTests : MissionTest
 {
-    private SimHost LoadFixture(int stage)
-    {
-        MenuManager.Checkstage = stage;
-        var host = NewFixtureHost([3, 3, 3], 3);
-        host.Load(SceneNames.Gameplay);
-        host.Step();
-        return host;
-    }
-
     [Fact]
     public void Completion_pays_at_once_then_shows_its_panel_two_seconds_later_and_stops_time()
     {

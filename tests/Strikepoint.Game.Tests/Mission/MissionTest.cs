@@ -50,6 +50,16 @@ public abstract class MissionTest : GameTest, IDisposable
         base.Dispose();
     }
 
+    /// <summary>The small fixture map (three stages of three enemies) at a stage, past its first frame.</summary>
+    protected SimHost LoadFixture(int stage)
+    {
+        MenuManager.Checkstage = stage;
+        var host = NewFixtureHost([3, 3, 3], 3);
+        host.Load(SceneNames.Gameplay);
+        host.Step();
+        return host;
+    }
+
     protected static GameManager Controller(SimHost host) => host.Get<GameManager>("Controller");
 
     /// <summary>The full gameplay map at a stage, its first frame run; with <paramref name="start"/> the briefing is dismissed too.</summary>

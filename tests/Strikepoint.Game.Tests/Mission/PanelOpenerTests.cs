@@ -7,15 +7,6 @@ namespace Strikepoint.Game.Tests.Mission;
 
 public class PanelOpenerTests : MissionTest
 {
-    private SimHost LoadFixture(int stage)
-    {
-        MenuManager.Checkstage = stage;
-        var host = NewFixtureHost([3, 3, 3], 3);
-        host.Load(SceneNames.Gameplay);
-        host.Step();
-        return host;
-    }
-
     private static PanelOpener Pause(SimHost host) => host.Get<PanelOpener>("PauseOpener");
 
     private static PanelOpener Result(SimHost host) => host.Get<PanelOpener>("ResultOpener");
