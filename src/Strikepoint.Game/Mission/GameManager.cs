@@ -72,6 +72,7 @@ public sealed class GameManager : Behaviour
     private int _shownMedkits = int.MinValue;
     private int _shownBombs = int.MinValue;
     private bool _resultStarted;
+    private bool _completing;
 
     /// <summary>The stage index this scene plays.</summary>
     private static int Stage => MenuManager.Checkstage;
@@ -168,11 +169,12 @@ public sealed class GameManager : Behaviour
             CheckEnemyDead = 0;
         }
 
-        // Both kill counts can reach their goal in one mission; only the first completes it, or the mission
-        // would pay twice. Likewise nothing completes a mission that has already failed.
+        // Both kill counts can reach their goal in one mission; "Locks" moves once per mission, and only the
+        // first completion starts the sequence, or the mission would pay twice. Likewise nothing completes a
+        // mission that has already failed.
         if (checkCompleter)
         {
-            if (!_resultStarted)
+            if (!_resultStarted || _completing)
             {
                 Game.Log.Write("Inner");
                 if (s >= store.GetInt(StoreKeys.Locks) && !onces)
@@ -180,7 +182,7 @@ public sealed class GameManager : Behaviour
                     onces = true;
                     store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
                 }
-                ShowComplete();
+                if (!_resultStarted) ShowComplete();
             }
             cfpanel.SetActive(false);
             checkCompleter = false;
@@ -237,6 +239,7 @@ public sealed class GameManager : Behaviour
     public void ShowComplete()
     {
         _resultStarted = true;
+        _completing = true;
         StartCoroutine(CompleteSequence());
     }
 
