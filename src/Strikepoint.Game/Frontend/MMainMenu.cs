@@ -3,6 +3,7 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Imaging;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Screens;
 using Strikepoint.Game.State;
@@ -17,8 +18,6 @@ public sealed class MMainMenu : Behaviour
 {
     /// <summary>Stages that must be unlocked ("Locks") before the dangerous mode opens.</summary>
     public const int DangerousModeLocks = 30;
-
-    public const int FirstRunMoney = 1000;
 
     public MenuAnimator anim = null!;
     public GameObject menuPanel = null!;
@@ -89,7 +88,7 @@ public sealed class MMainMenu : Behaviour
         var store = Game.Store;
         if (store.GetInt(StoreKeys.FirstattemptLower) == 0)
         {
-            store.SetInt(StoreKeys.TotalEarning, FirstRunMoney);
+            store.SetInt(StoreKeys.TotalEarning, Economy.FirstRunMoney);
             store.SetInt(StoreKeys.FirstattemptLower, 1);
         }
         Enabled = true;

@@ -7,6 +7,7 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Timing;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
@@ -64,8 +65,6 @@ public sealed class GameManager : Behaviour
     public static GameManager? instance;
     public static int killenemy;
 
-    private const int MedkitHitPoints = 600;
-
     // Made once: every result sequence waits the same two seconds.
     private static readonly WaitForSeconds ResultDelay = new(2f);
 
@@ -106,8 +105,8 @@ public sealed class GameManager : Behaviour
 
         if (store.GetInt(StoreKeys.Koibhi) == 0)
         {
-            bombint = 2;
-            resethealt = 2;
+            bombint = Economy.FirstRunGrenades;
+            resethealt = Economy.FirstRunMedkits;
             store.SetInt(StoreKeys.Bombshomb, bombint);
             store.SetInt(StoreKeys.MediaKitsReset, resethealt);
             store.SetInt(StoreKeys.Koibhi, 1);
@@ -225,7 +224,7 @@ public sealed class GameManager : Behaviour
         {
             resethealt = medkits - 1;
             var body = player.GetComponent<PlayerController>();
-            if (body != null) body.HitPoints = MedkitHitPoints;
+            if (body != null) body.HitPoints = Economy.MedkitHitPoints;
             store.SetInt(StoreKeys.MediaKitsReset, resethealt);
         }
         else
@@ -258,7 +257,7 @@ public sealed class GameManager : Behaviour
     public void rewardvido()
     {
         var store = Game.Store;
-        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + 350);
+        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney);
         GamePlatform.Of(Game).Ads.ShowInterstitial(1);
     }
 
@@ -273,8 +272,8 @@ public sealed class GameManager : Behaviour
     {
         cfpanel.SetActive(false);
         var store = Game.Store;
-        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + 250);
-        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + 550);
+        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + Economy.CompletionCoins);
+        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.CompletionMoney);
         yield return ResultDelay;
         completePanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelCompleted("GamePlay_Success", Number(Stage));
@@ -302,31 +301,38 @@ public sealed class GameManager : Behaviour
         Time.TimeScale = 0f;
     }
 
-    /// <summary>Set-up's dressing for the stage: briefing text, colour grading, sun, environment, in that order.</summary>
+    /// <summary>
+    /// Set-up's dressing for the stage from the catalogue: briefing text, colour grading, sun, battleground, in
+    /// that order. A stage with no configured fight gets none of them.
+    /// </summary>
     private void Dress(int s)
     {
-        var dressing = StageDressing.For(s);
-        if (dressing.Briefing && Has(Descriptions, s)) Descriptions[s].SetActive(true);
-        if (dressing.Grading && maincamera.ChildCount > 1)
+        if (Stages.At(s) == null) return;
+        if (Has(Descriptions, s)) Descriptions[s].SetActive(true);
+        var look = Environments.OfStage(s);
+        if (look == null) return;
+        if (look.Grading && maincamera.ChildCount > 1)
         {
             var grading = maincamera.GetChild(1).GetComponent<ColorGradingEffect>();
             if (grading != null) grading.Enabled = true;
         }
-        if (dressing.BrightSun)
+        if (look.SunIntensity is { } intensity)
         {
             var sun = DirectionalLight.GetComponent<Light>();
-            if (sun != null) sun.Intensity = 1.2f;
+            if (sun != null) sun.Intensity = intensity;
         }
-        var environment = dressing.Environment switch
-        {
-            1 => Env1,
-            2 => Env2,
-            3 => Env3,
-            4 => Env4,
-            _ => null,
-        };
-        environment?.SetActive(true);
+        EnvironmentObject(look.Kind)?.SetActive(true);
     }
+
+    /// <summary>The controller's object for a battleground (its fields are numbered like the battlegrounds).</summary>
+    private GameObject? EnvironmentObject(EnvironmentKind kind) => kind switch
+    {
+        EnvironmentKind.DesertOutpost => Env1,
+        EnvironmentKind.OldTown => Env2,
+        EnvironmentKind.SnowyBlock => Env3,
+        EnvironmentKind.Harbour => Env4,
+        _ => null,
+    };
 
     private string Counter() => Number(TotalEnemy) + "/" + Number(killenemy);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.State;
@@ -14,12 +15,6 @@ namespace Strikepoint.Game.Screens;
 /// </summary>
 public sealed class GunSelection : Behaviour
 {
-    /// <summary>What watching the reward video pays into "TotalEarning".</summary>
-    public const int RewardVideoMoney = 350;
-
-    /// <summary>"Gun" holds the gun's number plus this, which is how the mission's weapon order counts.</summary>
-    public const int GunValueOffset = 2;
-
     public Text totalEarningTxt = null!;
     public Text GunPrice = null!;
     public Text? GunNameText;
@@ -136,7 +131,7 @@ public sealed class GunSelection : Behaviour
             ShowDialogs();
             return;
         }
-        Game.Store.SetInt(StoreKeys.Gun, activeObjectIdx + GunValueOffset);
+        Game.Store.SetInt(StoreKeys.Gun, Guns.StoreValue(activeObjectIdx));
         var menu = MMainMenu.Instance!;
         menu.gunholdpanel.SetActive(false);
         menu.ModeSelectionPanel.SetActive(true);
@@ -181,7 +176,7 @@ public sealed class GunSelection : Behaviour
     {
         GamePlatform.Of(Game).Ads.ShowInterstitial(1);
         var store = Game.Store;
-        var balance = store.GetInt(StoreKeys.TotalEarning) + RewardVideoMoney;
+        var balance = store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney;
         store.SetInt(StoreKeys.TotalEarning, balance);
         ShowBalance(balance);
     }
