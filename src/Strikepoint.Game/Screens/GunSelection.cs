@@ -17,14 +17,14 @@ public sealed class GunSelection : Behaviour
 {
     public Text totalEarningTxt = null!;
     public Text GunPrice = null!;
-    public Text? GunNameText;
+    [OptionalReference] public Text? GunNameText;
     public GameObject playButton = null!;
     public GameObject Lock = null!;
     public GameObject BuyButton = null!;
-    public GameObject? LoadingPanel;
+    [OptionalReference] public GameObject? LoadingPanel;
     public GameObject insuficientCash = null!;
     public GameObject price = null!;
-    public GameObject? unlockbutton;
+    [OptionalReference] public GameObject? unlockbutton;
     public GameObject leftButton = null!, rightButton = null!;
     public GameObject[] GunList = [];
     public int[] GunsPrice = [];
@@ -34,7 +34,8 @@ public sealed class GunSelection : Behaviour
     public bool isLocked;
     public static int activeObjectIdx;
     public int vehicleindex;
-    public AudioSource? source;
+    // Found on its own object at start, not wired.
+    [OptionalReference] public AudioSource? source;
     public static GunSelection? instance;
 
     private static readonly string[] PurchaseLines = ["", "purchased1", "purchased2", "purchased3"];

@@ -69,7 +69,7 @@ public sealed class Weapon : Behaviour
     public AudioClip? FireSound { get; set; }
 
     /// <summary>The muzzle flash object at the barrel's end; shown for a moment per shot.</summary>
-    public Flash? MuzzleFlash { get; set; }
+    [OptionalReference] public Flash? MuzzleFlash { get; set; }
 
     public float Interval => FireRate > 0f ? 1f / FireRate : 1f;
 
