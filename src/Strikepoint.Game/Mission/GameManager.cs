@@ -175,12 +175,17 @@ public sealed class GameManager : Behaviour
             if (!_resultStarted)
             {
                 Game.Log.Write("Inner");
-                if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+                // The unlock and the pay-out reach the disk together: a crash between them would leave the next
+                // stage open and this one unpaid.
+                using (store.BeginBatch())
                 {
-                    onces = true;
-                    store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                    if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+                    {
+                        onces = true;
+                        store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                    }
+                    ShowComplete();
                 }
-                ShowComplete();
             }
             cfpanel.SetActive(false);
             checkCompleter = false;
@@ -270,8 +275,11 @@ public sealed class GameManager : Behaviour
     {
         cfpanel.SetActive(false);
         var store = Game.Store;
-        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + 250);
-        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + 550);
+        using (store.BeginBatch())
+        {
+            store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + 250);
+            store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + 550);
+        }
         yield return ResultDelay;
         completePanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelCompleted("GamePlay_Success", Number(Stage));
