@@ -4,8 +4,9 @@ using Strikepoint.Engine.Storage;
 namespace Strikepoint.Desktop.Rendering;
 
 /// <summary>
-/// A small line in the window's top-right corner while the store holds writes it could not save yet (another
-/// program holds the file's lock, the disk is full). It goes away by itself once the retry gets through.
+/// A small line at the top centre of the window (clear of the pause button and the HUD panels) while the
+/// store holds writes it could not save yet (another program holds the file's lock, the disk is full). It
+/// goes away by itself once the retry gets through.
 /// </summary>
 public static class SaveNotice
 {
@@ -22,7 +23,7 @@ public static class SaveNotice
     {
         if (!store.HasUnsavedChanges) return false;
         var width = Raylib.MeasureText(Text, FontSize);
-        var x = Raylib.GetScreenWidth() - width - Margin - 2 * Padding;
+        var x = (Raylib.GetScreenWidth() - width) / 2 - Padding;
         Raylib.DrawRectangle(x, Margin, width + 2 * Padding, FontSize + 2 * Padding, Backdrop);
         Raylib.DrawText(Text, x + Padding, Margin + Padding, FontSize, Ink);
         return true;

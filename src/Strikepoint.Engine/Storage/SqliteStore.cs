@@ -295,7 +295,14 @@ public sealed class SqliteStore : IStore, IDisposable
                 WriteOp[] unit;
                 lock (_gate)
                 {
-                    if (_pending.Count == 0 || _closing) return;
+                    if (_pending.Count == 0 || _closing)
+                    {
+                        // Let go under the same lock that saw the queue empty, so a write queued right after
+                        // starts a new thread instead of waiting on this one.
+                        _retryThread = null;
+                        Monitor.PulseAll(_gate);
+                        return;
+                    }
                     unit = _pending.Peek();
                 }
                 try
@@ -310,8 +317,9 @@ public sealed class SqliteStore : IStore, IDisposable
                         Monitor.PulseAll(_gate);
                     }
                 }
-                catch (SqliteException ex)
+                catch (Exception ex)
                 {
+                    // Whatever went wrong, this thread must not die with writes still queued.
                     var problem = OneLine(ex.Message);
                     if (problem != lastProblem) _log.Write($"store: still cannot save ({problem}); retrying");
                     lastProblem = problem;
@@ -325,11 +333,6 @@ public sealed class SqliteStore : IStore, IDisposable
         finally
         {
             writer?.DisposeWithConnection();
-            lock (_gate)
-            {
-                _retryThread = null;
-                Monitor.PulseAll(_gate);
-            }
         }
     }
 
