@@ -37,7 +37,10 @@ public sealed class AppServices
     /// <summary>Filled in by the host (see <see cref="ProbeReachability"/>); game code only reads it.</summary>
     public bool IsNetworkReachable { get; set; } = true;
 
-    /// <summary>The one non-web scheme links may use: the store's own.</summary>
+    /// <summary>
+    /// The one non-web scheme links may use: the store's own, and only in the form the game builds,
+    /// <c>SCHEME://details?id=PACKAGE</c> with a plain package id.
+    /// </summary>
     public string AllowedCustomScheme { get; set; } = "market";
 
     public bool KeepScreenAwake
