@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Kits;
 using Strikepoint.Kits.Touch;
 
 namespace Strikepoint.Game.Mission;
@@ -8,7 +9,7 @@ namespace Strikepoint.Game.Mission;
 /// briefing, the pause panel and the results; also turns the pause control into the pause panel, and pauses
 /// when the window loses focus.
 /// </summary>
-[ExecutionOrder(-60)]
+[ExecutionOrder(FrameOrder.PointerCapture)]
 public sealed class MissionPointer : Behaviour
 {
     /// <summary>The in-play HUD (the controller's touch-control overlay): shown exactly while playing.</summary>
