@@ -22,6 +22,7 @@ internal sealed class PanelsBuilder
     public required GameObject Fail { get; init; }
     public required GameObject Survival { get; init; }
     public required GameObject RateUs { get; init; }
+    public required Screens.ConfirmPrompt ErasePrompt { get; init; }
 
     /// <summary>The handlers the buttons call.</summary>
     public sealed record Handlers(GameManager Controller, PanelOpener Pause, PanelOpener Complete, PanelOpener Fail, PanelOpener Survival);
@@ -73,6 +74,8 @@ internal sealed class PanelsBuilder
 
         // Results and pause start hidden; set-up hides them again anyway and shows the briefing.
         foreach (var hidden in new[] { pause, complete, fail, survival, rate }) hidden.SetActive(false);
+        // Built last so it stands over every other panel, pause and results included.
+        var erase = ErasePromptBuilder.Build(canvasObject);
         return new PanelsBuilder
         {
             Canvas = canvasObject,
@@ -84,6 +87,7 @@ internal sealed class PanelsBuilder
             Fail = fail,
             Survival = survival,
             RateUs = rate,
+            ErasePrompt = erase,
         };
     }
 
