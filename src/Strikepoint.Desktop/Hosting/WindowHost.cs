@@ -46,6 +46,7 @@ public static class WindowHost
             long frames = 0;
             var lastReport = 0.0;
             long reportedFrames = 0;
+            var frameTimes = new FrameTimes();
             var result = ExitCodes.Ok;
             string ending = "quit";
 
@@ -64,6 +65,7 @@ public static class WindowHost
                 var now = clock.Elapsed.TotalSeconds;
                 var dt = (float)(now - last);
                 last = now;
+                if (frames > 0) frameTimes.Record(dt);
 
                 window.HandleToggles();
                 game.Screen.Width = Raylib.GetScreenWidth();
@@ -90,11 +92,14 @@ public static class WindowHost
                 if (clock.Elapsed.TotalSeconds - lastReport >= ReportSeconds)
                 {
                     var span = clock.Elapsed.TotalSeconds - lastReport;
-                    game.Log.Write($"render: {(frames - reportedFrames) / span:0.0} fps, {renderer.World.DrawnLastFrame} draws "
+                    frameTimes.Settle();
+                    game.Log.Write($"render: {(frames - reportedFrames) / span:0.0} fps, frame p50 {frameTimes.Percentile(0.50):0.0} ms, "
+                        + $"p95 {frameTimes.Percentile(0.95):0.0} ms, p99 {frameTimes.Percentile(0.99):0.0} ms, {renderer.World.DrawnLastFrame} draws "
                         + $"({renderer.World.Static.BakedRenderers} static baked in {renderer.World.Static.ChunkCount} chunks), "
                         + $"{renderer.Ui.ElementsLastFrame} UI elements, scene {game.ActiveScene?.Name}");
                     lastReport = clock.Elapsed.TotalSeconds;
                     reportedFrames = frames;
+                    frameTimes.Clear();
                 }
             }
 
