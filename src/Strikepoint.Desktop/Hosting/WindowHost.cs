@@ -24,22 +24,17 @@ public static class WindowHost
     /// <summary>How often the log gets a line on the frame rate and what was drawn.</summary>
     public const double ReportSeconds = 10;
 
-    public static int Run(EngineGame game, LaunchOptions options, string? sceneName, StopSignal stop, TextWriter stderr)
+    /// <summary>Runs the loop in an open window; the caller owns (and closes) the window and the renderer.</summary>
+    public static int Run(EngineGame game, Window window, Renderer renderer, LaunchOptions options, string? sceneName, StopSignal stop)
     {
-        using var window = Window.Open(options, game.Log);
-        if (window == null)
-        {
-            stderr.WriteLine("strikepoint: could not open a window (no display?). Run it under 'xvfb-run -a', or use --headless.");
-            return ExitCodes.Failed;
-        }
-
-        using var renderer = new Renderer(game.Log);
-        using var audio = new AudioPlayer(game.Log);
+        // The sound device comes up on a worker while the first scene is built; nothing plays before the loop.
+        var audioStarting = Task.Run(() => new AudioPlayer(game.Log));
         var input = new InputFeeder();
         game.Scenes.SceneLoaded += renderer.OnSceneLoaded;
         try
         {
             var pilot = DesktopApp.Begin(game, options, sceneName);
+            var audio = audioStarting.GetAwaiter().GetResult();
             var screenshotAt = options.Screenshot != null ? options.Frames ?? CommandLine.DefaultScreenshotFrames : -1;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;
@@ -116,6 +111,7 @@ public static class WindowHost
         {
             game.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
             input.Release();
+            audioStarting.GetAwaiter().GetResult().Dispose();
         }
     }
 }
