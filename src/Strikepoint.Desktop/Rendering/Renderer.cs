@@ -52,6 +52,16 @@ public sealed class Renderer : IDisposable
 
     public void Draw(EngineGame game)
     {
+        DrawWorld(game);
+        DrawUi(game);
+    }
+
+    /// <summary>The UI canvas over whatever is on screen.</summary>
+    public void DrawUi(EngineGame game) => Ui.Draw(game.ActiveScene, game.Time.RealtimeSinceStartup);
+
+    /// <summary>The camera's 3D view, or the plain background when there is no camera.</summary>
+    public void DrawWorld(EngineGame game)
+    {
         var scene = game.ActiveScene;
         _contents.Collect(scene);
         var camera = _contents.Camera;
@@ -68,7 +78,6 @@ public sealed class Renderer : IDisposable
             _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures, grading);
             GradedLastFrame = grading != null;
         }
-        Ui.Draw(scene, game.Time.RealtimeSinceStartup);
     }
 
     public void Dispose()
