@@ -23,6 +23,7 @@ public sealed class Transform
     // transform's whole subtree is stale too, so marking can stop at the first one already marked.
     private bool _stale = true;
     private int _worldVersion;
+    private List<ITransformWatcher>? _watchers;
     private Matrix4x4 _world;
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
@@ -92,11 +93,17 @@ public sealed class Transform
     /// <summary>The object moved under another parent (or to the roots): its world values follow the new chain.</summary>
     internal void ParentChanged() => Changed();
 
+    internal void Watch(ITransformWatcher watcher) => (_watchers ??= []).Add(watcher);
+
+    internal void Unwatch(ITransformWatcher watcher) => _watchers?.Remove(watcher);
+
     private void Changed()
     {
         if (_stale) return;
         _stale = true;
         _worldVersion++;
+        if (_watchers != null)
+            for (var i = 0; i < _watchers.Count; i++) _watchers[i].WorldChanged();
         var children = GameObject.Children;
         for (var i = 0; i < children.Count; i++) children[i].Transform.Changed();
     }

@@ -8,7 +8,7 @@ namespace Strikepoint.Engine.Physics;
 /// A collider takes part while it is live (enabled on an active object of a live scene).
 /// Shapes follow the object's world position, rotation and scale at the moment they are queried.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITransformWatcher
 {
     private Vector3 _center;
     // The world shape as of the transform's version it was worked out for; -1 when a setting changed.
@@ -29,9 +29,33 @@ public abstract class Collider : Behaviour
         }
     }
 
-    protected sealed override void OnEnable() => Scene.Physics.Register(this);
+    protected sealed override void OnEnable()
+    {
+        Transform.Watch(this);
+        Scene.Physics.Register(this);
+    }
 
-    protected sealed override void OnDisable() => Scene.Physics.Unregister(this);
+    protected sealed override void OnDisable()
+    {
+        Transform.Unwatch(this);
+        Scene.Physics.Unregister(this);
+    }
+
+    void ITransformWatcher.WorldChanged() => World?.Moved(this);
+
+    /// <summary>The world it is registered with, while it is.</summary>
+    internal PhysicsWorld? World { get; set; }
+
+    internal const int Off = -2, Loose = -1;
+
+    /// <summary>Where the world's static grid holds this collider: <see cref="Off"/> unregistered, <see cref="Loose"/> new or moving, else the grid build it went in with.</summary>
+    internal int GridBuild { get; set; } = Off;
+
+    /// <summary>Physics steps since it last moved while loose; a loose collider still long enough joins the grid.</summary>
+    internal int StillSteps { get; set; }
+
+    /// <summary>Stamp of the last query that looked at it, so a collider in several cells is tested once.</summary>
+    internal int QueryStamp { get; set; }
 
     public string Tag => GameObject.Tag;
 
@@ -55,7 +79,11 @@ public abstract class Collider : Behaviour
     private protected abstract WorldShape ComputeWorldShape();
 
     /// <summary>A setting of the shape changed: the cached world shape is out of date.</summary>
-    private protected void ShapeChanged() => _shapeValid = false;
+    private protected void ShapeChanged()
+    {
+        _shapeValid = false;
+        World?.Moved(this);
+    }
 
     private protected Vector3 WorldCenter => Transform.TransformPoint(Center);
 
