@@ -91,7 +91,7 @@ public static class WindowHost
                     game.Log.Write($"render: {(frames - reportedFrames) / span:0.0} fps, frame p50 {frameTimes.Percentile(0.50):0.0} ms, "
                         + $"p95 {frameTimes.Percentile(0.95):0.0} ms, p99 {frameTimes.Percentile(0.99):0.0} ms, {renderer.World.DrawnLastFrame} draws "
                         + $"({renderer.World.Static.BakedRenderers} static baked in {renderer.World.Static.ChunkCount} chunks), "
-                        + $"{renderer.Ui.ElementsLastFrame} UI elements, scene {game.ActiveScene?.Name}");
+                        + $"{renderer.Ui.ElementsLastFrame} UI elements ({renderer.Ui.HiddenLastFrame} hidden), scene {game.ActiveScene?.Name}");
                     lastReport = clock.Elapsed.TotalSeconds;
                     reportedFrames = frames;
                     frameTimes.Clear();
