@@ -59,6 +59,8 @@ public sealed class CommandLineTests
     [InlineData("--windowed --fullscreen", "contradict")]
     [InlineData("--headless --screenshot a.png", "cannot go with --headless")]
     [InlineData("--verbose=yes", "takes no value")]
+    [InlineData("--scene MainMenu --stage 4", "--scene MainMenu would ignore it")]
+    [InlineData("--stage 4 --scene Startup", "--scene Startup would ignore it")]
     public void Rejects(string line, string message)
     {
         Assert.False(CommandLine.TryParse(Split(line), out var options, out var error));
