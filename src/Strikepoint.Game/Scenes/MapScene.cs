@@ -53,6 +53,7 @@ public sealed class MapScene : SceneDefinition
             var env = new GameObject(info.ObjectName, world);
             env.AddComponent(new EnvironmentLook { ViewCamera = rig.Camera, Info = info });
             info.BuildScenery(env);
+            SceneryBuilder.Build(env, info.Props);
             env.SetActive(false);
             environments[i] = env;
         }

@@ -58,11 +58,14 @@ public sealed class SquadCaptain : Behaviour
     }
 
     /// <summary>Where the follower at this place in the list stands, relative to the captain (x right, z ahead).</summary>
-    public Vector3 FormationOffset(int index)
+    public Vector3 FormationOffset(int index) => Wedge(index, Spacing);
+
+    /// <summary>The wedge itself: ranks of two behind the leader, each rank a little wider than the one before.</summary>
+    public static Vector3 Wedge(int index, float spacing)
     {
         var rank = index / 2 + 1;
         var side = index % 2 == 0 ? -1f : 1f;
-        return new Vector3(side * Spacing * 0.8f * rank, 0f, -Spacing * rank);
+        return new Vector3(side * spacing * 0.8f * rank, 0f, -spacing * rank);
     }
 
     protected override void Awake() => _soldier = GetComponent<EnemySoldier>();

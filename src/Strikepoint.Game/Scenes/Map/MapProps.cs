@@ -182,8 +182,8 @@ internal static class MapProps
     }
 
     /// <summary>
-    /// A ledge to climb: a low wall, a trigger at its foot that arms the climb volume on its top. The climb
-    /// volume starts switched off.
+    /// A ledge to climb: a low wall facing along +z of its yaw, a trigger at its front foot that arms the climb
+    /// volume on its top. The climb volume starts switched off.
     /// </summary>
     public static EdgeClimbTriggerActivate Ledge(GameObject parent, string name, Vector3 foot, float yaw, Vector3 size)
     {
@@ -195,7 +195,7 @@ internal static class MapProps
         top.Transform.LocalPosition = new Vector3(0f, size.Y + 0.9f, 0f);
         var volume = top.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(size.X, 1.8f, size.Z), Enabled = false });
         var footZone = new GameObject("Approach", ledge);
-        footZone.Transform.LocalPosition = new Vector3(0f, 0.9f, -(size.Z * 0.5f + 0.8f));
+        footZone.Transform.LocalPosition = new Vector3(0f, 0.9f, size.Z * 0.5f + 0.8f);
         footZone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(size.X, 1.8f, 1.6f) });
         return footZone.AddComponent(new EdgeClimbTriggerActivate { triggerToActivate = volume });
     }

@@ -1,5 +1,6 @@
 using Strikepoint.Game.Content;
 using System.Numerics;
+using Strikepoint.Kits.Squad;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -37,7 +38,20 @@ internal sealed class StagePlan
 
         var squad = new Placement[row.Squad];
         var cover = new List<Placement>();
-        for (var i = 0; i < squad.Length; i++)
+        if (row.Captain && squad.Length > 0)
+        {
+            // A captain up front facing the approach, his men in a wedge behind him, each with a crate before him.
+            var lead = site.Target - forward * 1f;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facingPlayer * MathF.PI / 180f);
+            for (var i = 0; i < squad.Length; i++)
+            {
+                var offset = i == 0 ? Vector3.Zero : Vector3.Transform(SquadCaptain.Wedge(i - 1, MapLife.SquadSpacing), turn);
+                var at = lead + new Vector2(offset.X, offset.Z);
+                squad[i] = new Placement(at, facingPlayer);
+                if (rng.Next(10) < 8) cover.Add(new Placement(at - forward * 1.7f + side * Jitter(rng, 0.4f), site.Yaw + Jitter(rng, 12f)));
+            }
+        }
+        for (var i = 0; i < squad.Length && !row.Captain; i++)
         {
             var across = (i - (squad.Length - 1) * 0.5f) * 3.4f + Jitter(rng, 0.6f);
             var deep = Jitter(rng, 1f) + (i % 2) * 2.5f;
