@@ -27,14 +27,20 @@ public static class MapLife
     /// <summary>Shown over the HUD when play begins, gone two seconds later.</summary>
     public const string StartNotice = "ELIMINATE ALL TARGETS";
 
-    /// <summary>Reinforcements appear on an arc this far beyond the enemy's position...</summary>
-    public const float SpawnBehind = 16f;
+    /// <summary>
+    /// Reinforcements appear on an arc this far beyond the enemy's position (at its middle)... Arc and spread keep
+    /// inside the ground kept clear round every site, so nobody arrives inside a building.
+    /// </summary>
+    public const float SpawnBehind = 12f;
 
-    /// <summary>...spread this far to either side of the line of attack.</summary>
-    public const float SpawnSpread = 12f;
+    /// <summary>...spread this far to either side of the line of attack, the ends of the arc drawn back a little.</summary>
+    public const float SpawnSpread = 8f;
 
     /// <summary>The zone that calls them in lies this far along the way from the start to the enemy (0 to 1).</summary>
-    public const float CallInAt = 0.4f;
+    public const float CallInAt = 0.3f;
+
+    /// <summary>How deep that zone is along the line of attack, in metres.</summary>
+    public const float CallInDepth = 3f;
 
     /// <summary>Width of that zone across the line of attack, in metres.</summary>
     public const float CallInWidth = 14f;

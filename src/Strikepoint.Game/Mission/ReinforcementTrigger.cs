@@ -27,11 +27,15 @@ public sealed class ReinforcementTrigger : Behaviour
 
     protected override void Update() => Raise();
 
-    // A request still standing has not been taken yet: wait for it rather than fold two into one.
+    // A request still standing has not been taken yet: wait for it rather than fold two into one. Once every
+    // request is out the zone has nothing left to do each frame.
     private void Raise()
     {
-        if (_pending <= 0 || Enemyspawner.CheckEnemDead == 1) return;
-        Enemyspawner.CheckEnemDead = 1;
-        _pending--;
+        if (_pending > 0 && Enemyspawner.CheckEnemDead != 1)
+        {
+            Enemyspawner.CheckEnemDead = 1;
+            _pending--;
+        }
+        if (Tripped && _pending <= 0) Enabled = false;
     }
 }

@@ -62,6 +62,8 @@ public sealed class MapScene : SceneDefinition
         var allStages = new GameObject("Stages");
         var markers = new GameObject("StagePositions");
         var stages = StageBuilder.Build(allStages, markers, hooks, rig.Controller);
+        // The old player spawn list; the controller itself puts the player on the stage's marker.
+        markers.AddComponent(new PlayerSpawn { Playerpositions = stages.Markers, mainPlayer = rig.Root, Player = rig.Root });
 
         var impacts = new GameObject("Impacts");
         var marks = impacts.AddComponent<ImpactMarks>();

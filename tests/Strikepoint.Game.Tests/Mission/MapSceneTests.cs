@@ -11,7 +11,7 @@ namespace Strikepoint.Game.Tests.Mission;
 public class MapSceneTests : MissionTest
 {
     [Fact]
-    public void Every_stage_has_a_marker_a_root_of_five_and_a_goal_equal_to_its_kill_counters()
+    public void Every_stage_has_a_marker_a_root_of_seven_and_a_goal_equal_to_its_kill_counters()
     {
         var host = OpenMap(0, start: false);
         var c = host.Get<GameManager>(MapPaths.Controller);
@@ -23,7 +23,7 @@ public class MapSceneTests : MissionTest
         for (var s = 0; s < c.stages.Length; s++)
         {
             var root = c.stages[s];
-            Assert.Equal(5, root.ChildCount);
+            Assert.Equal(7, root.ChildCount);
             Assert.False(root.GetChild(3).ActiveSelf || root.GetChild(4).ActiveSelf);
             root.GetComponent<StageSquads>()?.Muster();
             counters.Clear();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Mission.Scenery;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -12,6 +13,7 @@ internal static class SceneryBuilder
     public static GameObject Build(GameObject env, SceneryProps props)
     {
         var life = new GameObject(RootName, env);
+        life.AddComponent<NewBehaviourScript>();
         for (var i = 0; i < props.GasVents.Length; i++)
             MapProps.GasVent(life, $"Vent{i}", new Vector3(props.GasVents[i].X, 0f, props.GasVents[i].Y));
         for (var i = 0; i < props.RadarDishes.Length; i++)
