@@ -57,7 +57,7 @@ public static class DesktopApp
             Services = services,
             Http = http,
         });
-        GameSetup.Install(game);
+        GameSetup.Install(game, promoUrl: options.PromoUrl);
 
         if (options.Stage is int stage) MenuManager.Checkstage = stage;
         var sceneName = options.Scene ?? (options.Stage != null ? SceneNames.Gameplay : null);
