@@ -117,6 +117,15 @@ public sealed class AdLayer : IAdvertising
         return true;
     }
 
+    /// <summary>Replaces the promoted-app list and the package array as they are, for tests of the icon's own defences.</summary>
+    internal void UsePromotedApps(IEnumerable<string> iconAddresses, IEnumerable<string> packages)
+    {
+        _promotedApps.Clear();
+        _promotedApps.AddRange(iconAddresses);
+        _packages.Clear();
+        _packages.AddRange(packages);
+    }
+
     // The operations the game calls.
 
     public void ShowSmartBanner(int placement)
