@@ -67,7 +67,7 @@ public sealed class PromoStartup : NetworkHandlerDelegate
     public override void NetworkCallFailure(string errorMsg)
     {
         _fetching = false;
-        Game.Log.Write("promo: no promotions this run: " + PackageIdsForLog(errorMsg));
+        Game.Log.Write("promo: no promotions this run: " + PackageIds.ForLog(errorMsg));
     }
 
     public override void NetworkCallSuccess(string data)
@@ -85,6 +85,4 @@ public sealed class PromoStartup : NetworkHandlerDelegate
         _fetchStartedAt = Time.RealtimeSinceStartup;
         Request.Package = layer.Settings.PackageId;
     }
-
-    private static string PackageIdsForLog(string s) => PackageIds.ForLog(s);
 }
