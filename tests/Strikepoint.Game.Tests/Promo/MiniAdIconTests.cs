@@ -17,7 +17,7 @@ public sealed class MiniAdIconTests : PromoTest
     /// icon as child 0 one icon width to the right, the cross button as child 1. The list is in place before
     /// the scene starts, as the start-up screen leaves it.
     /// </summary>
-    private SimHost Open(Action<AdLayer> list, bool switching = true, Action<SimHost>? seed = null)
+    private SimHost Open(Action<AdLayer> list, bool switching = true, Action<SimHost>? seed = null, string? dataFolder = null)
     {
         var host = NewFixture(s =>
         {
@@ -37,7 +37,7 @@ public sealed class MiniAdIconTests : PromoTest
             var cross = icon.CreateChild("Cross");
             cross.AddComponent(UiRect.At(new Vector2(1f, 0f), Vector2.Zero, new Vector2(40f, 40f)));
             cross.AddComponent<Button>().OnClick.AddListener(script.OnCrossbtn);
-        }, seed);
+        }, seed, dataFolder);
         list(Layer(host));
         host.Load(0);
         host.Step(2); // the first frame's GUI pass picks, the second's starts the load
@@ -131,17 +131,17 @@ public sealed class MiniAdIconTests : PromoTest
     public void Hostile_addresses_never_name_a_file_outside_the_data_folder(string address)
     {
         if (address == "LONG") address = new string('a', 5000);
-        var parent = Directory.GetParent(DataFolder)!.FullName;
-        var before = Directory.GetFiles(parent).ToHashSet();
-        using var host = Open(l => l.UsePromotedApps([address], [address]));
+        // The data folder one level down, so anything written beside it would show.
+        var data = Path.Combine(DataFolder, "data");
+        using var host = Open(l => l.UsePromotedApps([address], [address]), dataFolder: data);
         host.StepUntilFetched();
         host.StepSeconds(6f);
         host.StepUntilFetched();
 
         Assert.Equal(0, host.Game.ErrorCount);
-        Assert.DoesNotContain(Directory.GetFiles(parent), f => !before.Contains(f));
-        foreach (var f in Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories))
-            Assert.True(Path.GetDirectoryName(f) == DataFolder && !f.EndsWith(".png") || f == Path.Combine(DataFolder, "x.png"), f);
+        Assert.Equal([data], Directory.GetFileSystemEntries(DataFolder));
+        foreach (var f in Directory.GetFiles(data, "*", SearchOption.AllDirectories))
+            Assert.True(Path.GetDirectoryName(f) == data && !f.EndsWith(".png") || f == Path.Combine(data, "x.png"), f);
         Assert.False(Showing(host));
         var id = MiniADdIcon_script.GetProductName(address);
         if (id.Length > 0 && !PackageIds.IsPlain(id)) Assert.Contains(host.Log.Recent, l => l.StartsWith("promo: icon skipped"));

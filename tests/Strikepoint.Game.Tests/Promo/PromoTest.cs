@@ -25,10 +25,10 @@ public abstract class PromoTest : GameTest, IDisposable
     }
 
     /// <summary>A host whose build index 0 is the fixture and 1 an empty scene; the store can be seeded before the layer reads it.</summary>
-    protected SimHost NewFixture(Action<Scene> build, Action<SimHost>? seed = null)
+    protected SimHost NewFixture(Action<Scene> build, Action<SimHost>? seed = null, string? dataFolder = null)
     {
         var host = SimHost.Create(new SceneList().Add(new DelegateScene("Fixture", build)).Add(new DelegateScene("Next", _ => { })),
-            DataFolder, http: QuickHttp);
+            dataFolder ?? DataFolder, http: QuickHttp);
         Track(host);
         host.Store.SetInt(AdKeys.Debug, 1);
         seed?.Invoke(host);
