@@ -21,6 +21,7 @@ public sealed class CommandLineTests
         { "--autoplay --headless", o => o is { Autoplay: true, Headless: true } },
         { "--screenshot shot.png --frames 180", o => o is { Screenshot: "shot.png", Frames: 180 } },
         { "--headless --frames 5 --scene Map_v1 --stage 3", o => o is { Frames: 5, Scene: "Map_v1", Stage: 3 } },
+        { "--promo-url http://127.0.0.1:8765/promo.json", o => o.PromoUrl == "http://127.0.0.1:8765/promo.json" },
     };
 
     [Theory]
@@ -53,6 +54,9 @@ public sealed class CommandLineTests
     [InlineData("--windowed --fullscreen", "contradict")]
     [InlineData("--headless --screenshot a.png", "cannot go with --headless")]
     [InlineData("--verbose=yes", "takes no value")]
+    [InlineData("--promo-url file:///etc/passwd", "--promo-url wants an http or https address")]
+    [InlineData("--promo-url promo.json", "--promo-url wants an http or https address")]
+    [InlineData("--promo-url", "--promo-url needs a value")]
     public void Rejects(string line, string message)
     {
         Assert.False(CommandLine.TryParse(Split(line), out var options, out var error));
