@@ -53,7 +53,12 @@ public sealed class AdLayer : IAdvertising
             2 => AdConsent.Declined,
             _ => AdConsent.NotAsked,
         };
-        set => _game.Store.SetInt(AdKeys.Consent, (int)value);
+        set
+        {
+            _game.Store.SetInt(AdKeys.Consent, (int)value);
+            // Switched off in settings: nothing more shows this run, not even what is up now.
+            if (value != AdConsent.Allowed) Withdraw();
+        }
     }
 
     /// <summary>The promoted-app list: icon addresses, each ending in its app's package id and an extension.</summary>
@@ -98,6 +103,11 @@ public sealed class AdLayer : IAdvertising
     public bool Accept(string text, string documentUrl)
     {
         _notes.Clear();
+        if (Consent != AdConsent.Allowed)
+        {
+            _game.Log.Write("promo: document dropped, promotions are switched off");
+            return false;
+        }
         if (!PromoDocumentReader.TryRead(text, documentUrl, out var document, out var error, _notes))
         {
             _game.Log.Write($"promo: document from {PackageIds.ForLog(documentUrl)} refused: {error}");
@@ -124,6 +134,17 @@ public sealed class AdLayer : IAdvertising
         _promotedApps.AddRange(iconAddresses);
         _packages.Clear();
         _packages.AddRange(packages);
+    }
+
+    private void Withdraw()
+    {
+        Document = null;
+        _promotedApps.Clear();
+        _packages.Clear();
+        HideBanner();
+        Interstitial = null;
+        InterstitialPlacement = -1;
+        foreach (var holder in _holders) holder.HideAd();
     }
 
     // The operations the game calls.

@@ -116,4 +116,36 @@ public sealed class PromoStartupTests : PromoTest
         Assert.True(InMenu(host));
         Assert.Contains("Internet Not Available...", host.Log.Recent);
     }
+
+    [Fact]
+    public void The_settings_toggle_switches_promotions_off_at_once_and_on_with_a_fresh_fetch()
+    {
+        Server.MapText("/promo.json", Document("com.a"));
+        var host = NewFixture(s =>
+        {
+            var row = s.CreateObject("Promotions");
+            row.AddComponent<Canvas>();
+            var label = row.AddComponent(new Text());
+            row.AddComponent(new PromotionsToggle { Label = label });
+        }, h => h.Store.SetString(AdKeys.DocumentUrl1, Server.Url("/promo.json")));
+        host.Load(0);
+        Give(host, "com.a");
+        Layer(host).ShowSmartBanner(0);
+        host.Step();
+        var toggle = host.Get<PromotionsToggle>("Promotions");
+        Assert.Equal(PromotionsToggle.OnText, host.Get<Text>("Promotions").Content);
+
+        toggle.Toggle();
+        host.Step();
+        Assert.Equal(PromotionsToggle.OffText, host.Get<Text>("Promotions").Content);
+        Assert.Equal((int)AdConsent.Declined, host.Store.GetInt(AdKeys.Consent));
+        Assert.Null(Layer(host).Document);
+        Assert.Null(Layer(host).Banner);
+        Assert.Empty(Layer(host).PromotedApps);
+
+        toggle.Toggle();
+        host.StepUntilFetched();
+        Assert.NotNull(Layer(host).Document);
+        Assert.Equal((int)AdConsent.Allowed, host.Store.GetInt(AdKeys.Consent));
+    }
 }

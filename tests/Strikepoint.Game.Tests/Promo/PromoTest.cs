@@ -50,8 +50,11 @@ public abstract class PromoTest : GameTest, IDisposable
     });
 
     /// <summary>Reads a document into the layer, as a successful start-up fetch would.</summary>
-    protected void Give(SimHost host, params string[] packages) =>
+    protected void Give(SimHost host, params string[] packages)
+    {
+        Layer(host).Consent = AdConsent.Allowed;
         Assert.True(Layer(host).Accept(Document(packages), Server.Url("/promo.json")));
+    }
 
     /// <summary>Serves a small real PNG as the package's icon.</summary>
     protected byte[] ServeIcon(string package, byte shade = 200)

@@ -148,6 +148,7 @@ public sealed class AdLayerTests : PromoTest
     public void A_malformed_document_leaves_the_layer_without_one_and_says_why()
     {
         using var host = Open();
+        Layer(host).Consent = AdConsent.Allowed;
         Assert.False(Layer(host).Accept("{\"version\": 1, \"apps\": 7}", Server.Url("/promo.json")));
         Assert.Null(Layer(host).Document);
         Assert.Contains(host.Log.Recent, l => l.StartsWith("promo: document from") && l.Contains("\"apps\" must be an array"));
