@@ -91,6 +91,18 @@ public sealed class MiniAdIconTests : PromoTest
         Assert.Equal(0, Server.RequestsTo("/icons/com.a.png"));
     }
 
+    [Fact]
+    public void A_cached_file_that_is_not_an_image_is_fetched_again_rather_than_leaving_the_icon_dark_for_good()
+    {
+        File.WriteAllText(Path.Combine(DataFolder, "com.a.png"), "half a download");
+        var png = ServeIcon("com.a");
+        using var host = Open(l => l.UsePromotedApps([IconUrl("com.a")], ["com.a"]), switching: false);
+        Assert.True(host.StepUntilFetched());
+        host.Step();
+        Assert.True(Showing(host));
+        Assert.Equal(png, File.ReadAllBytes(Path.Combine(host.DataFolder, "com.a.png")));
+    }
+
     public enum Failure { ServerError, Truncated, Drip, OverCap, NotAnImage, Reset }
 
     [Theory]
