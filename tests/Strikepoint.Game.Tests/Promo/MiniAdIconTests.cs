@@ -277,8 +277,10 @@ public sealed class MiniAdIconTests : PromoTest
             host.StepSeconds(0.25f);
             host.StepUntilFetched();
         }
-        // Ten seconds of real time: at most one try per two seconds, plus the first.
-        Assert.InRange(Server.RequestsTo("/icons/com.b.png"), 1, 6);
+        // At most one try per two seconds of (simulated) real time, plus the first; every frame would be hundreds.
+        var seconds = host.Game.Time.RealtimeSinceStartup;
+        Assert.True(seconds >= 10);
+        Assert.InRange(Server.RequestsTo("/icons/com.b.png"), 1, (int)(seconds / 2) + 2);
         Assert.True(Showing(host));
     }
 
