@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Hosting;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Kits.Ads;
@@ -19,6 +20,7 @@ public static class GameSetup
             StorePageAddress = build.StorePageAddress,
             PackageId = build.PackageId,
             PublisherPageAddress = build.PublisherPageAddress,
+            Look = Promotions.Look,
         }.WithStored(game.Store, promoUrl));
         GamePlatform.Install(game, new GamePlatform
         {

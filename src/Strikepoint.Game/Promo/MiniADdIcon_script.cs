@@ -42,7 +42,7 @@ public sealed class MiniADdIcon_script : Behaviour
     public string switchurl = "";
     public string switchtempaddpackage = "";
     public Sprite? switchtempaddsprite;
-    public GameObject? child;
+    [OptionalReference] public GameObject? child;
     public bool isNicon;
     public bool isTransicon;
     public bool checktransition;
@@ -55,7 +55,8 @@ public sealed class MiniADdIcon_script : Behaviour
 
     private Image? _image;
     private UiRect? _rect;
-    private readonly Random _random = new();
+    /// <summary>Where the picks come from; a test seeds it to know which app comes first.</summary>
+    internal Random Picker { get; set; } = new();
 
     /// <summary>Every pick of an address made so far, first icon and next icons alike.</summary>
     public int PickCount { get; private set; }
@@ -349,7 +350,7 @@ public sealed class MiniADdIcon_script : Behaviour
         PickCount++;
         var list = Layer?.PromotedApps;
         if (list == null || list.Count == 0) return "";
-        return list[_random.Next(list.Count)] ?? "";
+        return list[Picker.Next(list.Count)] ?? "";
     }
 
     /// <summary>The local position of a UI object is where its rect sits from its anchor.</summary>

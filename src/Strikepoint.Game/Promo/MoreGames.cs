@@ -7,7 +7,8 @@ namespace Strikepoint.Game.Promo;
 /// <summary>Makes the button on its object open the publisher's other games through the advertising layer.</summary>
 public sealed class MoreGames : Behaviour
 {
-    public Button? MoreAppsButton;
+    /// <summary>Found on the object at the first frame, not set by the scene.</summary>
+    [OptionalReference] public Button? MoreAppsButton;
 
     protected override void Start()
     {

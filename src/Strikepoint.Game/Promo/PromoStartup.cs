@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Kits.Ads;
@@ -18,6 +19,9 @@ public sealed class PromoStartup : NetworkHandlerDelegate
 
     public ConsentPrompt Prompt = null!;
 
+    /// <summary>The splash's "click to continue", which would only mislead while the question is up.</summary>
+    [OptionalReference] public GameObject? Hint;
+
     private double _shownAt;
     private bool _asking;
     private bool _fetching;
@@ -36,6 +40,7 @@ public sealed class PromoStartup : NetworkHandlerDelegate
         if (layer.Consent == AdConsent.NotAsked)
         {
             _asking = true;
+            Hint?.SetActive(false);
             Prompt.Ask();
             return;
         }
@@ -50,6 +55,7 @@ public sealed class PromoStartup : NetworkHandlerDelegate
         {
             if (!Prompt.Answered) return;
             _asking = false;
+            Hint?.SetActive(true);
             // The player has looked at this screen long enough.
             _skipped = true;
             FetchIfAllowed(AdLayer.Of(Game)!);

@@ -7,7 +7,8 @@ namespace Strikepoint.Game.Promo;
 /// <summary>Makes the button on its object open this game's store page through the advertising layer.</summary>
 public sealed class RateUS : Behaviour
 {
-    public Button? RateUSButton;
+    /// <summary>Found on the object at the first frame, not set by the scene.</summary>
+    [OptionalReference] public Button? RateUSButton;
 
     protected override void Start()
     {

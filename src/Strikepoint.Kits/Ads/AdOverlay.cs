@@ -10,12 +10,9 @@ namespace Strikepoint.Kits.Ads;
 /// interstitial card, kept in step with the front object each frame. While the card is up it takes every
 /// click and Escape, so nothing below reacts; it closes by its close button or Escape once its delay is over.
 /// </summary>
-[ExecutionOrder(OverlayOrder)]
+[ExecutionOrder(FrameOrder.AdOverlay)]
 public sealed class AdOverlay : Behaviour
 {
-    /// <summary>Before every other behaviour, so an Escape that closes the card is gone before the screens look.</summary>
-    public const int OverlayOrder = -1000;
-
     public const string RootName = "AdLayer";
 
     /// <summary>Above every canvas the game builds.</summary>
@@ -41,6 +38,7 @@ public sealed class AdOverlay : Behaviour
 
     public static GameObject Build(AdLayer layer)
     {
+        var look = layer.Settings.Look;
         var root = new GameObject(RootName);
         root.AddComponent(new Canvas { SortOrder = CanvasOrder });
         root.AddComponent(UiRect.Fill());
@@ -48,42 +46,42 @@ public sealed class AdOverlay : Behaviour
 
         // The banner: a strip along the bottom edge, tapped as a whole.
         var strip = AdUi.Node(root, "Banner", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(1100f, 118f)));
-        strip.AddComponent(new Image { Color = AdUi.Card });
+        strip.AddComponent(new Image { Color = look.Card });
         strip.AddComponent(new Button { HighlightedColor = new Engine.Rendering.Color(0.92f, 0.92f, 0.92f) })
             .OnClick.AddListener(() => { if (layer.Banner is { } app) layer.Open(app); });
-        AdUi.Accent(strip, 8f);
-        AdUi.Box(strip, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(96f, 96f)), AdUi.IconBack);
+        AdUi.Accent(strip, 8f, look);
+        AdUi.Box(strip, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(96f, 96f)), look.IconBack);
         overlay.BannerIcon = AdUi.Box(strip, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(96f, 96f)), Engine.Rendering.Color.White);
         overlay.BannerIcon.PreserveAspect = true;
-        overlay.BannerTitle = AdUi.Label(strip, "Title", UiRect.At(new Vector2(0f, 0f), new Vector2(140f, 12f), new Vector2(700f, 54f)), 42f, AdUi.Ink, TextAlign.MiddleLeft, bold: true);
-        overlay.BannerTagline = AdUi.Label(strip, "Tagline", UiRect.At(new Vector2(0f, 0f), new Vector2(140f, 62f), new Vector2(720f, 42f)), 28f, AdUi.Muted, TextAlign.MiddleLeft);
-        AdUi.Box(strip, "GetFace", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), AdUi.ActionFace);
-        AdUi.Label(strip, "Get", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), 34f, AdUi.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "GET";
-        AdUi.Label(strip, "Badge", UiRect.At(new Vector2(1f, 0f), new Vector2(-210f, 8f), new Vector2(80f, 30f)), 22f, AdUi.Muted, TextAlign.MiddleRight).Content = "PROMO";
+        overlay.BannerTitle = AdUi.Label(strip, "Title", UiRect.At(new Vector2(0f, 0f), new Vector2(140f, 12f), new Vector2(700f, 54f)), 42f, look.Ink, TextAlign.MiddleLeft, bold: true);
+        overlay.BannerTagline = AdUi.Label(strip, "Tagline", UiRect.At(new Vector2(0f, 0f), new Vector2(140f, 62f), new Vector2(720f, 42f)), 28f, look.Muted, TextAlign.MiddleLeft);
+        AdUi.Box(strip, "GetFace", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), look.ActionFace);
+        AdUi.Label(strip, "Get", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), 34f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "GET";
+        AdUi.Label(strip, "Badge", UiRect.At(new Vector2(1f, 0f), new Vector2(-210f, 8f), new Vector2(80f, 30f)), 22f, look.Muted, TextAlign.MiddleRight).Content = "PROMO";
         strip.SetActive(false);
         overlay.BannerStrip = strip;
 
         // The interstitial: the whole screen dimmed and blocked, with one card in the middle.
         var card = AdUi.Node(root, "Interstitial", UiRect.Fill());
-        card.AddComponent(new Image { Color = AdUi.Dim });
+        card.AddComponent(new Image { Color = look.Dim });
         // Takes every click that misses the card's own buttons, so the screen below stays untouched.
         card.AddComponent(new Button { HighlightedColor = Engine.Rendering.Color.White, PressedColor = Engine.Rendering.Color.White });
         var face = AdUi.Node(card, "Card", UiRect.Centered(Vector2.Zero, new Vector2(1120f, 640f)));
-        face.AddComponent(new Image { Color = AdUi.Card });
-        AdUi.Accent(face, 12f);
-        AdUi.Box(face, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), AdUi.IconBack);
+        face.AddComponent(new Image { Color = look.Card });
+        AdUi.Accent(face, 12f, look);
+        AdUi.Box(face, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), look.IconBack);
         overlay.CardIcon = AdUi.Box(face, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), Engine.Rendering.Color.White);
         overlay.CardIcon.PreserveAspect = true;
-        AdUi.Label(face, "Kicker", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 70f), new Vector2(560f, 40f)), 28f, AdUi.Edge, TextAlign.MiddleLeft, bold: true).Content = "MORE FROM THE STUDIO";
-        overlay.CardTitle = AdUi.Label(face, "Title", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 120f), new Vector2(600f, 110f)), 78f, AdUi.Ink, TextAlign.MiddleLeft, bold: true);
-        overlay.CardTagline = AdUi.Label(face, "Tagline", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 240f), new Vector2(580f, 170f)), 36f, AdUi.Muted, TextAlign.UpperLeft);
+        AdUi.Label(face, "Kicker", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 70f), new Vector2(560f, 40f)), 28f, look.Edge, TextAlign.MiddleLeft, bold: true).Content = "MORE FROM THE STUDIO";
+        overlay.CardTitle = AdUi.Label(face, "Title", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 120f), new Vector2(600f, 110f)), 78f, look.Ink, TextAlign.MiddleLeft, bold: true);
+        overlay.CardTagline = AdUi.Label(face, "Tagline", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 240f), new Vector2(580f, 170f)), 36f, look.Muted, TextAlign.UpperLeft);
         overlay.CardTagline.WordWrap = true;
-        var get = AdUi.Button(face, "Get", UiRect.At(new Vector2(0f, 1f), new Vector2(480f, -70f), new Vector2(380f, 100f)), AdUi.ActionFace,
+        var get = AdUi.Button(face, "Get", UiRect.At(new Vector2(0f, 1f), new Vector2(480f, -70f), new Vector2(380f, 100f)), look.ActionFace,
             () => { if (layer.Interstitial is { } app) layer.Open(app); });
-        AdUi.Label(get.GameObject, "Label", UiRect.Fill(), 40f, AdUi.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "GET IT";
-        overlay.CloseButton = AdUi.Button(face, "Close", UiRect.At(new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(84f, 84f)), AdUi.IconBack,
+        AdUi.Label(get.GameObject, "Label", UiRect.Fill(), 40f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "GET IT";
+        overlay.CloseButton = AdUi.Button(face, "Close", UiRect.At(new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(84f, 84f)), look.IconBack,
             () => layer.CloseInterstitial());
-        overlay.CloseLabel = AdUi.Label(overlay.CloseButton.GameObject, "Label", UiRect.Fill(), 42f, AdUi.Ink, TextAlign.MiddleCenter, bold: true);
+        overlay.CloseLabel = AdUi.Label(overlay.CloseButton.GameObject, "Label", UiRect.Fill(), 42f, look.Ink, TextAlign.MiddleCenter, bold: true);
         card.SetActive(false);
         overlay.InterstitialCard = card;
 

@@ -24,8 +24,8 @@ public sealed record AdSettings
     /// <summary>The layer's own diagnostic lines ("URL is: ...", "WWW Ok!: ...") go to the log only when on.</summary>
     public bool Debug { get; init; }
 
-    /// <summary>The store's app-details page; an escaped package id follows as the value of its id query key.</summary>
-    public string StorePageAddress { get; init; } = "https://play.google.com/store/apps/details?id=";
+    /// <summary>The store's app-details page (the build's); an escaped package id follows as the value of its id query key.</summary>
+    public string StorePageAddress { get; init; } = "";
 
     /// <summary>The package id of this game, for rate us.</summary>
     public string PackageId { get; init; } = "";
@@ -35,6 +35,9 @@ public sealed record AdSettings
 
     /// <summary>Real seconds the start-up screen waits for the document before going on without it.</summary>
     public float StartupWaitSeconds { get; init; } = 6f;
+
+    /// <summary>The colours of the layer's cards.</summary>
+    public AdLook Look { get; init; } = AdLook.Default;
 
     /// <summary>Real seconds before an interstitial can be closed.</summary>
     public float InterstitialCloseDelay { get; init; } = 3f;

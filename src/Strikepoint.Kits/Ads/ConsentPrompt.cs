@@ -20,20 +20,24 @@ public sealed class ConsentPrompt : Behaviour
     public bool Answered { get; private set; }
 
     /// <summary>A panel with the question and its two buttons, as a child of the given canvas object.</summary>
-    public static ConsentPrompt Build(GameObject canvas)
+    public static ConsentPrompt Build(GameObject canvas, AdLook? look = null)
     {
+        look ??= AdLook.Default;
         var prompt = new ConsentPrompt();
-        var panel = AdUi.Node(canvas, "Consent", UiRect.Centered(new Vector2(0f, 40f), new Vector2(1240f, 560f)));
-        panel.AddComponent(new Image { Color = AdUi.Card });
-        AdUi.Accent(panel, 12f);
-        AdUi.Label(panel, "Question", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(1100f, 90f)), 52f, AdUi.Ink, TextAlign.MiddleCenter, bold: true).Content = Question;
-        var detail = AdUi.Label(panel, "Detail", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(1040f, 190f)), 34f, AdUi.Muted, TextAlign.UpperCenter);
+        // The whole screen dimmed behind the card: nothing else is to be pressed until the player answers.
+        var panel = AdUi.Node(canvas, "Consent", UiRect.Fill());
+        panel.AddComponent(new Image { Color = look.Dim });
+        var card = AdUi.Node(panel, "Card", UiRect.Centered(new Vector2(0f, 40f), new Vector2(1240f, 560f)));
+        card.AddComponent(new Image { Color = look.Card });
+        AdUi.Accent(card, 12f, look);
+        AdUi.Label(card, "Question", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(1160f, 90f)), 46f, look.Ink, TextAlign.MiddleCenter, bold: true).Content = Question;
+        var detail = AdUi.Label(card, "Detail", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(1040f, 190f)), 34f, look.Muted, TextAlign.UpperCenter);
         detail.WordWrap = true;
         detail.Content = Detail;
-        var allow = AdUi.Button(panel, "Allow", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-230f, -60f), new Vector2(400f, 110f)), AdUi.ActionFace, prompt.Allow);
-        AdUi.Label(allow.GameObject, "Label", UiRect.Fill(), 42f, AdUi.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "ALLOW";
-        var decline = AdUi.Button(panel, "Decline", UiRect.At(new Vector2(0.5f, 1f), new Vector2(230f, -60f), new Vector2(400f, 110f)), AdUi.IconBack, prompt.Decline);
-        AdUi.Label(decline.GameObject, "Label", UiRect.Fill(), 42f, AdUi.Ink, TextAlign.MiddleCenter, bold: true).Content = "NO THANKS";
+        var allow = AdUi.Button(card, "Allow", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-230f, -60f), new Vector2(400f, 110f)), look.ActionFace, prompt.Allow);
+        AdUi.Label(allow.GameObject, "Label", UiRect.Fill(), 42f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "ALLOW";
+        var decline = AdUi.Button(card, "Decline", UiRect.At(new Vector2(0.5f, 1f), new Vector2(230f, -60f), new Vector2(400f, 110f)), look.IconBack, prompt.Decline);
+        AdUi.Label(decline.GameObject, "Label", UiRect.Fill(), 42f, look.Ink, TextAlign.MiddleCenter, bold: true).Content = "NO THANKS";
         panel.SetActive(false);
         prompt.Panel = panel;
         canvas.AddComponent(prompt);

@@ -58,20 +58,21 @@ public sealed class NativeAdHolder : Behaviour
     public void HideAd() => _box?.SetActive(false);
 
     /// <summary>Makes the object a holder of the placement, with its (hidden) box built inside it.</summary>
-    public static NativeAdHolder AddTo(GameObject holder, int placement)
+    public static NativeAdHolder AddTo(GameObject holder, int placement, AdLook? look = null)
     {
+        look ??= AdLook.Default;
         var h = new NativeAdHolder { Placement = placement };
         var box = AdUi.Node(holder, "NativeBox", UiRect.Fill());
         box.SetActive(false);
-        box.AddComponent(new Image { Color = AdUi.Card });
+        box.AddComponent(new Image { Color = look.Card });
         box.AddComponent(new Button()).OnClick.AddListener(() => { if (h._app != null) AdLayer.Of(h.Game)?.Open(h._app); });
-        AdUi.Accent(box, 6f);
-        AdUi.Box(box, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(116f, 116f)), AdUi.IconBack);
+        AdUi.Accent(box, 6f, look);
+        AdUi.Box(box, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(116f, 116f)), look.IconBack);
         h._icon = AdUi.Box(box, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(116f, 116f)), Engine.Rendering.Color.Clear);
         h._icon.PreserveAspect = true;
-        h._title = AdUi.Label(box, "Title", UiRect.Inset(156f, 12f, 20f, 70f), 40f, AdUi.Ink, TextAlign.MiddleLeft, bold: true);
-        h._tagline = AdUi.Label(box, "Tagline", UiRect.Inset(156f, 76f, 20f, 12f), 28f, AdUi.Muted, TextAlign.UpperLeft);
-        AdUi.Label(box, "Badge", UiRect.At(new Vector2(1f, 0f), new Vector2(-14f, 6f), new Vector2(120f, 28f)), 20f, AdUi.Muted, TextAlign.MiddleRight).Content = "PROMO";
+        h._title = AdUi.Label(box, "Title", UiRect.Inset(156f, 12f, 20f, 70f), 40f, look.Ink, TextAlign.MiddleLeft, bold: true);
+        h._tagline = AdUi.Label(box, "Tagline", UiRect.Inset(156f, 76f, 20f, 12f), 28f, look.Muted, TextAlign.UpperLeft);
+        AdUi.Label(box, "Badge", UiRect.At(new Vector2(1f, 0f), new Vector2(-14f, 6f), new Vector2(120f, 28f)), 20f, look.Muted, TextAlign.MiddleRight).Content = "PROMO";
         h._box = box;
         holder.AddComponent(h);
         return h;

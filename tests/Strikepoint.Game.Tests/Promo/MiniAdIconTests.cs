@@ -17,7 +17,7 @@ public sealed class MiniAdIconTests : PromoTest
     /// icon as child 0 one icon width to the right, the cross button as child 1. The list is in place before
     /// the scene starts, as the start-up screen leaves it.
     /// </summary>
-    private SimHost Open(Action<AdLayer> list, bool switching = true, Action<SimHost>? seed = null, string? dataFolder = null)
+    private SimHost Open(Action<AdLayer> list, bool switching = true, Action<SimHost>? seed = null, string? dataFolder = null, Random? picker = null)
     {
         var host = NewFixture(s =>
         {
@@ -30,6 +30,7 @@ public sealed class MiniAdIconTests : PromoTest
             icon.AddComponent(UiRect.At(Vector2.Zero, Vector2.Zero, new Vector2(160f, 160f)));
             icon.AddComponent<Image>();
             var script = icon.AddComponent(new MiniADdIcon_script { switchadicon = switching });
+            if (picker != null) script.Picker = picker;
             icon.AddComponent<Button>().OnClick.AddListener(script.OnMiniaddicon);
             var next = icon.CreateChild("Next");
             next.AddComponent(UiRect.At(Vector2.Zero, new Vector2(160f, 0f), new Vector2(160f, 160f)));
@@ -271,7 +272,8 @@ public sealed class MiniAdIconTests : PromoTest
     {
         ServeIcon("com.a");
         Server.MapText("/icons/com.b.png", "gone", 500);
-        using var host = Open(l => l.UsePromotedApps([IconUrl("com.a"), IconUrl("com.b")], ["com.a", "com.b"]));
+        // The first icon is the good one; a failing first icon would hide the whole thing.
+        using var host = Open(l => l.UsePromotedApps([IconUrl("com.a"), IconUrl("com.b")], ["com.a", "com.b"]), picker: new FirstPick(0));
         for (var i = 0; i < 40; i++)
         {
             host.StepSeconds(0.25f);
@@ -290,5 +292,18 @@ public sealed class MiniAdIconTests : PromoTest
         bitmap.Erase(new SKColor(10, 200, 30));
         using var data = bitmap.Encode(SKEncodedImageFormat.Jpeg, 80);
         return data.ToArray();
+    }
+
+    /// <summary>Gives a chosen index for the first pick, then picks at random.</summary>
+    private sealed class FirstPick(int first) : Random
+    {
+        private bool _used;
+
+        public override int Next(int maxValue)
+        {
+            if (_used) return base.Next(maxValue);
+            _used = true;
+            return first;
+        }
     }
 }

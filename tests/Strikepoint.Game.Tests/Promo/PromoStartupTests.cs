@@ -39,7 +39,7 @@ public sealed class PromoStartupTests : PromoTest
         host.StepSeconds(10f);
         Assert.False(InMenu(host));
 
-        Assert.True(host.Click("Startup/Consent/Decline"));
+        Assert.True(host.Click("Startup/Consent/Card/Decline"));
         host.Step(2);
         Assert.True(InMenu(host));
         Assert.Equal((int)AdConsent.Declined, host.Store.GetInt(AdKeys.Consent));
@@ -54,7 +54,7 @@ public sealed class PromoStartupTests : PromoTest
         ServeIcon("com.a");
         ServeIcon("com.b");
         using var host = Open();
-        Assert.True(host.Click("Startup/Consent/Allow"));
+        Assert.True(host.Click("Startup/Consent/Card/Allow"));
         host.Step(); // the screen sees the answer and starts the fetch
         host.StepUntilFetched(); // the document, which starts the icons
         Assert.True(host.StepUntilFetched());
