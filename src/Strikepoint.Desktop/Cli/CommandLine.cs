@@ -16,6 +16,8 @@ public static class CommandLine
                            [--headless]                    no window: fixed 60 Hz steps on a simulated clock
                            [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
                            [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
+                           [--promo-url URL]               the promotion document's address for this run
+               strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
         """;
 
@@ -133,6 +135,12 @@ public static class CommandLine
                     if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return Fail($"--frames wants a whole number of frames from 1, not '{framesText}'", out error);
                     o = o with { Frames = frames };
+                    break;
+                case "--promo-url":
+                    if (!Value(out var promo, out err)) return Fail(err, out error);
+                    if (!Uri.TryCreate(promo, UriKind.Absolute, out var promoUri) || (promoUri.Scheme != Uri.UriSchemeHttp && promoUri.Scheme != Uri.UriSchemeHttps))
+                        return Fail($"--promo-url wants an http or https address, not '{promo}'", out error);
+                    o = o with { PromoUrl = promo };
                     break;
                 case "--fps-cap":
                     if (!Value(out var capText, out err)) return Fail(err, out error);

@@ -104,7 +104,7 @@ public static class DesktopApp
             Services = services,
             Http = http,
         });
-        GameSetup.Install(game);
+        GameSetup.Install(game, promoUrl: options.PromoUrl);
 
         if (options.Stage is int stage)
         {

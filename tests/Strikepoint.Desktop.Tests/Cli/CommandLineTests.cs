@@ -23,6 +23,7 @@ public sealed class CommandLineTests
         { "--fps-cap 0", o => o.FpsCap == 0 },
         { "--fps-cap=144", o => o.FpsCap == 144 },
         { "--headless --frames 5 --scene Map_v1 --stage 3", o => o is { Frames: 5, Scene: "Map_v1", Stage: 3 } },
+        { "--promo-url http://127.0.0.1:8765/promo.json", o => o.PromoUrl == "http://127.0.0.1:8765/promo.json" },
     };
 
     [Theory]
@@ -61,6 +62,9 @@ public sealed class CommandLineTests
     [InlineData("--verbose=yes", "takes no value")]
     [InlineData("--scene MainMenu --stage 4", "--scene MainMenu would ignore it")]
     [InlineData("--stage 4 --scene Startup", "--scene Startup would ignore it")]
+    [InlineData("--promo-url file:///etc/passwd", "--promo-url wants an http or https address")]
+    [InlineData("--promo-url promo.json", "--promo-url wants an http or https address")]
+    [InlineData("--promo-url", "--promo-url needs a value")]
     public void Rejects(string line, string message)
     {
         Assert.False(CommandLine.TryParse(Split(line), out var options, out var error));
