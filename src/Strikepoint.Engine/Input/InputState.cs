@@ -179,6 +179,12 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// Marks this frame's press of the key as handled, so later readers in the frame do not see it go down.
+    /// A modal overlay that closes on Escape uses it so the screen below does not also go back.
+    /// </summary>
+    public void ConsumeKeyDown(Key key) => _prevKeys[(int)key] = _keys[(int)key] || _prevKeys[(int)key];
+
     public bool GetKey(Key key) => _keys[(int)key];
 
     /// <summary>The system repeated the held key this frame (for text fields; games want <see cref="GetKeyDown"/>).</summary>
