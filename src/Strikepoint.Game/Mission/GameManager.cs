@@ -115,6 +115,9 @@ public sealed class GameManager : Behaviour
             store.SetInt(StoreKeys.MediaKitsReset, resethealt);
             store.SetInt(StoreKeys.Koibhi, 1);
         }
+        // The run-wide count starts from the stock, not from 0 on a new run of the program: a player with
+        // grenades in store has a grenade button, as the HUD's count says.
+        bombint = store.GetInt(StoreKeys.Bombshomb);
 
         if (store.GetInt(StoreKeys.Amoo) == 0)
         {
