@@ -295,14 +295,51 @@ public class MissionProgressTests : MissionTest
     }
 
     [Fact]
-    public void The_health_bar_and_the_health_text_follow_the_hit_points_every_frame()
+    public void A_grenade_thrown_from_the_hand_counts_off_the_stock_like_an_off_hand_throw()
+    {
+        var host = OpenMap(0, seed: s =>
+        {
+            s.SetInt("koibhi", 1);
+            s.SetInt("bombshomb", 2);
+        });
+        var c = host.Get<GameManager>(MapPaths.Controller);
+        var readout = host.Scene.FindObjectOfType<WeaponReadout>()!.AmmoText;
+        host.Input.PointerCaptured = true;
+        host.Tap(Key.U);
+        host.StepSeconds(1f);
+        Assert.EndsWith("x2", readout.Content);
+
+        foreach (var left in new[] { 1, 0 })
+        {
+            host.Input.SetMouseButton(MouseButton.Left, true);
+            host.Step();
+            host.Input.SetMouseButton(MouseButton.Left, false);
+            host.StepSeconds(1.5f);
+
+            var count = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal((left, left), (host.Store.GetInt("bombshomb"), c.myGerNde.GetComponent<Weapon>()!.Ammo));
+            Assert.Equal(count, c.BombText.Content);
+            Assert.EndsWith("x" + count, readout.Content);
+        }
+        Assert.False(c.GernadeAikAur.ActiveSelf);
+    }
+
+    // The text is the bar's fill in percent (hit points / 8), never a count that runs to 800%.
+    [Theory]
+    [InlineData(800f, 1f, "100%")]
+    [InlineData(600f, 0.75f, "75%")]
+    [InlineData(400f, 0.5f, "50%")]
+    [InlineData(100f, 0.125f, "13%")]
+    [InlineData(796f, 0.995f, "99%")]
+    [InlineData(2f, 0.0025f, "1%")]
+    public void The_health_bar_and_the_health_text_follow_the_hit_points_every_frame(float hitPoints, float fill, string text)
     {
         var host = OpenMap(0);
         var c = host.Get<GameManager>(MapPaths.Controller);
-        host.Get<PlayerController>(MapPaths.Player).HitPoints = 400f;
+        host.Get<PlayerController>(MapPaths.Player).HitPoints = hitPoints;
         host.Step();
-        Assert.Equal(0.5f, c.healthimage.FillAmount, 4);
-        Assert.Equal("400%", host.Get<PlayerController>(MapPaths.Player).HealthText!.Content);
+        Assert.Equal(fill, c.healthimage.FillAmount, 4);
+        Assert.Equal(text, host.Get<PlayerController>(MapPaths.Player).HealthText!.Content);
     }
 
     private static void Throw(SimHost host)
