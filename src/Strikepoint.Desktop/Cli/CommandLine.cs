@@ -30,6 +30,14 @@ public static class CommandLine
     /// <summary>Frames a screenshot waits for when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>--help or -h anywhere on the line: asking for help wins over any other mistake on it.</summary>
+    public static bool WantsHelp(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] is "--help" or "-h") return true;
+        return false;
+    }
+
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LaunchOptions? options,
         [NotNullWhen(false)] out string? error)
     {
@@ -148,6 +156,10 @@ public static class CommandLine
         }
 
         if (windowed && fullscreen) return Fail("--windowed and --fullscreen contradict each other", out error);
+        // Only the gameplay scene plays a stage; anywhere else the number would be dropped without a word.
+        if (o.Stage is int picked && o.Scene != null && o.Scene != Game.Scenes.SceneNames.Gameplay)
+            return Fail($"--stage {picked} picks a stage of \"{Game.Scenes.SceneNames.Gameplay}\", but --scene {o.Scene} would ignore it; "
+                + $"drop --scene or use --scene {Game.Scenes.SceneNames.Gameplay}", out error);
         if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
         options = o with { Fullscreen = fullscreen };

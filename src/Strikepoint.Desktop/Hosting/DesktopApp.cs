@@ -8,7 +8,9 @@ using Strikepoint.Engine.Services;
 using Strikepoint.Engine.Storage;
 using Strikepoint.Game;
 using Strikepoint.Game.Autoplay;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Mission;
 using Strikepoint.Game.Scenes;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
@@ -104,7 +106,12 @@ public static class DesktopApp
         });
         GameSetup.Install(game, promoUrl: options.PromoUrl);
 
-        if (options.Stage is int stage) MenuManager.Checkstage = stage;
+        if (options.Stage is int stage)
+        {
+            // As the stage selection would: the stage, and the enemy count its vehicles watch.
+            MenuManager.Checkstage = stage;
+            GameManager.enemyCounter = Stages.Goal(stage);
+        }
         var sceneName = options.Scene ?? (options.Stage != null ? SceneNames.Gameplay : null);
         if (sceneName != null && game.Scenes.List.IndexOf(sceneName) < 0)
         {

@@ -63,6 +63,7 @@ public sealed class MapScene : SceneDefinition
             var env = new GameObject(info.ObjectName, world);
             env.AddComponent(new EnvironmentLook { ViewCamera = rig.Camera, Info = info });
             info.BuildScenery(env);
+            SceneryBuilder.Build(env, info.Props);
             env.SetActive(false);
             environments[i] = env;
         }
@@ -71,6 +72,8 @@ public sealed class MapScene : SceneDefinition
         var allStages = new GameObject("Stages");
         var markers = new GameObject("StagePositions");
         var stages = StageBuilder.Build(allStages, markers, hooks, rig.Controller);
+        // The old player spawn list; the controller itself puts the player on the stage's marker.
+        markers.AddComponent(new PlayerSpawn { Playerpositions = stages.Markers, mainPlayer = rig.Root, Player = rig.Root });
 
         var impacts = new GameObject("Impacts");
         var marks = impacts.AddComponent<ImpactMarks>();

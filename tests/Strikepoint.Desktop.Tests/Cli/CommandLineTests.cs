@@ -60,6 +60,8 @@ public sealed class CommandLineTests
     [InlineData("--windowed --fullscreen", "contradict")]
     [InlineData("--headless --screenshot a.png", "cannot go with --headless")]
     [InlineData("--verbose=yes", "takes no value")]
+    [InlineData("--scene MainMenu --stage 4", "--scene MainMenu would ignore it")]
+    [InlineData("--stage 4 --scene Startup", "--scene Startup would ignore it")]
     [InlineData("--promo-url file:///etc/passwd", "--promo-url wants an http or https address")]
     [InlineData("--promo-url promo.json", "--promo-url wants an http or https address")]
     [InlineData("--promo-url", "--promo-url needs a value")]

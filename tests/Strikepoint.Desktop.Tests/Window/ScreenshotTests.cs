@@ -87,6 +87,8 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
         // Three seconds of frames: the splash's two seconds are up, so the menu took over.
         Assert.Contains($"scene loaded: {SceneNames.MainMenu}", log);
         Assert.Contains("audio:", log);
+        // Running silent is the log's news; raylib's own warning about it stays off the player's terminal.
+        if (log.Contains("running silent", StringComparison.Ordinal)) Assert.DoesNotContain("AUDIO", err);
         Assert.Contains(WindowHost.FirstFrameLine, log);
     }
 

@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Mission.Scenery;
 using Strikepoint.Kits.Shooter;
 
 namespace Strikepoint.Game.Scenes.Map;
@@ -60,6 +61,11 @@ internal sealed class HudBuilder
 
         var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(480f, 76f)), Palette.Glass).GameObject;
         var ammo = UiKit.Label(ammoBox, "Value", "", 36f, Palette.Khaki, UiRect.Inset(20f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
+
+        // The order of the day, over the crosshair when play begins; it hides itself two seconds later.
+        var notice = UiKit.Paint(controls, "Notice", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 96f)), Palette.Glass).GameObject;
+        UiKit.Label(notice, "Text", MapLife.StartNotice, 52f, Palette.Amber, bold: true);
+        notice.AddComponent<TextFalse>();
 
         var buttons = UiKit.Node(controls, "Buttons", UiRect.Fill());
         // Their clicks are wired by the scene: pause to the pause panel, medkit to the controller, grenade to the kit.
