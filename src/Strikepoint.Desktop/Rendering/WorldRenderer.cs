@@ -24,7 +24,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private Material _material;
     private readonly RlColor _white = new(255, 255, 255, 255);
     private readonly int _locSunDirection, _locSunColor, _locAmbient, _locFogColor, _locFogRange, _locView, _locLit;
-    private readonly int _locGraded, _locExposure, _locContrast, _locSaturation, _locTint, _locVignette, _locResolution;
+    private readonly int _locGraded, _locExposure, _locContrast, _locSaturation, _locTint, _locVignette, _locResolution, _locVignetteShape;
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private OpaqueItem[] _opaque = new OpaqueItem[256];
     private readonly StaticBatcher _static;
@@ -54,6 +54,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _locTint = Raylib.GetShaderLocation(_shader, "tint");
         _locVignette = Raylib.GetShaderLocation(_shader, "vignette");
         _locResolution = Raylib.GetShaderLocation(_shader, "resolution");
+        _locVignetteShape = Raylib.GetShaderLocation(_shader, "vignetteShape");
         _static = new StaticBatcher();
     }
 
@@ -134,7 +135,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Push(ref count, new OpaqueItem(OrderKey(Vector3.Distance(chunk.Centre, eye), chunk.Radius), -1 - c, Matrix4x4.Identity));
             }
         }
-        Array.Sort(_opaque, 0, count, OpaqueItem.NearFirst);
+        // The Comparison overload: sorting through an IComparer builds a delegate on every call.
+        _opaque.AsSpan(0, count).Sort(OpaqueItem.NearFirst);
         for (var k = 0; k < count; k++)
         {
             ref readonly var item = ref _opaque[k];
@@ -195,7 +197,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private readonly record struct OpaqueItem(float Key, int Index, Matrix4x4 World)
     {
-        public static readonly Comparer<OpaqueItem> NearFirst = Comparer<OpaqueItem>.Create(static (a, b) => a.Key.CompareTo(b.Key));
+        public static readonly Comparison<OpaqueItem> NearFirst = static (a, b) => a.Key.CompareTo(b.Key);
     }
 
     private void SetGrading(ColorGradingEffect? effect, int width, int height)
@@ -208,6 +210,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locTint, new Vector3(effect.Tint.R, effect.Tint.G, effect.Tint.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locVignette, Math.Clamp(effect.Vignette, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locResolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
+        var h = Math.Max(1, height);
+        Raylib.SetShaderValue(_shader, _locVignetteShape, new Vector3(Math.Max(1, width) * 0.5f, h * 0.5f, 1.25f / h), ShaderUniformDataType.Vec3);
     }
 
     internal void DrawMesh(Mesh mesh, Matrix4x4 world, EngineColor color, bool lit, Texture2D? texture)
