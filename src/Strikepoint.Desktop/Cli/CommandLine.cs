@@ -86,7 +86,7 @@ public static class CommandLine
                     if (!Value(out var size, out err)) return Fail(err, out error);
                     if (!TryParseSize(size, out var w, out var h))
                         return Fail($"--size wants WIDTHxHEIGHT like 1280x720 (each 64 to 16384), not '{size}'", out error);
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--verbose":
                     if (!Flag(out err)) return Fail(err, out error);
@@ -132,7 +132,7 @@ public static class CommandLine
         if (windowed && fullscreen) return Fail("--windowed and --fullscreen contradict each other", out error);
         if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
-        options = o with { Fullscreen = fullscreen };
+        options = o with { Fullscreen = fullscreen, Windowed = windowed };
         error = null;
         return true;
     }

@@ -7,6 +7,12 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>--windowed was given: the window stays a window this run, whatever the settings say.</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary>--size was given: it wins over the stored resolution this run.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -25,4 +31,7 @@ public sealed record LaunchOptions
 
     /// <summary>Frames to run before the screenshot or the end; null runs until quit.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Frames per second the window loop is held to: null the display's rate, 0 no cap and no vsync.</summary>
+    public int? FpsCap { get; init; }
 }

@@ -33,6 +33,7 @@ public static class WindowHost
             return ExitCodes.Failed;
         }
 
+        using var display = new DisplayApplier(window, game.Display, options, game.Log);
         using var renderer = new Renderer(game.Log);
         using var audio = new AudioPlayer(game.Log);
         var input = new InputFeeder();

@@ -35,10 +35,12 @@ public sealed class GradingPass : IDisposable
     public int Rebuilds { get; private set; }
 
     /// <summary>Starts drawing into the target; the caller draws the 3D view, then calls <see cref="End"/>.</summary>
-    public void Begin()
+    public void Begin(float scale = 1f)
     {
-        var w = Math.Max(1, Raylib.GetRenderWidth());
-        var h = Math.Max(1, Raylib.GetRenderHeight());
+        // Below full scale the target is smaller than the window and gets stretched onto it.
+        scale = Math.Clamp(scale, 0.1f, 1f);
+        var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
+        var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
         if (!_hasTarget || w != Width || h != Height)
         {
             if (_hasTarget) Raylib.UnloadRenderTexture(_target);
@@ -66,6 +68,14 @@ public sealed class GradingPass : IDisposable
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height),
             new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>Ends without grading: the target goes onto the window as it is, stretched to fill it.</summary>
+    public void EndPlain()
+    {
+        Raylib.EndTextureMode();
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height),
+            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
     }
 
     public void Dispose()

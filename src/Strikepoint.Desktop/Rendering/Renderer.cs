@@ -11,9 +11,6 @@ public sealed class Renderer : IDisposable
     /// <summary>What a scene without a camera shows behind its UI.</summary>
     public static readonly Color NoCameraBackground = new(14, 17, 22, 255);
 
-    /// <summary>The lowest quality level that still draws the camera's colour grading.</summary>
-    public const int MinGradingQuality = 2;
-
     private readonly DebugLog _log;
     private readonly TextureCache _textures = new();
     private readonly FontSet _fonts;
@@ -43,6 +40,12 @@ public sealed class Renderer : IDisposable
 
     public bool GradedLastFrame { get; private set; }
 
+    /// <summary>What the last frame's quality level asked of the 3D view (see <see cref="RenderQuality"/>).</summary>
+    public RenderQuality QualityLastFrame { get; private set; } = RenderQuality.For(5);
+
+    /// <summary>The 3D view's size in pixels last frame.</summary>
+    public (int Width, int Height) ViewSizeLastFrame { get; private set; }
+
     public void OnSceneLoaded(Scene scene)
     {
         // The old scene's textures and baked meshes go with it.
@@ -64,19 +67,39 @@ public sealed class Renderer : IDisposable
         }
         else
         {
+            var quality = RenderQuality.For(game.Quality.Level);
+            QualityLastFrame = quality;
             var env = SceneEnvironmentView.From(scene.Environment, _contents.Sun);
-            // The two lowest quality levels skip the grading pass: one full-screen copy less per frame.
-            var grading = game.Quality.Level >= MinGradingQuality ? _contents.Grading : null;
-            if (grading != null)
+            // Below full reach the fog comes in and nothing past its end is drawn; at full reach the view is
+            // exactly what the scene asks for.
+            var reach = quality.DrawDistance;
+            var maxDistance = float.PositiveInfinity;
+            if (reach < 1f)
             {
-                _grading.Begin();
-                _world.Draw(_contents, camera, env, _grading.Width, _grading.Height, _textures);
-                _grading.End(grading);
-                GradedLastFrame = true;
+                if (env.FogRange.Y > env.FogRange.X)
+                {
+                    env = env with { FogRange = env.FogRange * reach };
+                    maxDistance = env.FogRange.Y;
+                }
+                else
+                {
+                    maxDistance = camera.FarClip * reach;
+                }
+            }
+            var grading = quality.Grading ? _contents.Grading : null;
+            if (quality.Offscreen(grading != null))
+            {
+                _grading.Begin(quality.ResolutionScale);
+                _world.Draw(_contents, camera, env, _grading.Width, _grading.Height, _textures, maxDistance);
+                if (grading != null) _grading.End(grading);
+                else _grading.EndPlain();
+                GradedLastFrame = grading != null;
+                ViewSizeLastFrame = (_grading.Width, _grading.Height);
             }
             else
             {
-                _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures);
+                _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures, maxDistance);
+                ViewSizeLastFrame = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
         }
         Ui.Draw(scene, game.Time.RealtimeSinceStartup);

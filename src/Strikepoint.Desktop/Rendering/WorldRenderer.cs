@@ -50,7 +50,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void OnSceneChanged() => _static.Clear();
 
-    public void Draw(SceneContents contents, EngineCamera camera, SceneEnvironmentView env, int width, int height, TextureCache textures)
+    /// <summary>Draws the view; nothing beyond <paramref name="maxDistance"/> (the quality level's reach) is drawn.</summary>
+    public void Draw(SceneContents contents, EngineCamera camera, SceneEnvironmentView env, int width, int height, TextureCache textures,
+        float maxDistance = float.PositiveInfinity)
     {
         var t = camera.Transform;
         var eye = t.Position;
@@ -59,7 +61,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var right = SafeNormal(t.Right, Vector3.UnitX);
         var aspect = height > 0 ? width / (float)height : 16f / 9f;
         var near = MathF.Max(0.01f, camera.NearClip);
-        var far = MathF.Max(near + 0.01f, camera.FarClip);
+        var far = MathF.Max(near + 0.01f, MathF.Min(camera.FarClip, maxDistance));
         var view = ViewMatrix(eye, right, up, forward);
         var projection = Projection(camera.FieldOfView, aspect, near, far);
         var frustum = new Frustum(view, camera.FieldOfView, aspect, near, far);
