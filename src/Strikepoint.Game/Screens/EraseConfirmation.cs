@@ -16,11 +16,15 @@ public sealed class EraseConfirmation : Behaviour
 
     // The key that opened the dialog is still down in the frame it opens; it must not answer the question.
     private long _askedAtFrame = -1;
+    private long _answeredAtFrame = -1;
 
     /// <summary>What confirming does; the owner sets it when the scene is assembled.</summary>
     public Action? Confirmed { get; set; }
 
     public bool IsAsking => GameObject.ActiveSelf;
+
+    /// <summary>The key that answered must not ask again in the same frame, whichever behaviour runs first.</summary>
+    public bool AnsweredThisFrame => _answeredAtFrame == Time.FrameCount;
 
     public void Ask()
     {
@@ -31,11 +35,20 @@ public sealed class EraseConfirmation : Behaviour
     public void Confirm()
     {
         if (!IsAsking) return;
-        GameObject.SetActive(false);
+        Close();
         Confirmed?.Invoke();
     }
 
-    public void Cancel() => GameObject.SetActive(false);
+    public void Cancel()
+    {
+        if (IsAsking) Close();
+    }
+
+    private void Close()
+    {
+        _answeredAtFrame = Time.FrameCount;
+        GameObject.SetActive(false);
+    }
 
     protected override void Update()
     {

@@ -63,7 +63,7 @@ public sealed class GunsSelection : Behaviour
     {
         var input = Game.Input;
         var store = Game.Store;
-        if (!EraseQuestion.IsAsking)
+        if (!EraseQuestion.IsAsking && !EraseQuestion.AnsweredThisFrame)
         {
             if (input.GetKeyDown(Key.N)) EraseQuestion.Ask();
             else if (input.GetKeyDown(Key.P)) store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + ShopGuns.TesterCoins);
