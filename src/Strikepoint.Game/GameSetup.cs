@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Screens;
 using Strikepoint.Kits.Analytics;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
@@ -16,6 +17,7 @@ public static class GameSetup
             Analytics = new AnalyticsLog(Path.Combine(game.Services.DataFolder, AnalyticsLog.FileName), game.Log),
             Build = build ?? new BuildSettings(),
         });
+        GameSettingS.ApplyStoredQuality(game);
     }
 
     /// <summary>A headless game over the real scene list; with a data folder the store is the real one on disk.</summary>

@@ -46,6 +46,8 @@ public sealed class GradingPass : IDisposable
             if (_hasTarget) Raylib.UnloadRenderTexture(_target);
             _target = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // Stretched, the edge texels are sampled half outside: clamp, or the bottom row bleeds into the top.
+            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
             _hasTarget = true;
             Width = w;
             Height = h;

@@ -26,12 +26,7 @@ public sealed class GameSettingS : Behaviour
     protected override void Start()
     {
         var store = Game.Store;
-        var quality = store.GetInt(StoreKeys.Quality);
-        if (LevelFor(quality) is int level)
-        {
-            Game.Quality.SetQualityLevel(level);
-            store.SetInt(StoreKeys.Quality, quality);
-        }
+        if (ApplyStoredQuality(Game)) store.SetInt(StoreKeys.Quality, store.GetInt(StoreKeys.Quality));
         switch (store.GetInt(StoreKeys.Sound))
         {
             case 1:
@@ -60,6 +55,17 @@ public sealed class GameSettingS : Behaviour
         Game.Audio.MasterVolume = i == 1 ? 0f : UnmutedVolume();
         Game.Store.SetInt(StoreKeys.Sound, i);
         ChangeButtonColor();
+    }
+
+    /// <summary>
+    /// Puts the stored choice onto the engine; false when none was made. The program also does this when it
+    /// starts, so a run that opens straight on the map draws at the player's level too.
+    /// </summary>
+    public static bool ApplyStoredQuality(Engine.Hosting.Game game)
+    {
+        if (LevelFor(game.Store.GetInt(StoreKeys.Quality)) is not int level) return false;
+        game.Quality.SetQualityLevel(level);
+        return true;
     }
 
     private static int? LevelFor(int quality) => quality switch
