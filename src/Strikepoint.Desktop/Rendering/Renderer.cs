@@ -18,6 +18,7 @@ public sealed class Renderer : IDisposable
     private readonly GradingPass _grading;
     private readonly SceneContents _contents = new();
     private bool _disposed;
+    private int _loggedQuality = -1;
 
     public Renderer(DebugLog log)
     {
@@ -69,6 +70,7 @@ public sealed class Renderer : IDisposable
         {
             var quality = RenderQuality.For(game.Quality.Level);
             QualityLastFrame = quality;
+            if (game.Quality.Level != _loggedQuality) LogQuality(game.Quality.Level, quality);
             var env = SceneEnvironmentView.From(scene.Environment, _contents.Sun);
             // Below full reach the fog comes in and nothing past its end is drawn; at full reach the view is
             // exactly what the scene asks for.
@@ -103,6 +105,12 @@ public sealed class Renderer : IDisposable
             }
         }
         Ui.Draw(scene, game.Time.RealtimeSinceStartup);
+    }
+
+    private void LogQuality(int level, RenderQuality q)
+    {
+        _loggedQuality = level;
+        _log.Write($"render: quality {level}, 3D at {q.ResolutionScale * 100:0} %, reach {q.DrawDistance * 100:0} %, grading {(q.Grading ? "on" : "off")}");
     }
 
     public void Dispose()
