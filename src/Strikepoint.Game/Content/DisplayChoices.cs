@@ -1,3 +1,5 @@
+using Strikepoint.Engine.Rendering;
+
 namespace Strikepoint.Game.Content;
 
 /// <summary>What the settings screen offers for the window and the frame rate.</summary>
@@ -6,6 +8,7 @@ public static class DisplayChoices
     public static readonly IReadOnlyList<(int Width, int Height)> Resolutions =
         [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
-    /// <summary>Frame caps in order; -1 follows the display, 0 lifts the cap.</summary>
-    public static readonly IReadOnlyList<int> FrameCaps = [-1, 30, 60, 120, 144, 0];
+    /// <summary>Frame caps in the order the settings step through them.</summary>
+    public static readonly IReadOnlyList<int> FrameCaps =
+        [DisplaySettings.DisplayRateCap, 30, 60, 120, 144, DisplaySettings.NoCap];
 }
