@@ -35,7 +35,7 @@ public sealed class MapControlsTests : GameTest
         var control = player.GetComponent<InputControl>()!;
 
         Assert.Same(control, player.GetComponent<PlayerController>()!.Input);
-        Assert.Null(player.GetComponent<KeyboardMouseInput>());
+        Assert.Single(player.GetComponents<ShooterInput>());
         Assert.Same(controller.maincamera.GetComponent<Camera>(), control.cam);
         foreach (var part in new[] { control.whiteRectangle, control.RedRectangle, control.OnBtn, control.OffBtn })
             Assert.True(part.IsDescendantOf(controller.cfpanel));
