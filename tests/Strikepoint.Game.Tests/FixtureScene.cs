@@ -12,7 +12,7 @@ namespace Strikepoint.Game.Tests;
 /// </summary>
 internal static class FixtureScene
 {
-    public static SimHost Create(string dataFolder, Action<Scene, GameObject> build, string name = Scenes.SceneNames.MainMenu)
+    public static SimHost Create(string dataFolder, Action<Scene, GameObject> build, string name = Strikepoint.Game.Scenes.SceneNames.MainMenu)
     {
         var host = SimHost.Create(new SceneList().Add(new DelegateScene(name, scene =>
         {
