@@ -15,6 +15,7 @@ public static class CommandLine
                            [--autoplay]                    play unattended, then quit
                            [--headless]                    no window: fixed 60 Hz steps on a simulated clock
                            [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
+                           [--press PATH]...               press the button at an object path once it shows
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
         """;
 
@@ -116,6 +117,10 @@ public static class CommandLine
                         return Fail($"--screenshot writes a PNG: the file name must end in .png, not '{file}'", out error);
                     o = o with { Screenshot = file };
                     break;
+                case "--press":
+                    if (!Value(out var path, out err)) return Fail(err, out error);
+                    o = o with { Presses = [.. o.Presses, path] };
+                    break;
                 case "--frames":
                     if (!Value(out var framesText, out err)) return Fail(err, out error);
                     if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
@@ -131,6 +136,7 @@ public static class CommandLine
 
         if (windowed && fullscreen) return Fail("--windowed and --fullscreen contradict each other", out error);
         if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
+        if (o.Autoplay && o.Presses.Count > 0) return Fail("--press and --autoplay both drive the game; give one of them", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
         options = o with { Fullscreen = fullscreen, Windowed = windowed };
         error = null;

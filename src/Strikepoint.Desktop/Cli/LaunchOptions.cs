@@ -29,6 +29,9 @@ public sealed record LaunchOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>Buttons to press, by object path, one after the other as each shows (to picture a screen).</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
+
     /// <summary>Frames to run before the screenshot or the end; null runs until quit.</summary>
     public int? Frames { get; init; }
 

@@ -78,6 +78,7 @@ public static class DesktopApp
     {
         if (sceneName != null) game.Scenes.LoadImmediately(sceneName);
         else game.Scenes.LoadImmediately(0);
-        return options.Autoplay ? Autopilots.Create(game) : null;
+        if (options.Autoplay) return Autopilots.Create(game);
+        return options.Presses.Count > 0 ? Autopilots.Pressing(game, options.Presses) : null;
     }
 }

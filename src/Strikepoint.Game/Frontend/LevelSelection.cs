@@ -33,7 +33,7 @@ public sealed class LevelSelection : Behaviour
     public List<GameObject> missionarr = [];
     public Text levelingtext1 = null!;
     public Text levelingtext2 = null!;
-    public GameObject? unlockedpanel;
+    [OptionalReference] public GameObject? unlockedpanel;
 
     public static bool Mission;
     public static bool Mission1;

@@ -36,7 +36,7 @@ public sealed class rankHandling : Behaviour
     public GameObject[] ScoreInList = [];
 
     public Text globalKillText = null!;
-    public Text? userName, userScore;
+    [OptionalReference] public Text? userName, userScore;
     public bool isfirsttime;
 
     /// <summary>Draws the shuffles and the steps; a test may seed it.</summary>

@@ -20,6 +20,7 @@ public sealed class CommandLineTests
         { "--stage 60", o => o is { Stage: 60 } },
         { "--autoplay --headless", o => o is { Autoplay: true, Headless: true } },
         { "--screenshot shot.png --frames 180", o => o is { Screenshot: "shot.png", Frames: 180 } },
+        { "--press A/B --press=C", o => o.Presses.SequenceEqual(["A/B", "C"]) },
         { "--headless --frames 5 --scene Map_v1 --stage 3", o => o is { Frames: 5, Scene: "Map_v1", Stage: 3 } },
     };
 
@@ -53,6 +54,8 @@ public sealed class CommandLineTests
     [InlineData("--windowed --fullscreen", "contradict")]
     [InlineData("--headless --screenshot a.png", "cannot go with --headless")]
     [InlineData("--verbose=yes", "takes no value")]
+    [InlineData("--press", "--press needs a value")]
+    [InlineData("--autoplay --press A", "give one of them")]
     public void Rejects(string line, string message)
     {
         Assert.False(CommandLine.TryParse(Split(line), out var options, out var error));
@@ -64,7 +67,7 @@ public sealed class CommandLineTests
     public void Usage_names_every_flag()
     {
         foreach (var flag in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--verbose", "--scene", "--stage",
-                     "--autoplay", "--headless", "--screenshot", "--frames", "store list" })
+                     "--autoplay", "--headless", "--screenshot", "--frames", "--press", "store list" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 
