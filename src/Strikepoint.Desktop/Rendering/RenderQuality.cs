@@ -16,8 +16,8 @@ namespace Strikepoint.Desktop.Rendering;
 /// The 3D view is drawn at that share of the window's pixels in each direction and stretched to the window
 /// (the UI always gets full resolution), so level 0 shades a quarter of the pixels of level 5. The draw
 /// distance scales the scene's fog (start and end), and nothing beyond the fog's end is drawn at all, so far
-/// buildings fade out sooner rather than pop. Without grading the frame skips the grading shader's
-/// full-screen pass.
+/// buildings fade out sooner rather than pop. Without grading the lit shader skips the grading step (exposure,
+/// contrast, saturation, tint, vignette) it otherwise folds into every pixel it shades.
 /// </summary>
 public readonly record struct RenderQuality(float ResolutionScale, float DrawDistance, bool Grading)
 {
@@ -32,7 +32,4 @@ public readonly record struct RenderQuality(float ResolutionScale, float DrawDis
     ];
 
     public static RenderQuality For(int level) => Levels[Math.Clamp(level, 0, Levels.Length - 1)];
-
-    /// <summary>Whether the 3D view goes through an offscreen target before it reaches the window.</summary>
-    public bool Offscreen(bool graded) => graded || ResolutionScale < 1f;
 }

@@ -15,8 +15,8 @@ public sealed class Renderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
-    private readonly GradingPass _grading;
     private readonly SceneContents _contents = new();
+    private readonly ScaledView _scaled = new();
     private bool _disposed;
     private int _loggedQuality = -1;
 
@@ -25,7 +25,6 @@ public sealed class Renderer : IDisposable
         _log = log;
         _fonts = new FontSet(log);
         _world = new WorldRenderer();
-        _grading = new GradingPass();
         Ui = new UiLayer(_fonts, _textures);
     }
 
@@ -58,6 +57,16 @@ public sealed class Renderer : IDisposable
 
     public void Draw(EngineGame game)
     {
+        DrawWorld(game);
+        DrawUi(game);
+    }
+
+    /// <summary>The UI canvas over whatever is on screen.</summary>
+    public void DrawUi(EngineGame game) => Ui.Draw(game.ActiveScene, game.Time.RealtimeSinceStartup);
+
+    /// <summary>The camera's 3D view, or the plain background when there is no camera.</summary>
+    public void DrawWorld(EngineGame game)
+    {
         var scene = game.ActiveScene;
         _contents.Collect(scene);
         var camera = _contents.Camera;
@@ -88,23 +97,22 @@ public sealed class Renderer : IDisposable
                     maxDistance = camera.FarClip * reach;
                 }
             }
+            // The grading is folded into the lit shader; the levels without it shade plain.
             var grading = quality.Grading ? _contents.Grading : null;
-            if (quality.Offscreen(grading != null))
+            if (quality.ResolutionScale < 1f)
             {
-                _grading.Begin(quality.ResolutionScale);
-                _world.Draw(_contents, camera, env, _grading.Width, _grading.Height, _textures, maxDistance);
-                if (grading != null) _grading.End(grading);
-                else _grading.EndPlain();
-                GradedLastFrame = grading != null;
-                ViewSizeLastFrame = (_grading.Width, _grading.Height);
+                _scaled.Begin(quality.ResolutionScale);
+                _world.Draw(_contents, camera, env, _scaled.Width, _scaled.Height, _textures, grading, maxDistance);
+                _scaled.End();
+                ViewSizeLastFrame = (_scaled.Width, _scaled.Height);
             }
             else
             {
-                _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures, maxDistance);
+                _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures, grading, maxDistance);
                 ViewSizeLastFrame = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
+            GradedLastFrame = grading != null;
         }
-        Ui.Draw(scene, game.Time.RealtimeSinceStartup);
     }
 
     private void LogQuality(int level, RenderQuality q)
@@ -119,7 +127,7 @@ public sealed class Renderer : IDisposable
         _disposed = true;
         Ui.Dispose();
         _textures.Dispose();
-        _grading.Dispose();
+        _scaled.Dispose();
         _world.Dispose();
         _fonts.Dispose();
     }
