@@ -18,6 +18,9 @@ public sealed class rankHandling : Behaviour
     public const int HeadShotCeiling = 10000;
     public const int TotalKillCeiling = 20000;
 
+    /// <summary>The band behind the player's own row: pure green.</summary>
+    public static readonly Color PlayerBand = new(0f, 1f, 0f, 1f);
+
     /// <summary>Each row's score falls by a step drawn from this range, both ends included.</summary>
     public const int MinStep = 10;
 
@@ -140,7 +143,7 @@ public sealed class rankHandling : Behaviour
     {
         isfirsttime = true;
         var band = Band(row);
-        if (band != null) band.Color = new Color(0f, 1f, 0f, 1f);
+        if (band != null) band.Color = PlayerBand;
         var store = Game.Store;
         SetRow(row, Number(store.GetInt(StoreKeys.TotalEarning)), store.GetString(StoreKeys.NameIs));
     }
