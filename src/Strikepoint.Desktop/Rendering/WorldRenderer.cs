@@ -135,7 +135,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Push(ref count, new OpaqueItem(OrderKey(Vector3.Distance(chunk.Centre, eye), chunk.Radius), -1 - c, Matrix4x4.Identity));
             }
         }
-        Array.Sort(_opaque, 0, count, OpaqueItem.NearFirst);
+        // A span sort with a cached delegate: sorting through an IComparer wraps its Compare in a new delegate every call.
+        _opaque.AsSpan(0, count).Sort(OpaqueItem.NearFirst);
         for (var k = 0; k < count; k++)
         {
             ref readonly var item = ref _opaque[k];
@@ -196,7 +197,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private readonly record struct OpaqueItem(float Key, int Index, Matrix4x4 World)
     {
-        public static readonly Comparer<OpaqueItem> NearFirst = Comparer<OpaqueItem>.Create(static (a, b) => a.Key.CompareTo(b.Key));
+        public static readonly Comparison<OpaqueItem> NearFirst = static (a, b) => a.Key.CompareTo(b.Key);
     }
 
     private void SetGrading(ColorGradingEffect? effect, int width, int height)

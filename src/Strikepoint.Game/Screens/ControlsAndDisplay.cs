@@ -29,7 +29,10 @@ public sealed class ControlsAndDisplay : Behaviour
     private int _touchSeen = -1;
     private int _displaySeen = -1;
 
-    private TouchSettings Controls => TouchInput.Of(Game).Settings;
+    private TouchSettings? _controls;
+
+    // Looked up once: the kit's lookup builds a fresh factory delegate on every call, which the frame step cannot afford.
+    private TouchSettings Controls => _controls ??= TouchInput.Of(Game).Settings;
 
     private DisplaySettings Display => Game.Display;
 
