@@ -36,7 +36,10 @@ public static class Stages
     /// <summary>No soldier aims better than this up close, however tough the stage.</summary>
     public const float BestCloseAccuracy = 0.85f;
 
-    /// <summary>One row per stage: site, battleground, squad on guard, first wave, second wave, toughness, briefing.</summary>
+    /// <summary>
+    /// One row per stage: site, battleground, squad on guard, first wave, second wave, toughness, briefing; some
+    /// rows add a captain over the guards, reinforcements called in as the player pushes in, or trucks.
+    /// </summary>
     public static readonly StageInfo[] All =
     [
         // The harbour, 0 to 14.

@@ -176,6 +176,29 @@ public class MapLifeTests : MissionTest
     }
 
     [Fact]
+    public void Quitting_from_the_pause_panel_asks_first()
+    {
+        var host = OpenMap(0);
+        Assert.True(host.Click("HUD/Controls/Buttons/Pause"));
+        host.Step();
+        const string confirm = "Panels/Pause/QuitConfirm";
+        Assert.False(host.Find(confirm).ActiveInHierarchy);
+
+        Assert.True(host.Click("Panels/Pause/Frame/Box/Quit"));
+        host.Step();
+        Assert.True(host.Find(confirm).ActiveInHierarchy);
+        Assert.True(host.Click(confirm + "/Frame/Box/No"));
+        host.Step();
+        Assert.False(host.Find(confirm).ActiveSelf);
+        Assert.False(host.Game.Services.QuitRequested);
+
+        host.Click("Panels/Pause/Frame/Box/Quit");
+        host.Step();
+        Assert.True(host.Click(confirm + "/Frame/Box/Yes"));
+        Assert.True(host.Game.Services.QuitRequested);
+    }
+
+    [Fact]
     public void Vehicles_and_spawn_points_keep_out_of_the_scenery()
     {
         var host = OpenMap(0, start: false);

@@ -150,8 +150,9 @@ internal static class MapProps
         var piece = size.Y * 0.3f;
         Blocks.Deco(basin, "KerbWestA", new Vector3(-hx, 0f, hz - piece * 0.5f), new Vector3(0.3f, 0.25f, piece), Warning);
         Blocks.Deco(basin, "KerbWestB", new Vector3(-hx, 0f, -hz + piece * 0.5f), new Vector3(0.3f, 0.25f, piece), Warning);
-        Board(basin, "SignA", new Vector3(-hx - 1.2f, 0f, hz - 0.5f), 90f);
-        Board(basin, "SignB", new Vector3(-hx - 1.2f, 0f, -hz + 0.5f), 90f);
+        // Boards face whoever comes up to the way in.
+        Board(basin, "SignA", new Vector3(-hx - 1.2f, 0f, hz - 0.5f), -90f);
+        Board(basin, "SignB", new Vector3(-hx - 1.2f, 0f, -hz + 0.5f), -90f);
         return LosingZone(basin, "Zone", new Vector3(0f, 1f, 0f), new Vector3(size.X - 0.6f, 2f, size.Y - 0.6f));
     }
 
@@ -160,7 +161,7 @@ internal static class MapProps
     {
         var field = new GameObject(name, parent);
         field.Transform.LocalPosition = new Vector3(centre.X, 0f, centre.Y);
-        Blocks.Deco(field, "Sand", new Vector3(0f, 0.005f, 0f), new Vector3(size.X, 0.02f, size.Y), Blocks.Rgb(0xA88B5C));
+        Blocks.Deco(field, "Sand", new Vector3(0f, 0.005f, 0f), new Vector3(size.X, 0.02f, size.Y), Blocks.Rgb(0x7E6442));
         var rng = new Random(seed);
         for (var i = 0; i < mines; i++)
         {
@@ -175,9 +176,11 @@ internal static class MapProps
             Blocks.Deco(field, $"PostN{x:0}", new Vector3(x, 0f, hz + 0.5f), new Vector3(0.1f, 1f, 0.1f), Blocks.Rgb(0x5A4A32));
             Blocks.Deco(field, $"PostS{x:0}", new Vector3(x, 0f, -hz - 0.5f), new Vector3(0.1f, 1f, 0.1f), Blocks.Rgb(0x5A4A32));
         }
-        Board(field, "SignWest", new Vector3(-hx - 1f, 0f, 0f), 90f);
-        Board(field, "SignEast", new Vector3(hx + 1f, 0f, 0f), -90f);
+        // Every board faces out, towards whoever is about to walk in.
+        Board(field, "SignWest", new Vector3(-hx - 1f, 0f, 0f), -90f);
+        Board(field, "SignEast", new Vector3(hx + 1f, 0f, 0f), 90f);
         Board(field, "SignNorth", new Vector3(0f, 0f, hz + 1f), 0f);
+        Board(field, "SignSouth", new Vector3(0f, 0f, -hz - 1f), 180f);
         return LosingZone(field, "Zone", new Vector3(0f, 1f, 0f), new Vector3(size.X, 2f, size.Y));
     }
 
