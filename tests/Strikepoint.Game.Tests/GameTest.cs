@@ -28,6 +28,13 @@ public abstract class GameTest : IDisposable
         return host;
     }
 
+    /// <summary>Disposes a host this test made some other way along with the rest.</summary>
+    protected SimHost Track(SimHost host)
+    {
+        _hosts.Add(host);
+        return host;
+    }
+
     public void Dispose()
     {
         foreach (var h in _hosts) h.Dispose();

@@ -15,14 +15,28 @@ public static class CommandLine
                            [--autoplay]                    play unattended, then quit
                            [--headless]                    no window: fixed 60 Hz steps on a simulated clock
                            [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
+                           [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
+                           [--promo-url URL]               the promotion document's address for this run
+               strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
         """;
 
     /// <summary>The stages are indexed 0 to 60, as the game's <c>Checkstage</c> holds them.</summary>
     public const int LastStage = 60;
 
+    /// <summary>The highest frame cap --fps-cap takes.</summary>
+    public const int MaxFpsCap = 1000;
+
     /// <summary>Frames a screenshot waits for when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>--help or -h anywhere on the line: asking for help wins over any other mistake on it.</summary>
+    public static bool WantsHelp(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] is "--help" or "-h") return true;
+        return false;
+    }
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LaunchOptions? options,
         [NotNullWhen(false)] out string? error)
@@ -122,6 +136,18 @@ public static class CommandLine
                         return Fail($"--frames wants a whole number of frames from 1, not '{framesText}'", out error);
                     o = o with { Frames = frames };
                     break;
+                case "--promo-url":
+                    if (!Value(out var promo, out err)) return Fail(err, out error);
+                    if (!Uri.TryCreate(promo, UriKind.Absolute, out var promoUri) || (promoUri.Scheme != Uri.UriSchemeHttp && promoUri.Scheme != Uri.UriSchemeHttps))
+                        return Fail($"--promo-url wants an http or https address, not '{promo}'", out error);
+                    o = o with { PromoUrl = promo };
+                    break;
+                case "--fps-cap":
+                    if (!Value(out var capText, out err)) return Fail(err, out error);
+                    if (!int.TryParse(capText, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) || cap > MaxFpsCap)
+                        return Fail($"--fps-cap wants frames per second from 0 (no cap, no vsync) to {MaxFpsCap}, not '{capText}'", out error);
+                    o = o with { FpsCap = cap };
+                    break;
                 case "-h" or "--help":
                     return Fail("", out error);
                 default:
@@ -130,6 +156,10 @@ public static class CommandLine
         }
 
         if (windowed && fullscreen) return Fail("--windowed and --fullscreen contradict each other", out error);
+        // Only the gameplay scene plays a stage; anywhere else the number would be dropped without a word.
+        if (o.Stage is int picked && o.Scene != null && o.Scene != Game.Scenes.SceneNames.Gameplay)
+            return Fail($"--stage {picked} picks a stage of \"{Game.Scenes.SceneNames.Gameplay}\", but --scene {o.Scene} would ignore it; "
+                + $"drop --scene or use --scene {Game.Scenes.SceneNames.Gameplay}", out error);
         if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
         options = o with { Fullscreen = fullscreen };

@@ -23,6 +23,12 @@ public sealed record LaunchOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>The promotion document's address for this run, over the configured ones.</summary>
+    public string? PromoUrl { get; init; }
+
     /// <summary>Frames to run before the screenshot or the end; null runs until quit.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Frames per second the window loop is held to: null the display's rate, 0 no cap and no vsync.</summary>
+    public int? FpsCap { get; init; }
 }

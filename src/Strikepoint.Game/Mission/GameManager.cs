@@ -176,12 +176,17 @@ public sealed class GameManager : Behaviour
             if (!_resultStarted || _completing)
             {
                 Game.Log.Write("Inner");
-                if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+                // The unlock and the pay-out reach the disk together: a crash between them would leave the next
+                // stage open and this one unpaid.
+                using (store.BeginBatch())
                 {
-                    onces = true;
-                    store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                    if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+                    {
+                        onces = true;
+                        store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                    }
+                    if (!_resultStarted) ShowComplete();
                 }
-                if (!_resultStarted) ShowComplete();
             }
             cfpanel.SetActive(false);
             checkCompleter = false;
@@ -272,8 +277,11 @@ public sealed class GameManager : Behaviour
     {
         cfpanel.SetActive(false);
         var store = Game.Store;
-        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + Economy.CompletionCoins);
-        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.CompletionMoney);
+        using (store.BeginBatch())
+        {
+            store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + Economy.CompletionCoins);
+            store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.CompletionMoney);
+        }
         yield return ResultDelay;
         completePanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelCompleted("GamePlay_Success", Number(Stage));

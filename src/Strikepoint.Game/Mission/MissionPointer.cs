@@ -1,11 +1,13 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Kits;
+using Strikepoint.Kits.Touch;
 
 namespace Strikepoint.Game.Mission;
 
 /// <summary>
 /// Asks the host to hold the mouse for looking while the mission is being played, and to let it go for the
-/// briefing, the pause panel and the results; also turns the pause control into the pause panel.
+/// briefing, the pause panel and the results; also turns the pause control into the pause panel, and pauses
+/// when the window loses focus.
 /// </summary>
 [ExecutionOrder(FrameOrder.PointerCapture)]
 public sealed class MissionPointer : Behaviour
@@ -17,7 +19,13 @@ public sealed class MissionPointer : Behaviour
 
     public PanelOpener PauseOpener = null!;
 
-    protected override void Update() => Game.Input.CaptureRequested = Controls.ActiveInHierarchy && !PausePanel.ActiveSelf;
+    protected override void Update()
+    {
+        // The window lost focus: pause a mission in play, and leave anything else (already paused, briefing,
+        // results) as it is.
+        if (TouchInput.Of(Game).FocusLostPause && Controls.ActiveInHierarchy && !PausePanel.ActiveSelf) PauseOpener.openPanel();
+        Game.Input.CaptureRequested = Controls.ActiveInHierarchy && !PausePanel.ActiveSelf;
+    }
 
     protected override void OnDisable() => Game.Input.CaptureRequested = false;
 

@@ -23,10 +23,10 @@ public sealed class TouchInput
     private readonly bool[] _screenButtons;
     private readonly List<TouchControlPanel> _panels = [];
     private readonly HashSet<string> _unknownNames = new(StringComparer.Ordinal);
-    private readonly int _pauseIndex;
     private long _sampledFrame = -1;
     private bool _focused = true;
-    private bool _pausePending;
+    private bool _focusPausePending;
+    private bool _focusPause;
 
     public TouchInput(Game game, TouchNameTable table)
     {
@@ -41,7 +41,6 @@ public sealed class TouchInput
         _held = new bool[table.Buttons.Count];
         _prevHeld = new bool[table.Buttons.Count];
         _screenButtons = new bool[table.Buttons.Count];
-        _pauseIndex = table.ButtonIndex(TouchNames.Pause);
     }
 
     /// <summary>The running game's kit over the standard table, made on first use and kept for the whole run.</summary>
@@ -133,13 +132,27 @@ public sealed class TouchInput
     }
 
     /// <summary>
-    /// The host reports the window gaining or losing focus. Losing it, with pause-on-focus-loss on, presses
-    /// "Pause" for one frame, as if the player had.
+    /// The host reports the window gaining or losing focus. Losing it, with pause-on-focus-loss on, raises
+    /// <see cref="FocusLostPause"/> for one frame.
     /// </summary>
     public void NotifyFocus(bool focused)
     {
-        if (_focused && !focused && Settings.PauseOnFocusLoss) _pausePending = true;
+        if (_focused && !focused && Settings.PauseOnFocusLoss) _focusPausePending = true;
         _focused = focused;
+    }
+
+    /// <summary>
+    /// True for the one frame after the window lost focus with pause-on-focus-loss on. It asks for a pause,
+    /// never a resume, so it is not the "Pause" button: that one toggles, and an already paused game that
+    /// loses focus must stay paused.
+    /// </summary>
+    public bool FocusLostPause
+    {
+        get
+        {
+            EnsureSampled();
+            return _focusPause;
+        }
     }
 
     /// <summary>Reads the devices for this frame unless that already happened.</summary>
@@ -195,18 +208,16 @@ public sealed class TouchInput
             _held[i] = held || Virtual.ButtonAt(i) || _screenButtons[i];
         }
         if (Muted) Array.Clear(_held);
-        if (_pausePending)
-        {
-            _pausePending = false;
-            if (_pauseIndex >= 0) _held[_pauseIndex] = true;
-        }
+        _focusPause = _focusPausePending;
+        _focusPausePending = false;
 
         var axes = Names.Axes;
         for (var i = 0; i < _raw.Length; i++)
         {
             var def = axes[i];
             var raw = Muted ? 0f : DeviceValue(def.Feed, input, mouseIsMouse) + _screenAxes[i] + Virtual.AxisAt(i);
-            raw = Math.Clamp(raw, def.Min, def.Max);
+            // A NaN (a sensitivity read from a damaged setting, a scripted value) would stick in the smoothing.
+            raw = float.IsNaN(raw) ? 0f : Math.Clamp(raw, def.Min, def.Max);
             _raw[i] = raw;
             _smooth[i] = Follow(_smooth[i], raw, def.Rate, dt);
         }
@@ -240,12 +251,16 @@ public sealed class TouchInput
     /// <summary>
     /// Moves the smoothed value toward the raw one by at most rate × dt. A reversal drops to zero first, so a
     /// flick from one side to the other does not glide back across the middle.
+    /// A non-finite target is dropped (the value holds), and a non-finite current value starts again from zero.
     /// </summary>
     public static float Follow(float current, float target, float rate, float dt)
     {
+        if (!float.IsFinite(current)) current = 0f;
+        if (!float.IsFinite(target)) return current;
         if (float.IsPositiveInfinity(rate)) return target;
         if (target != 0f && current != 0f && MathF.Sign(target) != MathF.Sign(current)) current = 0f;
         var step = rate * dt;
+        if (!float.IsFinite(step)) return current;
         return current < target ? MathF.Min(current + step, target) : MathF.Max(current - step, target);
     }
 

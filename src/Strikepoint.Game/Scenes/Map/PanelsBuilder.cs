@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Promo;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Mission.Scenery;
 
@@ -84,6 +85,10 @@ internal sealed class PanelsBuilder
 
         // Results and pause start hidden; set-up hides them again anyway and shows the briefing.
         foreach (var hidden in new[] { pause, complete, fail, survival, rate }) hidden.SetActive(false);
+        // A promotion banner under the result and pause panels, gone again when they close.
+        foreach (var result in new[] { complete, fail, survival })
+            result.AddComponent(new ShowAds { banner = true, sceneIndex = Promotions.ResultBanner });
+        pause.AddComponent(new ShowAds { banner = true, sceneIndex = Promotions.PauseBanner });
         return new PanelsBuilder
         {
             Canvas = canvasObject,

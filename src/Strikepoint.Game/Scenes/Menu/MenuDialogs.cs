@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Promo;
 using Strikepoint.Game.Screens;
 using Strikepoint.Game.State;
 
@@ -51,10 +52,12 @@ internal static class MenuDialogs
     private static void Settings(MainMenuAssembly a)
     {
         var menu = a.Menu;
-        var size = new Vector2(1000f, 520f);
+        var size = new Vector2(1000f, 660f);
         var dialog = UiKit.Dialog(a.Root, "Settings", "SETTINGS", size, out var box);
         dialog.SetActive(false);
         menu.SettingPen = dialog;
+        // The menu stands still behind the settings.
+        dialog.AddComponent(new PanelOn());
 
         UiKit.Label(box, "VolumeCaption", "MASTER VOLUME", 34f, Palette.Khaki, UiKit.TopLeft(60f, 150f, 880f, 50f), TextAlign.MiddleLeft, bold: true);
         var track = UiKit.Node(box, "Volume", UiKit.TopLeft(60f, 220f, 880f, 56f));
@@ -68,6 +71,11 @@ internal static class MenuDialogs
         slider.SetValueWithoutNotify(store.HasKey(StoreKeys.Volume) ? store.GetFloat(StoreKeys.Volume) : a.Scene.Game.Audio.MasterVolume);
         var game = a.Scene.Game;
         slider.OnValueChanged.AddListener(v => game.Audio.MasterVolume = v);
+
+        // The first-run answer about the studio's promotions, changeable here.
+        var promotions = UiKit.Button(box, "Promotions", PromotionsToggle.OnText, UiKit.TopLeft(60f, 320f, 880f, 90f), ButtonStyle.Field, null, labelSize: 32f);
+        promotions.AddComponent(new PromotionsToggle { Label = promotions.GetComponentInChildren<Text>(includeInactive: true)! });
+        promotions.GetComponent<Button>()!.OnClick.AddListener(promotions.GetComponent<PromotionsToggle>()!.Toggle);
 
         // Closing keeps the chosen volume for the next start of the menu.
         var close = UiKit.Button(box, "Close", "CLOSE", UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 150f, 360f, 110f), ButtonStyle.Secondary, () =>
@@ -117,6 +125,16 @@ internal static class MenuDialogs
         var dialog = UiKit.Dialog(a.Root, "Exit", "LEAVE THE FIELD?", size, out var box, Palette.DangerDeep);
         dialog.SetActive(false);
         menu.ExitPanel = dialog;
+        // Under the question, three promotion buttons take turns.
+        var swap = UiKit.Node(dialog, "Promo", UiRect.Centered(new Vector2(0f, size.Y * 0.5f + 80f), new Vector2(520f, 90f)));
+        foreach (var (name, label, more) in new[] { ("MoreGames", "MORE FROM THE STUDIO", true), ("RateUs", "RATE STRIKEPOINT", false), ("OurGames", "OUR OTHER GAMES", true) })
+        {
+            var button = UiKit.Button(swap, name, label, UiRect.Fill(), ButtonStyle.Field, null, labelSize: 30f);
+            if (more) button.AddComponent(new MoreGames());
+            else button.AddComponent(new RateUS());
+            button.SetActive(false);
+        }
+        swap.AddComponent(new ButtOnsSwap());
         UiKit.Label(box, "Text", "Your progress is saved. Quit the game?", 34f, Palette.Khaki, UiKit.TopLeft(40f, 150f, 820f, 80f));
         UiKit.Button(box, "Yes", "YES, QUIT", UiKit.TopLeft(60f, 320f, 370f, 110f), ButtonStyle.Danger, menu.YesExitButton);
         UiKit.Button(box, "No", "NO", UiKit.TopLeft(470f, 320f, 370f, 110f), ButtonStyle.Secondary, menu.NoExitButton);

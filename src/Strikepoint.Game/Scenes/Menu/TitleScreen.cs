@@ -80,6 +80,8 @@ internal static class TitleScreen
         UiKit.Label(bottom, "Hint", "Clear each stage's kill goal to unlock the next. 30 stages open the dangerous mode.", Palette.SmallSize,
             Palette.Muted, UiRect.Inset(40f, 0f, 300f, 0f), TextAlign.MiddleLeft);
         UiKit.Label(bottom, "Version", "v1.0", Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f), TextAlign.MiddleRight);
+
+        PromoIcon.Build(title);
     }
 
     // A faint tactical grid with a target reticle behind the name.

@@ -197,6 +197,13 @@ public sealed class TouchInputTests : GameTest
     // A reversal drops through zero at once instead of gliding across the middle.
     [InlineData(0.8f, -1f, 10f, Frame, -1f / 6f)]
     [InlineData(0.3f, 0.7f, float.PositiveInfinity, Frame, 0.7f)]
+    // Non-finite values are dropped: the value holds, or starts again from zero.
+    [InlineData(0.5f, float.NaN, 10f, Frame, 0.5f)]
+    [InlineData(0.5f, float.PositiveInfinity, float.PositiveInfinity, Frame, 0.5f)]
+    [InlineData(float.NaN, 1f, 10f, Frame, 1f / 6f)]
+    [InlineData(float.NegativeInfinity, -1f, 10f, Frame, -1f / 6f)]
+    [InlineData(0.5f, 1f, 10f, float.NaN, 0.5f)]
+    [InlineData(0.5f, 1f, float.NaN, Frame, 0.5f)]
     public void Smoothed_value_moves_toward_the_raw_one_at_a_fixed_rate(float current, float target, float rate, float dt, float expected)
     {
         Assert.Equal(expected, TouchInput.Follow(current, target, rate, dt), 5);
@@ -210,6 +217,21 @@ public sealed class TouchInputTests : GameTest
         f.Touch.Virtual.SetAxis(TouchNames.JoystickLookX, 1f);
         f.Host.Step(6);
         Assert.Equal(1f, f.Touch.GetAxis(TouchNames.JoystickLookX), 4);
+    }
+
+    [Fact]
+    public void Names_resolve_by_their_text_whichever_string_instance_asks()
+    {
+        var table = TouchNameTable.Standard;
+        var jump = table.ButtonIndex(TouchNames.Jump);
+        var look = table.AxisIndex(TouchNames.JoystickLookX);
+        // Equal text built at run time: another instance than the constant resolved (and kept) above.
+        Assert.Equal(jump, table.ButtonIndex(new string(TouchNames.Jump.AsSpan())));
+        Assert.Equal(look, table.AxisIndex(string.Concat(TouchNames.JoystickLookX.AsSpan(0, 1), TouchNames.JoystickLookX.AsSpan(1))));
+        Assert.Equal(jump, table.ButtonIndex(TouchNames.Jump));
+        // A button name is not an axis, and an unknown name stays unknown however often it is asked.
+        Assert.Equal(-1, table.AxisIndex(TouchNames.Jump));
+        for (var i = 0; i < 3; i++) Assert.Equal(-1, table.ButtonIndex("Teleport"));
     }
 
     [Fact]
@@ -243,14 +265,16 @@ public sealed class TouchInputTests : GameTest
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void Losing_focus_presses_pause_once_when_the_setting_is_on(bool setting, bool expectPause)
+    public void Losing_focus_asks_for_a_pause_once_when_the_setting_is_on(bool setting, bool expectPause)
     {
         using var f = new TouchFixture(DataFolder);
         f.Touch.Settings.PauseOnFocusLoss = setting;
         f.Touch.NotifyFocus(false);
         f.Host.Step();
-        Assert.Equal(expectPause, f.Touch.GetButtonDown(TouchNames.Pause));
-        f.Host.Step();
+        Assert.Equal(expectPause, f.Touch.FocusLostPause);
+        // It is not the toggling "Pause" button.
         Assert.False(f.Touch.GetButton(TouchNames.Pause));
+        f.Host.Step();
+        Assert.False(f.Touch.FocusLostPause);
     }
 }
