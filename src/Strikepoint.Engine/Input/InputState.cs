@@ -192,6 +192,14 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _keys[(int)key] && !_prevKeys[(int)key];
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _prevKeys[(int)key];
 
+    /// <summary>The first key that went down this frame, or <see cref="Key.None"/> when none did.</summary>
+    public Key AnyKeyDown()
+    {
+        for (var i = 1; i < KeyCount; i++)
+            if (_keys[i] && !_prevKeys[i]) return (Key)i;
+        return Key.None;
+    }
+
     public bool GetMouseButton(MouseButton b) => _mouse[(int)b];
     public bool GetMouseButtonDown(MouseButton b) => _mouse[(int)b] && !_prevMouse[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => !_mouse[(int)b] && _prevMouse[(int)b];
@@ -199,6 +207,14 @@ public sealed class InputState
     public bool GetGamepadButton(GamepadButton b) => _pad[(int)b];
     public bool GetGamepadButtonDown(GamepadButton b) => _pad[(int)b] && !_prevPad[(int)b];
     public bool GetGamepadButtonUp(GamepadButton b) => !_pad[(int)b] && _prevPad[(int)b];
+
+    /// <summary>Any gamepad button went down this frame.</summary>
+    public bool AnyGamepadButtonDown()
+    {
+        for (var i = 0; i < PadButtonCount; i++)
+            if (_pad[i] && !_prevPad[i]) return true;
+        return false;
+    }
 
     public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
 }

@@ -29,8 +29,9 @@ public static class Promotions
     public const int ContinueBanner = 0;
     public const int ContinueNative = 0;
 
-    /// <summary>The banner under the gun selection.</summary>
-    public const int GunSelectionBanner = 2;
+    /// <summary>The banner under the mode cards, and the placement asked for when they close (none in our document).</summary>
+    public const int ModeBanner = 2;
+    public const int AfterModeBanner = 4;
 
     /// <summary>The banner under the loading bar.</summary>
     public const int LoadingBanner = 3;

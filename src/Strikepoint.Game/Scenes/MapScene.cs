@@ -104,7 +104,7 @@ public sealed class MapScene : SceneDefinition
         Open(completeOpener, panels.Complete, null, hud.Buttons);
         Open(failOpener, panels.Fail, null, hud.Buttons);
         Open(survivalOpener, panels.Survival, null, hud.Buttons);
-        var pointer = openers.AddComponent(new MissionPointer { Controls = hud.Controls, PausePanel = panels.Pause, PauseOpener = pauseOpener });
+        var pointer = openers.AddComponent(new MissionPointer { Controls = hud.Controls, PausePanel = panels.Pause, PauseOpener = pauseOpener, ErasePrompt = panels.ErasePrompt });
         hooks.PauseRequested += _ => pointer.TogglePause();
 
         controller.player = rig.Root;
@@ -135,6 +135,7 @@ public sealed class MapScene : SceneDefinition
         controller.maincamera = rig.Camera.GameObject;
         controller.DirectionalLight = sun;
         controller.MyTotalEnemy = stages.Goals;
+        controller.ErasePrompt = panels.ErasePrompt;
         controllerObject.AddComponent(controller);
 
         scene.Add(controllerObject);

@@ -149,12 +149,16 @@ public sealed class AdLayer : IAdvertising
 
     // The operations the game calls.
 
+    /// <summary>
+    /// One strip serves every placement: showing a placement puts its banner there, and a placement the
+    /// document gives no banner leaves the strip empty. Without a document nothing changes.
+    /// </summary>
     public void ShowSmartBanner(int placement)
     {
+        if (Document == null) return;
         var app = Next(placement, static p => p.Banner);
-        if (app == null) return;
         Banner = app;
-        BannerPlacement = placement;
+        BannerPlacement = app == null ? -1 : placement;
     }
 
     public void HideBanner()

@@ -96,6 +96,10 @@ public sealed class AdOverlay : Behaviour
         SyncCard();
     }
 
+    // A banner belongs to the scene whose panels asked for it: once that scene is gone (its panels have all
+    // been switched off by now) the next one starts with an empty strip.
+    protected override void OnDestroy() => Layer.HideBanner();
+
     private void SyncBanner()
     {
         var app = Layer.Banner;

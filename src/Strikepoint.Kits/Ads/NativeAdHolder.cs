@@ -67,11 +67,13 @@ public sealed class NativeAdHolder : Behaviour
         box.AddComponent(new Image { Color = look.Card });
         box.AddComponent(new Button()).OnClick.AddListener(() => { if (h._app != null) AdLayer.Of(h.Game)?.Open(h._app); });
         AdUi.Accent(box, 6f, look);
-        AdUi.Box(box, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(116f, 116f)), look.IconBack);
-        h._icon = AdUi.Box(box, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(116f, 116f)), Engine.Rendering.Color.Clear);
+        AdUi.Box(box, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 100f)), look.IconBack);
+        h._icon = AdUi.Box(box, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 100f)), Engine.Rendering.Color.Clear);
         h._icon.PreserveAspect = true;
-        h._title = AdUi.Label(box, "Title", UiRect.Inset(156f, 12f, 20f, 70f), 40f, look.Ink, TextAlign.MiddleLeft, bold: true);
-        h._tagline = AdUi.Label(box, "Tagline", UiRect.Inset(156f, 76f, 20f, 12f), 28f, look.Muted, TextAlign.UpperLeft);
+        h._title = AdUi.Label(box, "Title", UiRect.Inset(136f, 8f, 150f, 66f), 38f, look.Ink, TextAlign.MiddleLeft, bold: true);
+        // Two lines of the app's line fit under the name; a long one wraps instead of running off the box.
+        h._tagline = AdUi.Label(box, "Tagline", UiRect.Inset(136f, 58f, 28f, 4f), 25f, look.Muted, TextAlign.UpperLeft);
+        h._tagline.WordWrap = true;
         AdUi.Label(box, "Badge", UiRect.At(new Vector2(1f, 0f), new Vector2(-14f, 6f), new Vector2(120f, 28f)), 20f, look.Muted, TextAlign.MiddleRight).Content = "PROMO";
         h._box = box;
         holder.AddComponent(h);

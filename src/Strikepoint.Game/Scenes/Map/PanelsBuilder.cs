@@ -25,6 +25,7 @@ internal sealed class PanelsBuilder
     public required GameObject Fail { get; init; }
     public required GameObject Survival { get; init; }
     public required GameObject RateUs { get; init; }
+    public required Screens.ConfirmPrompt ErasePrompt { get; init; }
 
     /// <summary>The handlers the buttons call.</summary>
     public sealed record Handlers(GameManager Controller, PanelOpener Pause, PanelOpener Complete, PanelOpener Fail, PanelOpener Survival);
@@ -89,6 +90,8 @@ internal sealed class PanelsBuilder
         foreach (var result in new[] { complete, fail, survival })
             result.AddComponent(new ShowAds { banner = true, sceneIndex = Promotions.ResultBanner });
         pause.AddComponent(new ShowAds { banner = true, sceneIndex = Promotions.PauseBanner });
+        // Built last so it stands over every other panel, pause and results included.
+        var erase = ErasePromptBuilder.Build(canvasObject);
         return new PanelsBuilder
         {
             Canvas = canvasObject,
@@ -100,6 +103,7 @@ internal sealed class PanelsBuilder
             Fail = fail,
             Survival = survival,
             RateUs = rate,
+            ErasePrompt = erase,
         };
     }
 

@@ -29,7 +29,7 @@ internal static class ContinueScreen
             UiRect.Centered(new Vector2(0f, 20f), new Vector2(1300f, 60f)));
 
         // Above the banner strip, which the layer draws along the bottom edge.
-        var native = UiKit.Node(screen, "NativeAd", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 140f)));
+        var native = UiKit.Node(screen, "NativeAd", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -162f), new Vector2(900f, 124f)));
         NativeAdHolder.AddTo(native, Promotions.ContinueNative, Promotions.Look);
         var loadingAd = UiKit.Node(screen, "LoadingAd", UiRect.Fill());
         loadingAd.AddComponent(new LoadingAdHolder { Placement = Promotions.ContinueBanner });
@@ -37,7 +37,7 @@ internal static class ContinueScreen
         // The gun selection has its own buttons where the box would sit: keep it down while that screen shows.
         a.Menu.Gunselection.AddComponent(new NativeadOff { Nativead = native });
 
-        var tapTo = UiKit.Node(screen, "TapTo", UiRect.Centered(new Vector2(0f, 160f), new Vector2(1000f, 130f)));
+        var tapTo = UiKit.Node(screen, "TapTo", UiRect.Centered(new Vector2(0f, 140f), new Vector2(1000f, 130f)));
         tapTo.SetActive(false);
         var wait = UiKit.Screen(screen, "Wait", Palette.Night);
         UiKit.Label(wait, "Text", "PLEASE WAIT ...", 64f, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1000f, 100f)), bold: true);

@@ -77,6 +77,10 @@ internal sealed class MainMenuAssembly
         MenuDialogs.Build(this);
         LoadingScreen.Build(this);
         ContinueScreen.Build(this);
+        Controller.AddComponent(new MenuScreens
+        {
+            Screens = [Menu.MainmenuPanel, Menu.Gunselection, Menu.ModeSelectionPanel, Menu.EnvHold, StagePanel],
+        });
     }
 
     public void Click() => Audio.PlayOneShot(SoundSynth.Click());

@@ -58,6 +58,28 @@ public sealed class AdLayerTests : PromoTest
     }
 
     [Fact]
+    public void A_placement_without_a_banner_empties_the_strip_and_the_next_scene_starts_without_one()
+    {
+        using var host = Open();
+        Give(host, "com.a");
+        var layer = Layer(host);
+        layer.ShowSmartBanner(0);
+        layer.ShowSmartBanner(7); // not in the document
+        host.Step();
+        Assert.Null(layer.Banner);
+        Assert.False(host.Find("AdLayer/Banner").ActiveSelf);
+
+        layer.ShowSmartBanner(0);
+        host.Load(1);
+        host.Step();
+        Assert.Null(layer.Banner);
+        Assert.False(host.Find("AdLayer/Banner").ActiveSelf);
+        layer.ShowSmartBanner(0);
+        host.Step();
+        Assert.True(host.Find("AdLayer/Banner").ActiveSelf);
+    }
+
+    [Fact]
     public void The_banner_shows_the_placements_apps_in_turn_and_a_tap_opens_the_escaped_store_link()
     {
         using var host = Open();
