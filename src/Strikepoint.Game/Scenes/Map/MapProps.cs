@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Mission.Scenery;
 
@@ -103,8 +104,8 @@ internal static class MapProps
         return lamp.AddComponent(new KunaiRotation { xSpeed = degreesPerSecond.X, ySpeed = degreesPerSecond.Y, zSpeed = degreesPerSecond.Z });
     }
 
-    /// <summary>A flatbed truck that drives along its own axes; its body stops bullets.</summary>
-    public static MoveCar Truck(GameObject parent, string name, Vector3 foot, float yaw, Vector3 speeds, Color paint)
+    /// <summary>A flatbed truck that drives to and fro along a lane of its own; its body stops bullets.</summary>
+    public static MoveCar Truck(GameObject parent, string name, Vector3 foot, float yaw, float speed, float lane, Color paint)
     {
         var truck = new GameObject(name, parent);
         truck.Transform.LocalPosition = foot;
@@ -118,7 +119,9 @@ internal static class MapProps
             var wheel = Moving(truck, $"Wheel{x}{z}", new Vector3(x, 0.5f, z), new Vector3(1f, 0.35f, 1f), Blocks.Rgb(0x1B1C1E), shape: PrimitiveShape.Cylinder);
             wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         }
-        return truck.AddComponent(new MoveCar { XSpeed = speeds.X, YSpeed = speeds.Y, ZSpeed = speeds.Z });
+        var car = truck.AddComponent(new MoveCar { ZSpeed = speed });
+        truck.AddComponent(new VehicleLane { Car = car, Length = lane, TurnPause = MapLife.TruckTurnPause });
+        return car;
     }
 
     /// <summary>A losing zone: a trigger over the ground that fails the mission when the player's body enters.</summary>
