@@ -3,6 +3,7 @@ using Strikepoint.Game.Content;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Kits.Ads;
+using Strikepoint.Game.Screens;
 using Strikepoint.Kits.Analytics;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
@@ -21,6 +22,8 @@ public static class GameSetup
             PackageId = build.PackageId,
             PublisherPageAddress = build.PublisherPageAddress,
             Look = Promotions.Look,
+            InterstitialCloseDelay = Promotions.InterstitialCloseSeconds,
+            StartupWaitSeconds = Promotions.DocumentWaitSeconds,
         }.WithStored(game.Store, promoUrl));
         GamePlatform.Install(game, new GamePlatform
         {
@@ -28,6 +31,7 @@ public static class GameSetup
             Build = build,
             Ads = ads,
         });
+        GameSettingS.ApplyStoredQuality(game);
     }
 
     /// <summary>A headless game over the real scene list; with a data folder the store is the real one on disk.</summary>
