@@ -268,20 +268,20 @@ public sealed class BudgetBench : IBench
 
     /// <summary>
     /// Steps run back to back reach the 600th frame in a fraction of a second, before the runtime has
-    /// recompiled the hot code at its full tier; warming up for a while first measures the step as it runs a
-    /// few seconds into play.
+    /// recompiled the hot code at its full tier. So a first copy of the same stage runs for a while and is
+    /// thrown away; a fresh one is then timed over the same stretch of play as ever (600 frames in, 3000
+    /// frames long), now on code as it runs a few seconds into a session.
     /// </summary>
     private const double StepWarmupSeconds = 2.0;
 
-    private static void WarmUp(Action frame)
-    {
-        var sw = Stopwatch.StartNew();
-        for (var i = 0; i < 600 || sw.Elapsed.TotalSeconds < StepWarmupSeconds; i++) frame();
-    }
-
     private static double StepOnce(string folder, int stage, bool play, out double bytesPerFrame)
     {
-        const int measured = 3000;
+        StepRun(folder, stage, play, warmup: 0, measured: 0, untilSeconds: StepWarmupSeconds, out _);
+        return StepRun(folder, stage, play, warmup: 600, measured: 3000, untilSeconds: 0, out bytesPerFrame);
+    }
+
+    private static double StepRun(string folder, int stage, bool play, int warmup, int measured, double untilSeconds, out double bytesPerFrame)
+    {
         CrossSceneState.ResetAll();
         MenuManager.Checkstage = stage;
         using var host = GameSetup.CreateSim(NewFolder(folder));
@@ -295,20 +295,23 @@ public sealed class BudgetBench : IBench
             host.Step();
             host.Game.Audio.ClearQueue();
         }
-        WarmUp(Frame);
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < warmup || clock.Elapsed.TotalSeconds < untilSeconds; i++) Frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < measured; i++) Frame();
         sw.Stop();
-        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)measured;
-        return sw.Elapsed.TotalMicroseconds / measured;
+        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, measured);
+        return sw.Elapsed.TotalMicroseconds / Math.Max(1, measured);
     }
 
     private static double EmptyStep()
     {
         using var empty = SimHost.Create(new SceneList().Add(new DelegateScene("Empty", s => s.CreateObject("Nothing"))));
         empty.Load(0);
-        WarmUp(() => empty.Step());
+        // An empty scene stays the same however long it runs: warming it up in place is fair.
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < StepWarmupSeconds) empty.Step();
         var sw = Stopwatch.StartNew();
         empty.Step(3000);
         sw.Stop();
