@@ -94,6 +94,8 @@ public sealed class MapScene : SceneDefinition
         rig.Controller.HealthText = hud.HealthText;
         rig.Controller.Fade = hud.Fade;
         rig.Root.AddComponent(new WeaponReadout { Weapons = rig.Weapons, AmmoText = hud.AmmoText, HitMarker = hud.HitMarker });
+        hud.Canvas.AddComponent(new DamageIndicator { Player = rig.Controller, Edges = hud.DamageEdges });
+        hud.Canvas.AddComponent(new LastEnemyMarkers { Controller = controller, ViewCamera = rig.Camera, Markers = hud.EnemyMarkers });
         rig.Weapons.Impacts = marks;
         TouchControlsRig.Build(scene, rig, hud, panels);
         hud.PauseButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(pauseOpener.openPanel);
