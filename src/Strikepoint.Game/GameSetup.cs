@@ -3,6 +3,7 @@ using Strikepoint.Game.Content;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Kits.Ads;
+using Strikepoint.Game.Screens;
 using Strikepoint.Kits.Analytics;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
@@ -28,6 +29,7 @@ public static class GameSetup
             Build = build,
             Ads = ads,
         });
+        GameSettingS.ApplyStoredQuality(game);
     }
 
     /// <summary>A headless game over the real scene list; with a data folder the store is the real one on disk.</summary>

@@ -129,7 +129,8 @@ public static class DesktopApp
         var started = Stopwatch.GetTimestamp();
         var scene = sceneName != null ? game.Scenes.LoadImmediately(sceneName) : game.Scenes.LoadImmediately(0);
         game.Log.Write($"{FirstSceneLine} {scene.Name} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
-        return options.Autoplay ? Autopilots.Create(game) : null;
+        if (options.Autoplay) return Autopilots.Create(game);
+        return options.Presses.Count > 0 ? Autopilots.Pressing(game, options.Presses) : null;
     }
 
     /// <summary>The log line that says how long the first scene took to build and start; the bench reads it.</summary>

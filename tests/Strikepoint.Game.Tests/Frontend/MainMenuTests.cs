@@ -312,7 +312,7 @@ public class MainMenuTests : MenuTest
 
         host.Get<Engine.Ui.Slider>(MenuPaths.Settings + "/Box/Volume").Value = 0.25f;
         Assert.Equal(0.25f, host.Game.Audio.MasterVolume);
-        Click(host, MenuPaths.Settings + "/Box/Close");
+        Click(host, MenuPaths.SettingsBack);
 
         Assert.False(Shown(host, MenuPaths.Settings));
         Assert.Equal(0.25f, host.Store.GetFloat(StoreKeys.Volume));
