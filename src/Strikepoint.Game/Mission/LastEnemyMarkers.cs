@@ -54,7 +54,7 @@ public sealed class LastEnemyMarkers : Behaviour
         for (var i = 0; i < _marked.Count && count < Markers.Length; i++)
         {
             var soldier = _marked[i];
-            if (soldier.IsDead || !soldier.IsLive) continue;
+            if (soldier.IsDead || !soldier.GameObject.IsLive) continue;
             Markers[count].AnchoredPosition = ToCanvas(soldier.Transform.Position + new Vector3(0f, FightCues.MarkerHeight, 0f));
             count++;
         }
@@ -68,7 +68,7 @@ public sealed class LastEnemyMarkers : Behaviour
         for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_found);
         _marked.Clear();
         for (var i = 0; i < _found.Count; i++)
-            if (!_found[i].IsDead && _found[i].IsLive) _marked.Add(_found[i]);
+            if (!_found[i].IsDead && _found[i].GameObject.IsLive) _marked.Add(_found[i]);
         _found.Clear();
     }
 

@@ -159,4 +159,30 @@ internal static class UiKit
     /// <summary>A fixed-size rect centred on a point of the parent given as fractions.</summary>
     public static UiRect CentredAt(float fx, float fy, float width, float height) =>
         new UiRect().SetAnchored(new Vector2(fx, fy), new Vector2(fx, fy), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
+
+    /// <summary>
+    /// Puts the touch kit's controls screen in the game's palette: a solid night backdrop (nothing below shows
+    /// through, the pause panel included), an amber title, olive buttons and khaki words.
+    /// </summary>
+    public static void DressControlsScreen(Kits.Touch.ControlsScreen screen)
+    {
+        var root = screen.GameObject;
+        root.GetComponent<Image>()!.Color = Palette.Night;
+        var texts = new List<Text>();
+        root.GetComponentsInChildren(texts, includeInactive: true);
+        foreach (var text in texts)
+        {
+            var name = text.GameObject.Name;
+            text.Color = name == "Title" ? Palette.Amber : name == "Binding" ? Palette.Amber : Palette.Khaki;
+            if (name == "Title") text.Bold = true;
+        }
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            if (button.GameObject == root || button.GameObject.Parent?.Name == "Bindings") continue;
+            var image = button.GameObject.GetComponent<Image>();
+            if (image != null) image.Color = Palette.Olive;
+        }
+    }
 }

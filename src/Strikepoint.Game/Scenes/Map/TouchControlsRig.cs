@@ -32,9 +32,15 @@ internal static class TouchControlsRig
         red.SetActive(false);
 
         // The toggle's two faces share one spot below the pause button; only one shows at a time.
-        var on = UiKit.Button(hud.Controls, "OnBtn", "AUTO-FIRE ON", ToggleRect(), ButtonStyle.InPlay(Palette.Olive), control.Autofirecheck, 30f);
-        var off = UiKit.Button(hud.Controls, "OffBtn", "AUTO-FIRE OFF", ToggleRect(), ButtonStyle.InPlay(Palette.Ink), control.Autofirecheck, 30f);
+        var on = UiKit.Button(hud.Controls, "OnBtn", "AUTO-FIRE ON", ToggleRect(), ButtonStyle.InPlay(Palette.Olive), control.Autofirecheck, 28f);
+        var off = UiKit.Button(hud.Controls, "OffBtn", "AUTO-FIRE OFF", ToggleRect(), ButtonStyle.InPlay(Palette.Ink), control.Autofirecheck, 28f);
         off.SetActive(false);
+        // Both faces name the key that flips it too.
+        hud.Controls.AddComponent(new AutoFireKeyLabel
+        {
+            OnLabel = on.Find("Label")!.GetComponent<Text>()!,
+            OffLabel = off.Find("Label")!.GetComponent<Text>()!,
+        });
 
         control.cam = rig.Camera;
         control.whiteRectangle = white;
@@ -48,11 +54,13 @@ internal static class TouchControlsRig
         BuildControlsScreen(panels, touch);
     }
 
-    private static UiRect ToggleRect() => UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 160f), new Vector2(250f, 90f));
+    private static UiRect ToggleRect() => UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 160f), new Vector2(320f, 90f));
 
     private static void BuildControlsScreen(PanelsBuilder panels, TouchInput touch)
     {
-        var screen = ControlsScreenBuilder.Build(panels.Canvas, touch.Names);
+        var screen = ControlsScreenBuilder.Build(panels.Canvas, touch.Names, ControlLabels.Actions);
+        // Solid over the pause panel, in the game's colours.
+        UiKit.DressControlsScreen(screen);
         // N wipes the saves in the gameplay scene; no action may sit on it.
         screen.ReservedKeys = [Key.N];
         screen.GameObject.SetActive(false);
