@@ -6,6 +6,12 @@ namespace Strikepoint.Game.Content;
 /// </summary>
 public static class FightCues
 {
+    /// <summary>
+    /// The band every enemy wears across his chest and helmet, drawn unlit: it reads against sand, snow, brick
+    /// and the harbour's containers alike at 30 m.
+    /// </summary>
+    public static readonly Engine.Rendering.Color EnemyBand = Palette.Rgb(0xFF6A1A);
+
     /// <summary>Seconds the red edge facing a shooter takes to fade after a hit.</summary>
     public const float DamageCueSeconds = 1.1f;
 

@@ -196,6 +196,33 @@ public sealed class MapControlsTests : GameTest
     }
 
     [Fact]
+    public void F1_shows_every_key_as_bound_now_and_F1_or_a_click_puts_it_away()
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step();
+        var help = host.Scene.FindObjectOfType<HelpOverlay>()!;
+        Assert.False(help.IsOpen);
+        TouchInput.Of(host.Game).Bindings.Rebind(TouchNames.Reload, InputBinding.Of(Engine.Input.Key.L));
+
+        host.Tap(Engine.Input.Key.F1);
+        Assert.True(help.IsOpen);
+        var names = string.Join("\n", help.Names.Select(t => t.Content)).Split('\n');
+        var keys = string.Join("\n", help.Keys.Select(t => t.Content)).Split('\n');
+        Assert.Equal(names.Length, keys.Length);
+        Assert.Equal("Y", keys[Array.IndexOf(names, "Auto-fire on / off")]);
+        Assert.Equal("L", keys[Array.IndexOf(names, TouchNames.Reload)]);
+        Assert.Equal("N", keys[Array.IndexOf(names, "Erase all progress (asks first)")]);
+
+        host.Tap(Engine.Input.Key.F1);
+        Assert.False(help.IsOpen);
+        host.Tap(Engine.Input.Key.F1);
+        Assert.True(host.Click("HUD/Help/Frame/Box"));
+        host.Step();
+        Assert.False(help.IsOpen);
+    }
+
+    [Fact]
     public void The_controls_screen_over_the_pause_panel_is_solid_and_in_the_games_colours()
     {
         using var host = Stage0();

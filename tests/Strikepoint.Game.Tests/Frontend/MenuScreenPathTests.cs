@@ -78,4 +78,73 @@ public class MenuScreenPathTests : MenuTest
 
         Assert.Single(ScreensUp(host));
     }
+
+    [Fact]
+    public void Escape_goes_back_one_screen_at_a_time_and_on_the_title_asks_whether_to_leave()
+    {
+        var host = OpenMenu();
+        Continue(host);
+        ClickThenFrame(host, MenuPaths.TitlePlay, MenuPaths.Guns);
+        ClickThenFrame(host, MenuPaths.GunsSelect, MenuPaths.Mode);
+        ClickThenFrame(host, MenuPaths.ModeNormal, MenuPaths.Environments);
+        ClickThenFrame(host, MenuPaths.EnvironmentContinue, MenuPaths.Stages);
+
+        foreach (var expected in new[] { MenuPaths.Environments, MenuPaths.Mode, MenuPaths.Guns, MenuPaths.Title })
+        {
+            host.Tap(Engine.Input.Key.Escape);
+            Assert.Equal([expected], ScreensUp(host));
+        }
+        Assert.False(Shown(host, MenuPaths.Exit));
+        host.Tap(Engine.Input.Key.Escape);
+        Assert.True(Shown(host, MenuPaths.Exit));
+        host.Tap(Engine.Input.Key.Escape);
+        Assert.False(Shown(host, MenuPaths.Exit));
+        Assert.Equal([MenuPaths.Title], ScreensUp(host));
+    }
+
+    // Each dialog opened from the title closes on Escape and leaves the title up, without quitting.
+    [Theory]
+    [InlineData(MenuPaths.TitleSettings, MenuPaths.Settings)]
+    [InlineData(MenuPaths.TitleRank, MenuPaths.Rank)]
+    [InlineData(MenuPaths.TitleShop, MenuPaths.Shop)]
+    [InlineData(MenuPaths.TitleMissions, MenuPaths.Missions)]
+    [InlineData(MenuPaths.TitleProfile, MenuPaths.Profile)]
+    public void Escape_closes_what_the_title_opened(string button, string panel)
+    {
+        var host = OpenMenu();
+        Continue(host);
+        Click(host, button);
+        host.Step();
+        Assert.True(Shown(host, panel));
+
+        host.Tap(Engine.Input.Key.Escape);
+
+        Assert.False(Shown(host, panel));
+        Assert.False(Shown(host, MenuPaths.Exit));
+        Assert.True(Shown(host, MenuPaths.Title));
+    }
+
+    [Fact]
+    public void Escape_in_the_profile_ends_the_edit_first_then_leaves_without_saving_the_name()
+    {
+        var host = OpenMenu(s => s.SetString(StoreKeys.NameIs, "VIPER"));
+        Continue(host);
+        Click(host, MenuPaths.TitleProfile);
+        host.Step();
+        var field = host.Get<Engine.Ui.InputField>(MenuPaths.ProfileName);
+        host.Game.Ui.Focus(field);
+        host.Step();
+        Assert.True(field.IsFocused);
+        host.Input.AddTypedChar('X');
+        host.Step();
+
+        host.Tap(Engine.Input.Key.Escape);
+        Assert.False(field.IsFocused);
+        Assert.True(Shown(host, MenuPaths.Profile));
+
+        host.Tap(Engine.Input.Key.Escape);
+        Assert.False(Shown(host, MenuPaths.Profile));
+        Assert.Equal("VIPER", host.Store.GetString(StoreKeys.NameIs));
+        Assert.Equal("VIPER", field.Text);
+    }
 }

@@ -52,6 +52,27 @@ internal static class TouchControlsRig
         rig.Camera.FieldOfView = touch.Settings.FieldOfView;
 
         BuildControlsScreen(panels, touch);
+        BuildHelp(hud);
+    }
+
+    // The keys at a glance, over the HUD and under the panels; a click on it closes it.
+    private static void BuildHelp(HudBuilder hud)
+    {
+        const int columns = 3;
+        const float columnWidth = 540f;
+        var panel = UiKit.Node(hud.Canvas, "Help", UiRect.Fill());
+        var frame = UiKit.Box(panel, "Frame", UiRect.Centered(new Vector2(0f, -20f), new Vector2(columns * columnWidth + 88f, 660f)), Palette.OliveBright);
+        var box = UiKit.Box(frame, "Box", UiRect.Inset(4f, 4f, 4f, 4f), Palette.PanelInPlay);
+        var help = hud.Canvas.AddComponent(new HelpOverlay { Panel = panel, Names = new Text[columns], Keys = new Text[columns] });
+        box.AddComponent(new Engine.Ui.Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White }).OnClick.AddListener(help.Toggle);
+        UiKit.Label(box, "Title", "KEYS", 44f, Palette.Amber, UiKit.TopLeft(40f, 20f, 600f, 60f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(box, "Hint", "F1 or a click closes this", 26f, Palette.Muted, UiKit.TopLeft(columns * columnWidth - 560f, 20f, 600f, 60f), TextAlign.MiddleRight);
+        for (var c = 0; c < columns; c++)
+        {
+            var x = 40f + c * columnWidth;
+            help.Names[c] = UiKit.Label(box, "Names" + c, "", 24f, Palette.Khaki, UiKit.TopLeft(x, 100f, columnWidth - 150f, 520f), TextAlign.UpperLeft);
+            help.Keys[c] = UiKit.Label(box, "Keys" + c, "", 24f, Palette.Amber, UiKit.TopLeft(x + columnWidth - 190f, 100f, 150f, 520f), TextAlign.UpperRight, bold: true);
+        }
     }
 
     private static UiRect ToggleRect() => UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 160f), new Vector2(320f, 90f));

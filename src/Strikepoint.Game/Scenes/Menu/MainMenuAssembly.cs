@@ -4,6 +4,7 @@ using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Screens;
+using Strikepoint.Game.State;
 
 namespace Strikepoint.Game.Scenes.Menu;
 
@@ -89,6 +90,46 @@ internal sealed class MainMenuAssembly
         {
             Screens = [Menu.MainmenuPanel, Menu.Gunselection, Menu.ModeSelectionPanel, Menu.EnvHold, StagePanel],
         });
+        BuildEscape();
+    }
+
+    // Escape as the button a player would press to go back from what is up, topmost first.
+    private void BuildEscape()
+    {
+        GameObject At(string path) => Scene.Find(path) ?? throw new InvalidOperationException("no menu object at " + path);
+        Action Press(string path)
+        {
+            var button = At(path).GetComponent<Button>() ?? throw new InvalidOperationException("no button at " + path);
+            return () => button.Click();
+        }
+        var profile = At(MenuPaths.Profile);
+        Controller.AddComponent<MenuEscape>()
+            .Add(At(MenuPaths.ControlsScreen), null)
+            .Add(At(MenuPaths.ResetConfirm), Press(MenuPaths.ResetNo))
+            .Add(At(MenuPaths.ShopErase), null)
+            .Add(At(MenuPaths.ShopShort), Press(MenuPaths.ShopShortOk))
+            .Add(At(MenuPaths.GunsNotice), Press(MenuPaths.GunsNoticeLater))
+            .Add(At(MenuPaths.CashDialog), Press(MenuPaths.CashDialogNo))
+            .Add(At(MenuPaths.Exit), Press(MenuPaths.ExitNo))
+            // Leaving the profile this way keeps the stored call sign.
+            .Add(profile, () =>
+            {
+                BackClick();
+                Menu.inputtext.SetTextWithoutNotify(Scene.Game.Store.GetString(StoreKeys.NameIs));
+                profile.SetActive(false);
+            })
+            .Add(At(MenuPaths.Rank), Press(MenuPaths.RankClose))
+            .Add(At(MenuPaths.Settings), Press(MenuPaths.SettingsBack))
+            .Add(At(MenuPaths.Shop), Press(MenuPaths.ShopBack))
+            .Add(At(MenuPaths.Missions), Press(MenuPaths.MissionsBack))
+            .Add(At(MenuPaths.Loading), null)
+            .Add(At(MenuPaths.ContinueButtons), null)
+            .Add(At(MenuPaths.ContinueWait), null)
+            .Add(At(MenuPaths.Stages), Press(MenuPaths.StageBack))
+            .Add(At(MenuPaths.Environments), Press(MenuPaths.EnvironmentBack))
+            .Add(At(MenuPaths.Mode), Press(MenuPaths.ModeBack))
+            .Add(At(MenuPaths.Guns), Press(MenuPaths.GunsHome))
+            .Add(At(MenuPaths.Title), Press(MenuPaths.TitleExit));
     }
 
     public void Click() => Audio.PlayOneShot(SoundSynth.Click());
