@@ -11,4 +11,11 @@ public static class ControlLabels
         [TouchNames.Zoom] = "Aim",
         [TouchNames.Help] = "Help (these keys)",
     };
+
+    /// <summary>Actions the touch kit names but this game gives nothing to do; the help overlay leaves them out.</summary>
+    public static readonly IReadOnlySet<string> WithoutAction = new HashSet<string>(StringComparer.Ordinal)
+    {
+        TouchNames.Use, TouchNames.ToggleCamera, TouchNames.MeleeAttack, TouchNames.ToggleFlashlight, TouchNames.HolsterWeapon,
+        TouchNames.DropWeapon, TouchNames.BulletTime, TouchNames.ToggleDeadzoneAiming, TouchNames.MainMenu,
+    };
 }

@@ -59,8 +59,8 @@ public sealed class HelpOverlay : Behaviour
         for (var i = 0; i < names.Count; i++)
         {
             var binding = _touch.Bindings[i];
-            if (binding.IsNone) continue;
             var name = names[i].Name;
+            if (binding.IsNone || ControlLabels.WithoutAction.Contains(name)) continue;
             lines.Add((ControlLabels.Actions.TryGetValue(name, out var label) ? label : name, binding.DisplayName));
         }
         lines.AddRange(Fixed);

@@ -213,6 +213,8 @@ public sealed class MapControlsTests : GameTest
         Assert.Equal("Y", keys[Array.IndexOf(names, "Auto-fire on / off")]);
         Assert.Equal("L", keys[Array.IndexOf(names, TouchNames.Reload)]);
         Assert.Equal("N", keys[Array.IndexOf(names, "Erase all progress (asks first)")]);
+        // Nothing the game leaves without an action is offered.
+        Assert.DoesNotContain(TouchNames.BulletTime, names);
 
         host.Tap(Engine.Input.Key.F1);
         Assert.False(help.IsOpen);

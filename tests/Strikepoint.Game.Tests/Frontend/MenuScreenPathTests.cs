@@ -147,4 +147,46 @@ public class MenuScreenPathTests : MenuTest
         Assert.Equal("VIPER", host.Store.GetString(StoreKeys.NameIs));
         Assert.Equal("VIPER", field.Text);
     }
+
+    [Fact]
+    public void Arrows_move_a_focus_ring_over_what_a_click_could_reach_and_Enter_presses_it()
+    {
+        var host = OpenMenu();
+        Continue(host);
+        var focus = host.Find(MenuPaths.Controller).GetComponent<MenuFocus>()!;
+        var ring = host.Find("FocusCanvas/Ring");
+        Assert.Null(focus.Focused);
+        Assert.False(ring.ActiveSelf);
+
+        var seen = new HashSet<string>();
+        foreach (var key in new[] { Engine.Input.Key.Down, Engine.Input.Key.Right, Engine.Input.Key.Right, Engine.Input.Key.Up, Engine.Input.Key.Left, Engine.Input.Key.Down })
+        {
+            host.Tap(key);
+            Assert.NotNull(focus.Focused);
+            Assert.True(focus.Focused!.GameObject.IsDescendantOf(host.Find(MenuPaths.Title)), focus.Focused.GameObject.Name);
+            seen.Add(focus.Focused.GameObject.Name);
+            // The ring sits round the focused button.
+            var around = Engine.Ui.UiTree.RectOf(ring);
+            var button = Engine.Ui.UiTree.RectOf(focus.Focused.GameObject);
+            Assert.True(around.X < button.X && around.XMax > button.XMax, $"{around} round {button}");
+        }
+        Assert.True(seen.Count >= 3, string.Join(", ", seen));
+
+        // Over the leave question only its own buttons are in reach; Right then Enter keeps the player here.
+        host.Tap(Engine.Input.Key.Escape);
+        Assert.True(Shown(host, MenuPaths.Exit));
+        host.Tap(Engine.Input.Key.Right);
+        Assert.True(focus.Focused!.GameObject.IsDescendantOf(host.Find(MenuPaths.Exit)));
+        host.Tap(Engine.Input.Key.Right);
+        Assert.Equal(host.Find(MenuPaths.ExitNo), focus.Focused!.GameObject);
+        host.Tap(Engine.Input.Key.Enter);
+        Assert.False(Shown(host, MenuPaths.Exit));
+        Assert.True(Shown(host, MenuPaths.Title));
+
+        // The mouse takes over again.
+        host.Input.AddMouseDelta(new System.Numerics.Vector2(4f, 0f));
+        host.Step();
+        Assert.Null(focus.Focused);
+        Assert.False(ring.ActiveSelf);
+    }
 }

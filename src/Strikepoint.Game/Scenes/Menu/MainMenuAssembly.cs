@@ -1,7 +1,9 @@
+using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Screens;
 using Strikepoint.Game.State;
@@ -91,6 +93,17 @@ internal sealed class MainMenuAssembly
             Screens = [Menu.MainmenuPanel, Menu.Gunselection, Menu.ModeSelectionPanel, Menu.EnvHold, StagePanel],
         });
         BuildEscape();
+        BuildFocus();
+    }
+
+    // The keyboard's focus ring, on a canvas of its own over every menu screen.
+    private void BuildFocus()
+    {
+        var canvas = Scene.CreateObject("FocusCanvas");
+        canvas.AddComponent(new Canvas { SortOrder = 50 });
+        var ring = UiKit.Node(canvas, "Ring", new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)));
+        UiKit.Frame(ring, "Edge", Palette.Amber, 5f);
+        Controller.AddComponent(new MenuFocus { Ring = ring.GetComponent<UiRect>()! });
     }
 
     // Escape as the button a player would press to go back from what is up, topmost first.
