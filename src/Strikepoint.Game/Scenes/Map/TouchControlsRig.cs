@@ -61,7 +61,7 @@ internal static class TouchControlsRig
         const int columns = 3;
         const float columnWidth = 540f;
         var panel = UiKit.Node(hud.Canvas, "Help", UiRect.Fill());
-        var frame = UiKit.Box(panel, "Frame", UiRect.Centered(new Vector2(0f, -20f), new Vector2(columns * columnWidth + 88f, 660f)), Palette.OliveBright);
+        var frame = UiKit.Box(panel, "Frame", UiRect.Centered(new Vector2(0f, -20f), new Vector2(columns * columnWidth + 88f, 590f)), Palette.OliveBright);
         var box = UiKit.Box(frame, "Box", UiRect.Inset(4f, 4f, 4f, 4f), Palette.PanelInPlay);
         var help = hud.Canvas.AddComponent(new HelpOverlay { Panel = panel, Names = new Text[columns], Keys = new Text[columns] });
         box.AddComponent(new Engine.Ui.Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White }).OnClick.AddListener(help.Toggle);
@@ -70,8 +70,8 @@ internal static class TouchControlsRig
         for (var c = 0; c < columns; c++)
         {
             var x = 40f + c * columnWidth;
-            help.Names[c] = UiKit.Label(box, "Names" + c, "", 24f, Palette.Khaki, UiKit.TopLeft(x, 100f, columnWidth - 150f, 520f), TextAlign.UpperLeft);
-            help.Keys[c] = UiKit.Label(box, "Keys" + c, "", 24f, Palette.Amber, UiKit.TopLeft(x + columnWidth - 190f, 100f, 150f, 520f), TextAlign.UpperRight, bold: true);
+            help.Names[c] = UiKit.Label(box, "Names" + c, "", 24f, Palette.Khaki, UiKit.TopLeft(x, 100f, columnWidth - 150f, 460f), TextAlign.UpperLeft);
+            help.Keys[c] = UiKit.Label(box, "Keys" + c, "", 24f, Palette.Amber, UiKit.TopLeft(x + columnWidth - 190f, 100f, 150f, 460f), TextAlign.UpperRight, bold: true);
         }
     }
 

@@ -96,13 +96,13 @@ internal sealed class MainMenuAssembly
         BuildFocus();
     }
 
-    // The keyboard's focus ring, on a canvas of its own over every menu screen.
+    // The keyboard's focus ring, pale so it shows on the amber buttons too, on a canvas of its own over every menu screen.
     private void BuildFocus()
     {
         var canvas = Scene.CreateObject("FocusCanvas");
         canvas.AddComponent(new Canvas { SortOrder = 50 });
         var ring = UiKit.Node(canvas, "Ring", new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)));
-        UiKit.Frame(ring, "Edge", Palette.Amber, 5f);
+        UiKit.Frame(ring, "Edge", Palette.Khaki, 6f);
         Controller.AddComponent(new MenuFocus { Ring = ring.GetComponent<UiRect>()! });
     }
 
