@@ -38,12 +38,15 @@ internal static class UiKit
         return go.AddComponent(new Text { Content = text, FontSize = size, Color = color, Alignment = align, Bold = bold, WordWrap = wrap });
     }
 
-    /// <summary>A labelled button: an edge, a face inset by a few units and the label on top.</summary>
+    /// <summary>
+    /// A labelled button: its face, a thin edge over the face's rim and the label on top. The face is the
+    /// button's own image, so the pointer's hover and press shade all of it, not just the edge.
+    /// </summary>
     public static GameObject Button(GameObject parent, string name, string label, UiRect rect, ButtonStyle style,
         Action? onClick = null, float labelSize = Palette.ButtonSize)
     {
         var go = Node(parent, name, rect);
-        go.AddComponent(new Image { Color = style.Edge });
+        go.AddComponent(new Image { Color = style.Face });
         var button = go.AddComponent(new Button
         {
             NormalColor = Untinted,
@@ -51,7 +54,7 @@ internal static class UiKit
             PressedColor = new Color(0.68f, 0.68f, 0.68f),
             DisabledColor = new Color(0.45f, 0.45f, 0.45f),
         });
-        Box(go, "Face", UiRect.Inset(4f, 4f, 4f, 4f), style.Face);
+        Frame(go, "Edge", style.Edge, 4f);
         if (label.Length > 0) Label(go, "Label", label, labelSize, style.Label, bold: true);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return go;

@@ -189,4 +189,23 @@ public class MenuScreenPathTests : MenuTest
         Assert.Null(focus.Focused);
         Assert.False(ring.ActiveSelf);
     }
+
+    [Fact]
+    public void A_button_under_the_pointer_shades_its_whole_face()
+    {
+        var host = OpenMenu();
+        Continue(host);
+        var play = host.Find(MenuPaths.TitlePlay);
+        var rect = Engine.Ui.UiTree.RectOf(play);
+        var layout = Engine.Ui.CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        host.Input.SetMousePosition(layout.CanvasToWindow(rect.Center));
+        host.Step();
+
+        var drawn = new List<Engine.Ui.UiElement>();
+        Engine.Ui.UiTree.Collect(host.Scene, drawn);
+        var face = drawn.Single(e => e.GameObject == play && e.Component is Engine.Ui.Image);
+        Assert.Equal(Strikepoint.Game.Content.ButtonStyle.Primary.Face, ((Engine.Ui.Image)face.Component).Color);
+        Assert.Equal(rect, face.Rect);
+        Assert.NotEqual(Engine.Rendering.Color.White, face.Tint);
+    }
 }

@@ -97,4 +97,33 @@ public class FightCueTests : MissionTest
         Assert.True(host.Find("HUD/Controls/EnemyMarkers/Marker0").ActiveSelf);
         Assert.False(host.Find("HUD/Controls/EnemyMarkers/Marker1").ActiveSelf);
     }
+
+    // Every battleground dresses its garrison in its own colours; the band is the same bright one everywhere,
+    // drawn unlit, and no shot stops on it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void Every_soldier_wears_the_unlit_band_that_takes_no_hits(int stage)
+    {
+        using var host = OpenMap(stage);
+        var soldiers = new List<EnemySoldier>();
+        Controller(host, stage).GetComponentsInChildren(soldiers, includeInactive: true);
+        Assert.NotEmpty(soldiers);
+        foreach (var soldier in soldiers)
+        {
+            foreach (var path in new[] { "Model/Body/Band", "Model/Head/Helmet/Band" })
+            {
+                var band = soldier.GameObject.Find(path)!;
+                var look = band.GetComponent<Engine.Rendering.MeshRenderer>()!;
+                Assert.False(look.Lit);
+                Assert.Equal(FightCues.EnemyBand, look.Color);
+                Assert.Null(band.GetComponent<Engine.Physics.Collider>());
+            }
+        }
+    }
+
+    private static GameObject Controller(Engine.Hosting.SimHost host, int stage) =>
+        host.Scene.FindObjectOfType<GameManager>()!.stages[stage];
 }
