@@ -10,7 +10,8 @@ namespace Strikepoint.Game.Frontend;
 /// click could reach now (one that a dialog covers is out of reach), Enter or the pad's south button presses
 /// the one in the ring, or starts editing a text field. The first arrow puts the ring on the button nearest the
 /// middle; moving the mouse or clicking puts it away. Runs before the screens, so the Enter it uses is not also
-/// taken by a dialog that answers keys itself.
+/// taken by a dialog that answers keys itself. On the map it works only while a panel has stopped the game
+/// (pause, briefing, results), so the arrows and the pad never reach the HUD's buttons during play.
 /// </summary>
 [ExecutionOrder(-40)]
 public sealed class MenuFocus : Behaviour
@@ -25,6 +26,12 @@ public sealed class MenuFocus : Behaviour
     private readonly List<int> _reachable = new(64);
     private UiBehaviour? _focused;
 
+    /// <summary>Works only while the game is stopped (the map's panels); in play the ring stays away.</summary>
+    public bool OnlyWhileStopped { get; set; }
+
+    // Below this time scale the game counts as stopped: pause runs at 0.00001, the results at 0.
+    private const float StoppedTimeScale = 0.001f;
+
     /// <summary>The button or field in the ring, or null while the ring is away.</summary>
     public UiBehaviour? Focused => _focused;
 
@@ -33,6 +40,11 @@ public sealed class MenuFocus : Behaviour
     protected override void Update()
     {
         var input = Game.Input;
+        if (OnlyWhileStopped && Time.TimeScale >= StoppedTimeScale)
+        {
+            Drop();
+            return;
+        }
         if (Game.Ui.FocusedField != null) return;
         if (input.MouseDelta != Vector2.Zero || input.GetMouseButtonDown(MouseButton.Left))
         {

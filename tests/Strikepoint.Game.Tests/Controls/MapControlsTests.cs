@@ -225,6 +225,30 @@ public sealed class MapControlsTests : GameTest
     }
 
     [Fact]
+    public void The_arrows_reach_the_pause_panel_only_while_it_has_stopped_the_game_and_Enter_resumes()
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step();
+        var focus = host.Scene.FindObjectOfType<MenuFocus>()!;
+        host.Tap(Engine.Input.Key.Down);
+        Assert.Null(focus.Focused);
+
+        host.Tap(Engine.Input.Key.Escape);
+        Assert.True(host.Find("Panels/Pause").ActiveSelf);
+        for (var i = 0; i < 5; i++) host.Tap(Engine.Input.Key.Up);
+        Assert.Equal(host.Find("Panels/Pause/Frame/Box/Resume"), focus.Focused!.GameObject);
+        Assert.True(host.Find("FocusCanvas/Ring").ActiveSelf);
+
+        host.Tap(Engine.Input.Key.Enter);
+        host.Step();
+        Assert.False(host.Find("Panels/Pause").ActiveSelf);
+        Assert.Equal(1f, host.Game.Time.TimeScale);
+        Assert.Null(focus.Focused);
+        Assert.False(host.Find("FocusCanvas/Ring").ActiveSelf);
+    }
+
+    [Fact]
     public void The_controls_screen_over_the_pause_panel_is_solid_and_in_the_games_colours()
     {
         using var host = Stage0();
