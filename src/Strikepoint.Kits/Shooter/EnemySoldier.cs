@@ -337,7 +337,7 @@ public sealed class EnemySoldier : Behaviour
         var chance = HitChance(distance);
         if (target.IsMoving) chance *= 0.75f;
         if (target.Stance != Stance.Standing) chance *= 0.8f;
-        if (_rng.NextDouble() < chance) target.TakeDamage(Damage);
+        if (_rng.NextDouble() < chance) target.TakeDamage(Damage, EyePosition);
         _burstLeft--;
         if (_burstLeft > 0)
         {

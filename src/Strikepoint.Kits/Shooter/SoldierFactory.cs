@@ -15,8 +15,13 @@ public static class SoldierFactory
     public static readonly Color GunMetal = new(0.12f, 0.12f, 0.13f);
     public static readonly Color FlashColor = new(1f, 0.85f, 0.35f);
 
-    /// <summary>A detached soldier tree, ready to be parented or added to a scene.</summary>
-    public static EnemySoldier Build(string name, Color uniform, Color helmet, ShooterHooks? hooks, PlayerController? target, int seed)
+    /// <summary>
+    /// A detached soldier tree, ready to be parented or added to a scene. With a <paramref name="band"/> colour
+    /// the chest and the helmet carry a band of it, unlit, so a man stands out from scenery of his own colours
+    /// at a distance; the bands take no hits.
+    /// </summary>
+    public static EnemySoldier Build(string name, Color uniform, Color helmet, ShooterHooks? hooks, PlayerController? target, int seed,
+        Color? band = null)
     {
         var root = new GameObject(name);
         var controller = root.AddComponent<CharacterController>();
@@ -32,6 +37,11 @@ public static class SoldierFactory
         cap.Transform.LocalPosition = new Vector3(0f, 0.38f, 0f);
         cap.Transform.LocalScale = new Vector3(1.15f, 0.4f, 1.15f);
         Paint(cap, helmet);
+        if (band is { } mark)
+        {
+            Band(body.GameObject, "Band", new Vector3(0f, 0.22f, 0f), new Vector3(1.06f, 0.2f, 1.1f), mark);
+            Band(cap, "Band", new Vector3(0f, 0.1f, 0f), new Vector3(1.04f, 0.45f, 1.04f), mark);
+        }
         var gun = new GameObject("Gun", model);
         gun.Transform.LocalPosition = new Vector3(0.2f, 1.22f, 0.38f);
         gun.Transform.LocalScale = new Vector3(0.08f, 0.11f, 0.72f);
@@ -68,6 +78,15 @@ public static class SoldierFactory
         go.Transform.LocalScale = size;
         Paint(go, color);
         return go.AddComponent<BoxCollider>();
+    }
+
+    private static void Band(GameObject parent, string name, Vector3 position, Vector3 scale, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        Paint(go, color);
+        go.GetComponent<MeshRenderer>()!.Lit = false;
     }
 
     private static void Paint(GameObject go, Color color)
