@@ -15,6 +15,13 @@ internal static class GunScreen
 {
     private static readonly Color Glass = new(0.07f, 0.09f, 0.08f, 0.86f);
 
+    /// <summary>
+    /// The browse arrows flank the gun on the stand at its own height, clear of the stand's rim, so the one
+    /// arrow left at either end of the list still reads as belonging to the gun.
+    /// </summary>
+    public static readonly Vector2 ArrowOffset = new(370f, 10f);
+    public static readonly Vector2 ArrowSize = new(90f, 150f);
+
     public static void Build(MainMenuAssembly a)
     {
         var menu = a.Menu;
@@ -54,13 +61,13 @@ internal static class GunScreen
             guns.Specifications[i].SetActive(i == shown);
         }
 
-        guns.leftButton = UiKit.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
+        guns.leftButton = UiKit.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-ArrowOffset.X, ArrowOffset.Y), ArrowSize), ButtonStyle.Secondary,
             () =>
             {
                 a.Click();
                 guns.PreviousVehicle();
             }, labelSize: 72f);
-        guns.rightButton = UiKit.Button(panel, "Next", ">", UiRect.Centered(new Vector2(360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
+        guns.rightButton = UiKit.Button(panel, "Next", ">", UiRect.Centered(ArrowOffset, ArrowSize), ButtonStyle.Secondary,
             () =>
             {
                 a.Click();
@@ -149,6 +156,8 @@ internal static class GunScreen
         const float width = 172f;
         const float gap = 12f;
         var x = (1920f - (table.Length * width + (table.Length - 1) * gap)) * 0.5f;
+        // The tab of the gun on show wears an amber frame.
+        var marks = new GameObject[table.Length];
         for (var i = 0; i < table.Length; i++)
         {
             var id = i;
@@ -161,8 +170,11 @@ internal static class GunScreen
             var price = table[i].Card!.Price;
             var cost = price == 0 ? "FREE" : "$" + price.ToString(CultureInfo.InvariantCulture);
             UiKit.Label(tab, "Cost", cost, 24f, Palette.Cash, UiKit.TopLeft(0f, 62f, width, 44f));
+            marks[i] = UiKit.Frame(tab, "Shown", Palette.Amber, 6f);
+            marks[i].SetActive(false);
             x += width + gap;
         }
+        strip.AddComponent(new Screens.ShownGunMark { Marks = marks });
     }
 
     private static string ShortName(string name)
