@@ -4,9 +4,9 @@ using Strikepoint.Kits.Shooter;
 namespace Strikepoint.Game.Content;
 
 /// <summary>
-/// Every weapon the player can hold, in the weapon order: 0 the knife, 1 the grenades, 2 the sidearm every
-/// commando carries (the selection's P9), then the ten guns of the gun selection in gun-number order. The
-/// menu's cards, its stand, the player's hands, the HUD and the kit's handling all read this one table.
+/// Every weapon the player can hold, in the weapon order: 0 the knife, 1 the grenades, 2 the service pistol
+/// every commando carries, then the ten guns of the gun selection in gun-number order. The menu's cards, its
+/// stand, the player's hands and the kit's handling all read this one table.
 /// </summary>
 public static class Guns
 {
@@ -20,21 +20,14 @@ public static class Guns
     /// <summary>"Gun" holds a gun number plus this.</summary>
     public const int StoreValueOffset = 2;
 
-    /// <summary>
-    /// The P9, gun 0 of the gun selection, which every commando also carries as his sidearm: the same gun under
-    /// the same name, whose sidearm copy never runs out of spare rounds.
-    /// </summary>
-    private static readonly WeaponDefinition P9 =
-        new("P9 SIDEARM", WeaponKind.Gun, 15, 60, 5.5f, false, 34f, 1.4f, 0.3f, 55f, 1.3f, 1.1f, 130f, SoundSynth.Gunshot);
-
     public static readonly GunInfo[] Order =
     [
         new(new("COMBAT KNIFE", WeaponKind.Melee, 0, 0, 2f, false, 70f, 0f, 0f, 65f, 0f, 0f, 2.2f), WeaponLook.Knife),
         new(new("FRAG GRENADE", WeaponKind.Grenade, 0, ConfiguredGrenades, 1f, false, 0f, 0f, 0f, 65f, 0f, 0f, 0f), WeaponLook.Grenade),
-        new(P9 with { Reserve = 0, InfiniteReserve = true }, WeaponLook.Pistol),
+        new(new("SERVICE PISTOL", WeaponKind.Gun, 12, 0, 5f, false, 30f, 1.6f, 0.3f, 55f, 1.4f, 1.2f, 120f, SoundSynth.Gunshot, InfiniteReserve: true), WeaponLook.Pistol),
 
         // The gun selection. Card ratings: damage, fire rate, accuracy, range.
-        new(P9, WeaponLook.Pistol,
+        new(new("P9 SIDEARM", WeaponKind.Gun, 15, 60, 5.5f, false, 34f, 1.4f, 0.3f, 55f, 1.3f, 1.1f, 130f, SoundSynth.Gunshot), WeaponLook.Pistol,
             new("PISTOL", 0, 34, 40, 62, 30, GunModelKind.Pistol)),
         new(new("RAPTOR SMG", WeaponKind.Gun, 30, 150, 13f, true, 18f, 3f, 1f, 55f, 1.8f, 0.45f, 120f, SoundSynth.Rifle), WeaponLook.Smg,
             new("SUBMACHINE GUN", 1000, 30, 88, 52, 38, GunModelKind.Smg)),

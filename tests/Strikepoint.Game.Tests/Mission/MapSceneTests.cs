@@ -113,12 +113,12 @@ public class MapSceneTests : MissionTest
     }
 
     [Theory]
-    [InlineData(0, "P9 SIDEARM", false)]
-    [InlineData(1, "P9 SIDEARM", false)]
+    [InlineData(0, "SERVICE PISTOL", false)]
+    [InlineData(1, "SERVICE PISTOL", false)]
     [InlineData(2, "P9 SIDEARM", true)]
     [InlineData(5, "VIPER AR", true)]
     [InlineData(11, "HAVOC GL", true)]
-    [InlineData(12, "P9 SIDEARM", false)]
+    [InlineData(12, "SERVICE PISTOL", false)]
     public void The_Gun_key_puts_the_chosen_gun_in_hand_at_mission_start(int gun, string inHand, bool applies)
     {
         Strikepoint.Game.Frontend.MenuManager.Checkstage = 0;
