@@ -183,15 +183,15 @@ internal static class GunScreen
         return space > 0 ? name[..space] : name;
     }
 
-    // Short of money: offer the reward video, or go back to the guns.
+    // Short of money: offer the reward (a card of the studio's other games), or go back to the guns.
     private static void CashDialog(MainMenuAssembly a)
     {
         var guns = a.Guns;
         var dialog = UiKit.Dialog(a.Root, "CashDialog", "NOT ENOUGH MONEY", new Vector2(900f, 520f), out var box, Palette.DangerDeep);
         dialog.SetActive(false);
         UiKit.Label(box, "Text", "This gun costs more than you have.", 34f, Palette.Khaki, UiKit.TopLeft(40f, 140f, 820f, 60f));
-        UiKit.Label(box, "Offer", "Watch a short video for $" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture) + "?", 34f, Palette.Amber, UiKit.TopLeft(40f, 210f, 820f, 60f), bold: true);
-        UiKit.Button(box, "Watch", "WATCH  +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
+        UiKit.Label(box, "Offer", "Earn $" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture) + " with a look at our other games", 34f, Palette.Amber, UiKit.TopLeft(40f, 210f, 820f, 60f), bold: true);
+        UiKit.Button(box, "Watch", "LOOK  +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
         {
             a.Click();
             guns.rewardvido();
