@@ -11,7 +11,7 @@ namespace Strikepoint.Kits.Shooter;
 /// and ducking back. Its aim gets worse with distance. On death it raises the hook, falls, and a short while
 /// later its object is switched off.
 /// </summary>
-public sealed class EnemySoldier : Behaviour
+public sealed partial class EnemySoldier : Behaviour
 {
     private const float SenseInterval = 0.2f;
     private const float CrouchDrop = 0.6f;
@@ -137,6 +137,7 @@ public sealed class EnemySoldier : Behaviour
         if (Alerted || IsDead) return;
         Alerted = true;
         _strolling = false;
+        Spotted(Target != null ? Target.Transform.Position : Transform.Position, seen: true);
         if (FindCover(out var point))
         {
             _coverPoint = point;
@@ -192,6 +193,7 @@ public sealed class EnemySoldier : Behaviour
         {
             _nextSense = Time.Time + SenseInterval;
             Sense();
+            ThinkAdvance();
         }
 
         var moving = Vector3.Zero;
@@ -206,6 +208,9 @@ public sealed class EnemySoldier : Behaviour
                 break;
             case EnemyState.Fighting:
                 Fight(dt);
+                break;
+            case EnemyState.Advancing:
+                moving = AdvanceMove(dt);
                 break;
         }
         Settle(moving, dt);
@@ -223,7 +228,11 @@ public sealed class EnemySoldier : Behaviour
         var eye = EyePosition;
         var toTarget = target.EyePosition - new Vector3(0f, 0.25f, 0f) - eye;
         var distance = toTarget.Length();
-        if (!Alerted && Time.Time - target.LastShotTime < 0.5 && distance < HearingRange) Alert();
+        if (Time.Time - target.LastShotTime < 0.5 && distance < HearingRange)
+        {
+            Alert();
+            Spotted(target.Transform.Position, seen: false);
+        }
         if (distance > SightRange || distance < 1e-3f) return;
         if (!Alerted)
         {
@@ -234,6 +243,7 @@ public sealed class EnemySoldier : Behaviour
         if (!ClearShot(eye, toTarget, distance, target)) return;
         SeesTarget = true;
         Alert();
+        Spotted(target.Transform.Position, seen: true);
     }
 
     private bool ClearShot(Vector3 eye, Vector3 toTarget, float distance, PlayerController target)
@@ -379,6 +389,7 @@ public sealed class EnemySoldier : Behaviour
     {
         IsDead = true;
         Mode = EnemyState.Dead;
+        ReleaseTurn();
         SeesTarget = false;
         Hooks?.RaiseEnemyDied(this);
         if (HeadCollider != null) HeadCollider.Enabled = false;

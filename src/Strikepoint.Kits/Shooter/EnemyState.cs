@@ -11,6 +11,9 @@ public enum EnemyState
     /// <summary>In cover or in the open, trading fire with the player.</summary>
     Fighting,
 
+    /// <summary>Out of cover, moving up towards where the player was last seen or heard.</summary>
+    Advancing,
+
     /// <summary>Falling, then removed.</summary>
     Dead,
 }

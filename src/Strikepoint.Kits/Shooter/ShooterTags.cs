@@ -17,5 +17,8 @@ public static class ShooterTags
     /// <summary>Boxes an enemy may crouch behind.</summary>
     public const string Cover = "Cover";
 
+    /// <summary>Trigger volumes (mined or flooded ground) an enemy never walks into on his own.</summary>
+    public const string KeepOut = "KeepOut";
+
     public const string MainCamera = "MainCamera";
 }

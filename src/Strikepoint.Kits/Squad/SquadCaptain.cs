@@ -7,7 +7,8 @@ namespace Strikepoint.Kits.Squad;
 /// <summary>
 /// Leads a squad of followers. While nobody in the squad has noticed anything the followers keep a loose
 /// wedge behind the captain (and trail him along his patrol, if he has one); the moment the captain or any
-/// member is alerted or hit, the whole squad is alerted and fights. From then on each man fights on his
+/// member is alerted or hit, the whole squad is alerted and fights (taking turns to move up on the captain's
+/// advance roster, if he has one). From then on each man fights on his
 /// own, so a follower whose captain falls keeps going, and the captain's per-frame work stops.
 /// </summary>
 public sealed class SquadCaptain : Behaviour
@@ -48,11 +49,15 @@ public sealed class SquadCaptain : Behaviour
         if (Engaged) return;
         Engaged = true;
         _soldier?.Alert();
+        // Followers with no roster of their own take turns to advance on the captain's.
+        var roster = _soldier?.Roster;
         var members = SquadMembers;
         for (var i = 0; i < members.Length; i++)
         {
             var soldier = members[i] == null ? null : members[i].Soldier;
-            soldier?.Alert();
+            if (soldier == null) continue;
+            if (roster != null && soldier.Roster == null) soldier.Roster = roster;
+            soldier.Alert();
         }
         Enabled = false;
     }

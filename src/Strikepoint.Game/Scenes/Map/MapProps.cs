@@ -5,6 +5,7 @@ using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Mission.Scenery;
+using Strikepoint.Kits.Shooter;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -127,7 +128,8 @@ internal static class MapProps
     /// <summary>A losing zone: a trigger over the ground that fails the mission when the player's body enters.</summary>
     public static ForTriggers LosingZone(GameObject parent, string name, Vector3 centre, Vector3 size)
     {
-        var zone = new GameObject(name, parent);
+        // Tagged so the enemy soldiers keep out of it too.
+        var zone = new GameObject(name, parent) { Tag = ShooterTags.KeepOut };
         zone.Transform.LocalPosition = centre;
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
         return zone.AddComponent<ForTriggers>();

@@ -31,6 +31,8 @@ internal sealed class StageSquads : Behaviour
 
     public bool Mustered { get; private set; }
 
+    private AdvanceRoster? _roster;
+
     protected override void Awake() => Muster();
 
     /// <summary>Builds the men; a second call does nothing.</summary>
@@ -39,6 +41,7 @@ internal sealed class StageSquads : Behaviour
         if (Mustered) return;
         Mustered = true;
         var seed = 100 + Stage * 17;
+        _roster = new AdvanceRoster { MaxAdvancing = Stages.Advance.AtOnce };
         // Waves go in first, while their groups are still hidden, so nobody in them wakes early.
         Place(GameObject.GetChild(FirstWaveChild), Plan.FirstWave, "Wave1", ref seed, alerted: true);
         Place(GameObject.GetChild(SecondWaveChild), Plan.SecondWave, "Wave2", ref seed, alerted: true);
@@ -74,6 +77,7 @@ internal sealed class StageSquads : Behaviour
     private EnemySoldier[] Place(GameObject group, Placement[] spots, string name, ref int seed, bool alerted)
     {
         var toughness = Row.Soldiers;
+        var advance = Stages.Advance;
         var men = new EnemySoldier[spots.Length];
         for (var i = 0; i < spots.Length; i++)
         {
@@ -82,6 +86,13 @@ internal sealed class StageSquads : Behaviour
             soldier.Damage = toughness.Damage;
             soldier.CloseAccuracy = toughness.CloseAccuracy;
             soldier.StartAlerted = alerted;
+            soldier.AdvanceDelay = advance.Delay;
+            soldier.EffectiveRange = advance.EffectiveRange;
+            soldier.AdvanceStep = advance.Step;
+            soldier.AdvanceSpeed = advance.Speed;
+            soldier.AdvanceStandOff = advance.StandOff;
+            // One roster for the whole stage, guards and waves alike: a few men on the move at a time.
+            soldier.Roster = _roster;
             var root = soldier.GameObject;
             root.AddComponent<temporary_Script>();
             root.Transform.LocalPosition = new Vector3(spots[i].At.X, 0.05f, spots[i].At.Y);

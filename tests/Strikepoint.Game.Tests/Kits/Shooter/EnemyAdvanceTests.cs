@@ -1,0 +1,129 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
+using Strikepoint.Kits.Shooter;
+
+namespace Strikepoint.Game.Tests.Kits.Shooter;
+
+public class EnemyAdvanceTests : GameTest
+{
+    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    [Fact]
+    public void A_soldier_who_lost_sight_moves_up_to_closer_cover_after_the_delay_and_stops_once_he_sees_the_player()
+    {
+        using var range = ShooterRange.Open(DataFolder);
+        // A wall hides the player from the soldier's crate; a second crate off to one side gains ground and sight.
+        range.AddWall(new Vector3(0f, 2f, 12f), new Vector3(8f, 4f, 0.5f));
+        range.AddWall(new Vector3(0f, 0.55f, 22.5f), new Vector3(1.6f, 1.1f, 0.8f), ShooterTags.Cover);
+        range.AddWall(new Vector3(7f, 0.55f, 15f), new Vector3(1.6f, 1.1f, 0.8f), ShooterTags.Cover);
+        var enemy = range.AddEnemy(new Vector3(0f, 0f, 26f), configure: s =>
+        {
+            s.Damage = 0f;
+            s.AdvanceDelay = 4f;
+        });
+        range.Host.Step();
+        enemy.Alert();
+        range.Host.StepSeconds(2.5f);
+        Assert.Equal(EnemyState.Fighting, enemy.Mode);
+        Assert.False(enemy.SeesTarget);
+        var inCover = enemy.Transform.Position;
+        Assert.InRange(inCover.Z, 23f, 24.5f);
+
+        // Still before the delay has run out from the alert: he holds his crate.
+        range.Host.StepSeconds(1f);
+        Assert.Equal(EnemyState.Fighting, enemy.Mode);
+        Assert.True(Flat(enemy.Transform.Position, inCover) < 0.1f);
+
+        var advanced = false;
+        for (var i = 0; i < 60 * 8; i++)
+        {
+            range.Host.Step();
+            advanced |= enemy.IsAdvancing;
+        }
+
+        Assert.True(advanced);
+        Assert.Equal(EnemyState.Fighting, enemy.Mode);
+        Assert.True(enemy.SeesTarget);
+        var stopped = enemy.Transform.Position;
+        Assert.True(Flat(stopped, Vector3.Zero) < Flat(inCover, Vector3.Zero) - 4f, $"he should have gained ground, stands at {stopped}");
+        Assert.True(stopped.X > 3f, $"he should have gone round the wall's end towards the second crate, stands at {stopped}");
+
+        // With the player in sight and in range he stays and fights.
+        range.Host.StepSeconds(3f);
+        Assert.Equal(EnemyState.Fighting, enemy.Mode);
+        Assert.True(Flat(enemy.Transform.Position, stopped) < 0.1f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Of_three_alerted_men_far_out_only_the_roster_s_number_is_on_the_move_at_once_and_all_get_their_turn(int atOnce)
+    {
+        using var range = ShooterRange.Open(DataFolder);
+        var roster = new AdvanceRoster { MaxAdvancing = atOnce };
+        var men = new EnemySoldier[3];
+        for (var i = 0; i < men.Length; i++)
+        {
+            men[i] = range.AddEnemy(new Vector3(-8f + 8f * i, 0f, 40f), configure: s =>
+            {
+                s.Damage = 0f;
+                s.Roster = roster;
+            });
+        }
+        range.Host.Step();
+        foreach (var man in men) man.Alert();
+
+        var most = 0;
+        var moved = new bool[men.Length];
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            range.Host.Step();
+            var now = 0;
+            for (var i = 0; i < men.Length; i++)
+            {
+                if (!men[i].IsAdvancing) continue;
+                now++;
+                moved[i] = true;
+            }
+            most = Math.Max(most, now);
+            Assert.Equal(now, roster.Advancing);
+        }
+
+        Assert.Equal(atOnce, most);
+        Assert.All(moved, Assert.True);
+        // They closed in to where they hit, and stopped short of the player.
+        Assert.All(men, m => Assert.InRange(Flat(m.Transform.Position, Vector3.Zero), m.AdvanceStandOff, m.EffectiveRange + 0.5f));
+    }
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void A_soldier_never_moves_up_while_idle_nor_across_ground_he_must_keep_out_of(bool alerted, bool clearGround, bool advances)
+    {
+        using var range = ShooterRange.Open(DataFolder);
+        if (!clearGround)
+        {
+            var zone = new GameObject("Minefield") { Tag = ShooterTags.KeepOut };
+            zone.Transform.LocalPosition = new Vector3(0f, 1f, 33f);
+            zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(60f, 2f, 6f) });
+            range.Host.Scene.Add(zone);
+        }
+        // Idle, he looks away from the player, who stays out of sight and silent.
+        var enemy = range.AddEnemy(new Vector3(0f, 0f, 40f), yaw: 0f, configure: s => s.Damage = 0f);
+        range.Host.Step();
+        if (alerted) enemy.Alert();
+
+        var everAdvanced = false;
+        for (var frame = 0; frame < 60 * 15; frame++)
+        {
+            range.Host.Step();
+            everAdvanced |= enemy.IsAdvancing;
+        }
+
+        Assert.Equal(advances, everAdvanced);
+        Assert.Equal(alerted ? EnemyState.Fighting : EnemyState.Idle, enemy.Mode);
+        Assert.Equal(advances, enemy.Transform.Position.Z < 36f);
+    }
+}
