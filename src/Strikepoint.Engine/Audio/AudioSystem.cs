@@ -6,7 +6,8 @@ namespace Strikepoint.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private readonly Queue<PlayRequest> _queue = new();
+    // Sized for a busy frame up front, so the first shots of a fight do not grow it in play.
+    private readonly Queue<PlayRequest> _queue = new(64);
     private float _masterVolume = 1f;
 
     public float MasterVolume

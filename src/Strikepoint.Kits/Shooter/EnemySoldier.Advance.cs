@@ -195,11 +195,23 @@ public sealed partial class EnemySoldier
         var dash = MathF.Min(AdvanceStep * 0.5f, myDistance - AdvanceStandOff);
         if (dash < MinGain) return false;
         var dir = new Vector3(goal.X - me.X, 0f, goal.Z - me.Z) / myDistance;
-        var open = me + dir * dash;
-        if (Crowded(open) || !WayClear(me, open)) return false;
-        point = open;
-        return true;
+        // Straight at him, or slanting off to either side: the way out from behind a crate is round it.
+        for (var i = 0; i < 5; i++)
+        {
+            var slant = DashSlant(i) * EulerMath.Deg2Rad;
+            var sin = MathF.Sin(slant);
+            var cos = MathF.Cos(slant);
+            var way = new Vector3(dir.X * cos + dir.Z * sin, 0f, dir.Z * cos - dir.X * sin);
+            var open = me + way * dash;
+            if (Crowded(open) || !WayClear(me, open)) continue;
+            point = open;
+            return true;
+        }
+        return false;
     }
+
+    // Degrees off the straight line, tried in turn.
+    private static float DashSlant(int i) => i switch { 0 => 0f, 1 => 35f, 2 => -35f, 3 => 60f, _ => -60f };
 
     private bool WayClear(Vector3 from, Vector3 to)
     {

@@ -9,20 +9,28 @@ public class PlayAllocationTests : MissionTest
     /// off, timed calls, trucks, squads and the enemies' fire. The first seconds may size buffers once.
     /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(6)]
-    [InlineData(20)]
-    [InlineData(60)]
-    public void A_warmed_up_mission_step_allocates_nothing(int stage)
+    [InlineData(0, false)]
+    [InlineData(6, false)]
+    [InlineData(20, false)]
+    [InlineData(60, false)]
+    [InlineData(45, true)]
+    public void A_warmed_up_mission_step_allocates_nothing(int stage, bool guardsAlerted)
     {
         var host = OpenMap(stage);
         var player = host.Get<PlayerController>("Player");
+        // Alerted guards take cover, trade fire and, out of sight or range, move up on the player.
+        var guards = guardsAlerted ? host.Scene.FindObjectsOfType<EnemySoldier>() : [];
+        foreach (var guard in guards) guard.Alert();
+        var advanced = false;
         void Frame()
         {
-            // Kept standing, so the run stays in play.
+            // Kept standing, so the run stays in play, and looking at his feet, so the auto-fire aid never
+            // fires at a man who walks into the crosshair: the player's own shots are not what this measures.
             player.HitPoints = PlayerController.MaxHitPoints;
+            player.Face(player.Transform.EulerAngles.Y, 85f);
             host.Step();
             host.Game.Audio.ClearQueue();
+            foreach (var guard in guards) advanced |= guard.IsAdvancing;
         }
 
         for (var i = 0; i < 180; i++) Frame();
@@ -30,5 +38,6 @@ public class PlayAllocationTests : MissionTest
         for (var i = 0; i < 420; i++) Frame();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        if (guardsAlerted) Assert.True(advanced, "some alerted guard should have moved up within the measured seconds");
     }
 }

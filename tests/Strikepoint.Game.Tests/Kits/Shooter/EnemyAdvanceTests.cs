@@ -100,11 +100,12 @@ public class EnemyAdvanceTests : GameTest
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
     [InlineData(true, true, true)]
-    public void A_soldier_never_moves_up_while_idle_nor_across_ground_he_must_keep_out_of(bool alerted, bool clearGround, bool advances)
+    public void A_soldier_never_moves_up_while_idle_nor_onto_ground_he_must_keep_out_of(bool alerted, bool clearGround, bool crosses)
     {
         using var range = ShooterRange.Open(DataFolder);
         if (!clearGround)
         {
+            // Mined ground between him and the player, wider than any bound can go round.
             var zone = new GameObject("Minefield") { Tag = ShooterTags.KeepOut };
             zone.Transform.LocalPosition = new Vector3(0f, 1f, 33f);
             zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(60f, 2f, 6f) });
@@ -116,14 +117,17 @@ public class EnemyAdvanceTests : GameTest
         if (alerted) enemy.Alert();
 
         var everAdvanced = false;
-        for (var frame = 0; frame < 60 * 15; frame++)
+        var nearest = float.PositiveInfinity;
+        for (var frame = 0; frame < 60 * 20; frame++)
         {
             range.Host.Step();
             everAdvanced |= enemy.IsAdvancing;
+            nearest = MathF.Min(nearest, enemy.Transform.Position.Z);
         }
 
-        Assert.Equal(advances, everAdvanced);
+        Assert.Equal(alerted, everAdvanced);
         Assert.Equal(alerted ? EnemyState.Fighting : EnemyState.Idle, enemy.Mode);
-        Assert.Equal(advances, enemy.Transform.Position.Z < 36f);
+        Assert.Equal(crosses, nearest < 36f);
+        if (!alerted) Assert.True(Flat(enemy.Transform.Position, new Vector3(0f, 0f, 40f)) < 0.1f);
     }
 }
