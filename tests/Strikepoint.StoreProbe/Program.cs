@@ -3,18 +3,60 @@ using Strikepoint.Engine.Services;
 using Strikepoint.Engine.Storage;
 
 // Usage: Strikepoint.StoreProbe STORE_PATH KEY INT
-// Writes KEY = INT, says "written", then hangs with the store still open until it is killed.
-if (args.Length != 3 || !int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+//   Writes KEY = INT, says "written", then hangs with the store still open until it is killed.
+// Usage: Strikepoint.StoreProbe STORE_PATH batch | batch-hang | batch-loop
+//   A stage's result writes ("Locks" +1, "coins" +250, "TotalEarning" +550) in one batch:
+//   batch       once, then says "written" and hangs;
+//   batch-hang  says "inside" and hangs halfway through the batch, before it commits;
+//   batch-loop  says "looping" and repeats the batch until it is killed.
+var log = new DebugLog();
+switch (args)
 {
-    Console.Error.WriteLine("usage: Strikepoint.StoreProbe STORE_PATH KEY INT");
-    return 2;
+    case [var path, var key, var text] when int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value):
+    {
+        var store = new SqliteStore(path, log);
+        store.SetInt(key, value);
+        Say("written");
+        Hang(store);
+        return 0;
+    }
+    case [var path, "batch" or "batch-hang" or "batch-loop"]:
+    {
+        var store = new SqliteStore(path, log);
+        var mode = args[1];
+        if (mode == "batch-loop") Say("looping");
+        do
+        {
+            using (store.BeginBatch())
+            {
+                store.SetInt("Locks", store.GetInt("Locks") + 1);
+                store.SetInt("coins", store.GetInt("coins") + 250);
+                if (mode == "batch-hang")
+                {
+                    Say("inside");
+                    Hang(store);
+                }
+                store.SetInt("TotalEarning", store.GetInt("TotalEarning") + 550);
+            }
+        }
+        while (mode == "batch-loop");
+        Say("written");
+        Hang(store);
+        return 0;
+    }
+    default:
+        Console.Error.WriteLine("usage: Strikepoint.StoreProbe STORE_PATH KEY INT | STORE_PATH batch|batch-hang|batch-loop");
+        return 2;
 }
 
-var log = new DebugLog();
-var store = new SqliteStore(args[0], log);
-store.SetInt(args[1], value);
-Console.Out.WriteLine("written");
-Console.Out.Flush();
-Thread.Sleep(Timeout.Infinite);
-GC.KeepAlive(store);
-return 0;
+static void Say(string line)
+{
+    Console.Out.WriteLine(line);
+    Console.Out.Flush();
+}
+
+static void Hang(SqliteStore store)
+{
+    Thread.Sleep(Timeout.Infinite);
+    GC.KeepAlive(store);
+}

@@ -61,13 +61,26 @@ public static class StoreCommand
         try
         {
             using var log = new DebugLog();
-            log.AttachFile(Path.Combine(folder, "log.txt"));
+            try
+            {
+                log.AttachFile(Path.Combine(folder, "log.txt"));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"store: cannot write the log in {folder} ({ex.Message}); going on without it");
+            }
             using var store = SqliteStore.OpenInDataFolder(folder, log);
             action(store);
+            // A write that met the game's lock waits in the store's queue: say so rather than report success.
+            if (!store.Flush(SqliteStore.DefaultLockWait))
+            {
+                stderr.WriteLine($"store: {store.Path} stayed locked by another program; the change was not saved");
+                return Unavailable;
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            stderr.WriteLine(ex.Message.StartsWith("store:", StringComparison.Ordinal) ? ex.Message : $"store: {ex.Message}");
+            stderr.WriteLine(ex.Message.StartsWith("store", StringComparison.Ordinal) ? ex.Message : $"store: {ex.Message}");
             return Unavailable;
         }
         return result;

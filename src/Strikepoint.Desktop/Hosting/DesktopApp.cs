@@ -25,8 +25,8 @@ public static class DesktopApp
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"strikepoint: cannot write the log in {folder}: {ex.Message}");
-            return ExitCodes.StoreUnavailable;
+            // The log is for us, the saves are for the player: a log we can't write is no reason not to play.
+            stderr.WriteLine($"strikepoint: cannot write the log in {folder} ({ex.Message}); running without a log file");
         }
         log.Write($"start: strikepoint {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))} (pid {Environment.ProcessId})");
 
@@ -38,7 +38,7 @@ public static class DesktopApp
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SqliteException)
         {
             // Never start over an unreadable store: the player's saves may still be in there.
-            var message = ex.Message.StartsWith("store:", StringComparison.Ordinal) ? ex.Message : $"store: {ex.Message}";
+            var message = ex.Message.StartsWith("store", StringComparison.Ordinal) ? ex.Message : $"store: {ex.Message}";
             log.Write(message);
             stderr.WriteLine(message);
             return ExitCodes.StoreUnavailable;

@@ -76,6 +76,7 @@ public static class WindowHost
 
                 Raylib.BeginDrawing();
                 renderer.Draw(game);
+                SaveNotice.Draw(game.Store);
                 frames++;
                 if (frames == screenshotAt)
                 {

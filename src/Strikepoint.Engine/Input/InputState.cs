@@ -60,13 +60,27 @@ public sealed class InputState
 
     public void SetMouseButton(MouseButton button, bool down) => _rawMouse[(int)button] = down;
 
-    public void SetMousePosition(Vector2 position) => RawMousePosition = position;
+    // Devices and drivers do hand out NaN and infinities now and then; one of them reaching a rotation would
+    // poison it for the rest of the mission, so non-finite values never get past these setters.
+
+    /// <summary>A position with a non-finite coordinate is dropped: the pointer stays where it was.</summary>
+    public void SetMousePosition(Vector2 position)
+    {
+        if (float.IsFinite(position.X) && float.IsFinite(position.Y)) RawMousePosition = position;
+    }
 
     private Vector2 RawMousePosition { get; set; }
 
-    public void AddMouseDelta(Vector2 delta) => _rawMouseDelta += delta;
+    /// <summary>A movement with a non-finite component is dropped.</summary>
+    public void AddMouseDelta(Vector2 delta)
+    {
+        if (float.IsFinite(delta.X) && float.IsFinite(delta.Y)) _rawMouseDelta += delta;
+    }
 
-    public void AddMouseWheel(float delta) => _rawWheel += delta;
+    public void AddMouseWheel(float delta)
+    {
+        if (float.IsFinite(delta)) _rawWheel += delta;
+    }
 
     public void SetGamepadConnected(bool connected) => RawGamepadConnected = connected;
 
@@ -74,7 +88,8 @@ public sealed class InputState
 
     public void SetGamepadButton(GamepadButton button, bool down) => _rawPad[(int)button] = down;
 
-    public void SetGamepadAxis(GamepadAxis axis, float value) => _rawAxes[(int)axis] = value;
+    /// <summary>A non-finite reading counts as the axis at rest.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) => _rawAxes[(int)axis] = float.IsFinite(value) ? value : 0f;
 
     public void AddTypedChar(char c)
     {

@@ -12,6 +12,9 @@ public sealed class HttpService : IDisposable
 {
     private const int ReadBufferBytes = 16 * 1024;
 
+    /// <summary>Hops a request may take before it is given up as a loop.</summary>
+    public const int MaxRedirects = 5;
+
     private readonly HttpSettings _settings;
     private readonly DebugLog _log;
     private readonly HttpClient _client;
@@ -20,7 +23,10 @@ public sealed class HttpService : IDisposable
     private int _inFlight;
     private bool _disposed;
 
-    public HttpService(HttpSettings settings, DebugLog log)
+    public HttpService(HttpSettings settings, DebugLog log) : this(settings, log, null) { }
+
+    /// <param name="configure">Tests only: adjusts the handler, e.g. to trust a loopback server's own certificate.</param>
+    internal HttpService(HttpSettings settings, DebugLog log, Action<SocketsHttpHandler>? configure)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(log);
@@ -30,11 +36,12 @@ public sealed class HttpService : IDisposable
         _log = log;
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            // Redirects are followed by hand, so every hop passes the same address rule as the first request.
+            AllowAutoRedirect = false,
             // No decompression: the size cap then holds for what crosses the wire too.
             AutomaticDecompression = DecompressionMethods.None,
         };
+        configure?.Invoke(handler);
         // Our own per-request token enforces the timeout, so we can tell it apart from shutdown.
         _client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
         if (!string.IsNullOrWhiteSpace(settings.UserAgent))
@@ -151,10 +158,48 @@ public sealed class HttpService : IDisposable
         _finished.Enqueue(result);
     }
 
-    private async Task<HttpResult> FetchAsync(HttpOperation op, Uri uri, CancellationToken ct)
+    /// <summary>
+    /// Whether a redirect from one address to another may be followed: the target must pass the rule every
+    /// request passes (http or https, a host), and a secure request never continues in the clear.
+    /// </summary>
+    internal static bool MayRedirect(Uri from, Uri to, out string refusal)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-        using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
+        if (!TryParseWebUrl(to.OriginalString, out _, out refusal)) return false;
+        if (from.Scheme == Uri.UriSchemeHttps && to.Scheme != Uri.UriSchemeHttps)
+        {
+            refusal = "https redirected to plain http";
+            return false;
+        }
+        refusal = "";
+        return true;
+    }
+
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently
+        or HttpStatusCode.Found or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect
+        or HttpStatusCode.PermanentRedirect;
+
+    private async Task<HttpResult> FetchAsync(HttpOperation op, Uri first, CancellationToken ct)
+    {
+        var uri = first;
+        for (var hops = 0; ; hops++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
+            if (!IsRedirect(response.StatusCode)) return await ReadAsync(op, response, ct).ConfigureAwait(false);
+
+            long code = (long)response.StatusCode;
+            var location = response.Headers.Location;
+            if (location == null) return new HttpResult(op, code, [], $"HTTP {code} without a Location");
+            if (hops == MaxRedirects) return new HttpResult(op, code, [], $"more than {MaxRedirects} redirects");
+            var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+            if (!MayRedirect(uri, next, out var refusal))
+                return new HttpResult(op, code, [], $"redirect to {next} refused: {refusal}");
+            uri = next;
+        }
+    }
+
+    private async Task<HttpResult> ReadAsync(HttpOperation op, HttpResponseMessage response, CancellationToken ct)
+    {
         long status = (long)response.StatusCode;
         if (!response.IsSuccessStatusCode)
             return new HttpResult(op, status, [], $"HTTP {status}");

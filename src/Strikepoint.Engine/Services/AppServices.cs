@@ -9,6 +9,7 @@ namespace Strikepoint.Engine.Services;
 public sealed class AppServices
 {
     private const int MaxLinkLength = 4096;
+    private const int MaxPackageIdLength = 255;
 
     private readonly ILinkOpener _linkOpener;
     private readonly List<string> _openedLinks = [];
@@ -36,7 +37,10 @@ public sealed class AppServices
     /// <summary>Filled in by the host (see <see cref="ProbeReachability"/>); game code only reads it.</summary>
     public bool IsNetworkReachable { get; set; } = true;
 
-    /// <summary>The one non-web scheme links may use: the store's own.</summary>
+    /// <summary>
+    /// The one non-web scheme links may use: the store's own, and only in the form the game builds,
+    /// <c>SCHEME://details?id=PACKAGE</c> with a plain package id.
+    /// </summary>
     public string AllowedCustomScheme { get; set; } = "market";
 
     public bool KeepScreenAwake
@@ -139,11 +143,11 @@ public sealed class AppServices
         }
         if (store)
         {
-            // Store links go out as written (parsing would add a '/' the store app may not expect),
-            // so they must already be clean.
-            if (url.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
+            // Store links go out as written (parsing would add a '/' the store app may not expect), so only
+            // the one form the game builds passes: the details page of a plain package id, nothing more.
+            if (!IsStoreDetailsLink(url))
             {
-                reason = "store link contains spaces or control characters";
+                reason = $"not a store link of the form {AllowedCustomScheme}://details?id=PACKAGE";
                 return false;
             }
             vetted = url;
@@ -155,6 +159,38 @@ public sealed class AppServices
         }
         reason = "";
         return true;
+    }
+
+    private bool IsStoreDetailsLink(string url)
+    {
+        var prefix = AllowedCustomScheme + "://details?id=";
+        if (!url.StartsWith(prefix, StringComparison.Ordinal)) return false;
+        var id = url.AsSpan(prefix.Length);
+        return id.Length is > 0 and <= MaxPackageIdLength && IsPackageId(id);
+    }
+
+    // Dot-separated names, each a letter followed by letters, digits or underscores ("com.strikepoint.commando").
+    private static bool IsPackageId(ReadOnlySpan<char> id)
+    {
+        var atSegmentStart = true;
+        foreach (var c in id)
+        {
+            if (c == '.')
+            {
+                if (atSegmentStart) return false;
+                atSegmentStart = true;
+            }
+            else if (atSegmentStart)
+            {
+                if (!char.IsAsciiLetter(c)) return false;
+                atSegmentStart = false;
+            }
+            else if (!char.IsAsciiLetterOrDigit(c) && c != '_')
+            {
+                return false;
+            }
+        }
+        return !atSegmentStart;
     }
 
     // Refused URLs are untrusted text: shorten them and blank control characters so they cannot forge log lines.

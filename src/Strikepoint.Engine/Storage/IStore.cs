@@ -16,6 +16,15 @@ public interface IStore
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// <summary>
+    /// Writes made until the returned scope is disposed are saved together, in one step: after a crash
+    /// either all of them are there or none. Reads see each write at once, as always.
+    /// </summary>
+    IDisposable BeginBatch();
+
+    /// <summary>Some writes have not reached the disk yet (the store keeps trying); the host tells the player.</summary>
+    bool HasUnsavedChanges => false;
+
     /// <summary>Every key with its value, in key order (for the store command and tests).</summary>
     IReadOnlyList<StoreEntry> Entries();
 }

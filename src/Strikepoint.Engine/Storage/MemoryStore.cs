@@ -47,6 +47,9 @@ public sealed class MemoryStore : IStore
         lock (_gate) _entries.Clear();
     }
 
+    /// <summary>Nothing to group in memory: every write is already all there is.</summary>
+    public IDisposable BeginBatch() => NoBatch.Instance;
+
     public IReadOnlyList<StoreEntry> Entries()
     {
         lock (_gate) return _entries.Values.ToArray();
@@ -70,5 +73,12 @@ public sealed class MemoryStore : IStore
     {
         ArgumentNullException.ThrowIfNull(key);
         return key;
+    }
+
+    private sealed class NoBatch : IDisposable
+    {
+        public static readonly NoBatch Instance = new();
+
+        public void Dispose() { }
     }
 }

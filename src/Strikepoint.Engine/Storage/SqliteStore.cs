@@ -11,17 +11,25 @@ namespace Strikepoint.Engine.Storage;
 /// </summary>
 /// <remarks>
 /// Two processes may share one data folder (the game and the store command, or two game instances).
-/// Writes are per key and wait on each other through the busy timeout, so neither loses the other's
-/// keys. Reads come from the copy taken at open, so a value another process wrote afterwards is not
-/// seen until the store is reopened; saved progress doesn't need more than that.
-/// Write failures (disk full, the other process holding the lock past the timeout) throw
-/// <see cref="SqliteException"/> and leave the in-memory copy unchanged.
+/// Writes are per key (or per batch), so neither loses the other's keys. Reads come from the copy taken
+/// at open, so a value another process wrote afterwards is not seen until the store is reopened; saved
+/// progress doesn't need more than that.
+/// Opening checks that the file can be written (a write transaction begun and rolled back): a read-only
+/// file or one another process keeps locked fails at once with a clear message instead of at the first
+/// save. A write that fails later (the lock taken by someone else, a full disk) never waits on the
+/// caller's thread and never throws: the copy takes the value, the write joins a queue that a
+/// background thread retries in order until it lands, and <see cref="HasUnsavedChanges"/> says so.
 /// </remarks>
 public sealed class SqliteStore : IStore, IDisposable
 {
     public const string FileName = "store.db";
 
-    private const int BusyTimeoutMs = 5000;
+    /// <summary>How long opening waits for another process to let go of the write lock.</summary>
+    public static readonly TimeSpan DefaultLockWait = TimeSpan.FromSeconds(5);
+
+    private const int RetryBusyMs = 1000;
+    private const int RetryPauseMs = 200;
+    private const int CloseBusyMs = 5000;
 
     // On-disk kind codes; fixed here so reordering StoreValueKind can't reinterpret old saves.
     private const long KindInt = 1;
@@ -31,29 +39,36 @@ public sealed class SqliteStore : IStore, IDisposable
     private readonly object _gate = new();
     private readonly MemoryStore _cache = new();
     private readonly DebugLog _log;
+    private readonly TimeSpan _lockWait;
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsertInt;
-    private readonly SqliteCommand _upsertFloat;
-    private readonly SqliteCommand _upsertText;
-    private readonly SqliteCommand _deleteOne;
-    private readonly SqliteCommand _deleteAll;
+    private readonly Writer _writer;
+    // Writes that could not be committed yet, oldest first; while any wait, later ones queue behind them so
+    // each key ends with the value written last.
+    private readonly Queue<WriteOp[]> _pending = new();
+    private int _pendingCount;
+    private Thread? _retryThread;
+    private bool _closing;
+    private List<WriteOp>? _batch;
+    private int _batchDepth;
     private bool _disposed;
 
-    public SqliteStore(string path, DebugLog log)
+    public SqliteStore(string path, DebugLog log) : this(path, log, DefaultLockWait) { }
+
+    public SqliteStore(string path, DebugLog log, TimeSpan lockWait)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+        _lockWait = lockWait;
         Path = System.IO.Path.GetFullPath(path);
 
         _connection = OpenOrRecover();
         try
         {
-            _upsertInt = Prepare(UpsertSql(KindInt, "$value", "NULL", "NULL"), "$key", "$value");
-            _upsertFloat = Prepare(UpsertSql(KindFloat, "NULL", "$value", "NULL"), "$key", "$value");
-            _upsertText = Prepare(UpsertSql(KindText, "NULL", "NULL", "$value"), "$key", "$value");
-            _deleteOne = Prepare("DELETE FROM kv WHERE key = $key", "$key");
-            _deleteAll = Prepare("DELETE FROM kv");
+            _writer = new Writer(_connection);
+            // From here on a write that can't have the lock at once goes to the retry queue: the game's
+            // frame must never sit in SQLite's busy wait.
+            Run(_connection, "PRAGMA busy_timeout = 0");
         }
         catch (SqliteException ex)
         {
@@ -64,6 +79,9 @@ public sealed class SqliteStore : IStore, IDisposable
 
     /// <summary>Full path of the database file.</summary>
     public string Path { get; }
+
+    /// <summary>Some writes are only in memory so far; the background retry is still trying to save them.</summary>
+    public bool HasUnsavedChanges => Volatile.Read(ref _pendingCount) > 0;
 
     /// <summary>Opens (creating if needed) the folder and the store file inside it.</summary>
     public static SqliteStore OpenInDataFolder(string dataFolder, DebugLog log)
@@ -108,75 +126,280 @@ public sealed class SqliteStore : IStore, IDisposable
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            ThrowIfDisposed();
-            Execute(_upsertInt, key, value);
-            _cache.SetInt(key, value);
-        }
+        Write(new WriteOp(WriteKind.Int, key, value, 0f, null));
     }
 
     public void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            ThrowIfDisposed();
-            // The driver refuses NaN; SQLite would keep it as NULL anyway, which Load reads back as NaN.
-            Execute(_upsertFloat, key, float.IsNaN(value) ? DBNull.Value : (double)value);
-            _cache.SetFloat(key, value);
-        }
+        Write(new WriteOp(WriteKind.Float, key, 0, value, null));
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        lock (_gate)
-        {
-            ThrowIfDisposed();
-            Execute(_upsertText, key, value);
-            _cache.SetString(key, value);
-        }
+        Write(new WriteOp(WriteKind.Text, key, 0, 0f, value));
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            ThrowIfDisposed();
-            // Runs even when the copy lacks the key: another process may have written it since open.
-            _deleteOne.Parameters[0].Value = key;
-            _deleteOne.ExecuteNonQuery();
-            _cache.DeleteKey(key);
-        }
+        // Reaches the file even when the copy lacks the key: another process may have written it since open.
+        Write(new WriteOp(WriteKind.Delete, key, 0, 0f, null));
     }
 
-    public void DeleteAll()
+    public void DeleteAll() => Write(new WriteOp(WriteKind.DeleteAll, "", 0, 0f, null));
+
+    /// <summary>
+    /// Until the returned scope is disposed, writes are held and then committed as one transaction: after a
+    /// crash the file has all of them or none. Reads see them at once. Scopes nest; the outermost commits.
+    /// </summary>
+    public IDisposable BeginBatch()
     {
         lock (_gate)
         {
             ThrowIfDisposed();
-            _deleteAll.ExecuteNonQuery();
-            _cache.DeleteAll();
+            if (_batchDepth++ == 0) _batch = [];
+            return new BatchScope(this);
+        }
+    }
+
+    /// <summary>Waits until every queued write is saved; false if some still are not after the timeout.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (_gate)
+        {
+            while (_pending.Count > 0)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(_gate, (int)Math.Min(left, int.MaxValue));
+            }
+            return true;
         }
     }
 
     public void Dispose()
     {
+        Thread? retry;
         lock (_gate)
         {
-            if (_disposed) return;
+            if (_disposed || _closing) return;
+            _closing = true;
+            retry = _retryThread;
+            Monitor.PulseAll(_gate);
+        }
+        // The retry thread notices _closing between attempts; one attempt waits at most RetryBusyMs.
+        retry?.Join(RetryBusyMs + RetryPauseMs + 1000);
+        lock (_gate)
+        {
             _disposed = true;
-            _upsertInt.Dispose();
-            _upsertFloat.Dispose();
-            _upsertText.Dispose();
-            _deleteOne.Dispose();
-            _deleteAll.Dispose();
+            SaveLeftoversOnClose();
+            _writer.Dispose();
             _connection.Dispose();
         }
     }
+
+    private void Write(WriteOp op)
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            if (_batch != null)
+            {
+                _batch.Add(op);
+            }
+            else if (_pending.Count > 0)
+            {
+                Enqueue([op]);
+            }
+            else
+            {
+                try
+                {
+                    _writer.Apply(op);
+                }
+                catch (SqliteException ex)
+                {
+                    Defer([op], ex);
+                }
+            }
+            ApplyToCache(op);
+        }
+    }
+
+    private void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (--_batchDepth > 0) return;
+            var ops = _batch!;
+            _batch = null;
+            if (ops.Count == 0 || _disposed) return;
+            if (_pending.Count > 0)
+            {
+                Enqueue(ops.ToArray());
+                return;
+            }
+            try
+            {
+                _writer.ApplyAll(ops);
+            }
+            catch (SqliteException ex)
+            {
+                Defer(ops.ToArray(), ex);
+            }
+        }
+    }
+
+    private void ApplyToCache(in WriteOp op)
+    {
+        switch (op.Kind)
+        {
+            case WriteKind.Int: _cache.SetInt(op.Key, op.IntValue); break;
+            case WriteKind.Float: _cache.SetFloat(op.Key, op.FloatValue); break;
+            case WriteKind.Text: _cache.SetString(op.Key, op.TextValue!); break;
+            case WriteKind.Delete: _cache.DeleteKey(op.Key); break;
+            default: _cache.DeleteAll(); break;
+        }
+    }
+
+    // Caller holds _gate.
+    private void Defer(WriteOp[] unit, SqliteException why)
+    {
+        _log.Warn($"store: could not save to {Path} ({OneLine(why.Message)}); progress is kept in memory " +
+                  "and saving is retried in the background");
+        Enqueue(unit);
+    }
+
+    // Caller holds _gate.
+    private void Enqueue(WriteOp[] unit)
+    {
+        _pending.Enqueue(unit);
+        Volatile.Write(ref _pendingCount, _pending.Count);
+        if (_retryThread != null || _closing) return;
+        _retryThread = new Thread(RetryLoop) { IsBackground = true, Name = "store retry" };
+        _retryThread.Start();
+    }
+
+    private void RetryLoop()
+    {
+        Writer? writer = null;
+        string? lastProblem = null;
+        try
+        {
+            while (true)
+            {
+                WriteOp[] unit;
+                lock (_gate)
+                {
+                    if (_pending.Count == 0 || _closing)
+                    {
+                        // Let go under the same lock that saw the queue empty, so a write queued right after
+                        // starts a new thread instead of waiting on this one.
+                        _retryThread = null;
+                        Monitor.PulseAll(_gate);
+                        return;
+                    }
+                    unit = _pending.Peek();
+                }
+                try
+                {
+                    writer ??= OpenRetryWriter();
+                    writer.ApplyAll(unit);
+                    lock (_gate)
+                    {
+                        _pending.Dequeue();
+                        Volatile.Write(ref _pendingCount, _pending.Count);
+                        if (_pending.Count == 0) _log.Write($"store: saved again to {Path}");
+                        Monitor.PulseAll(_gate);
+                    }
+                }
+                catch (Exception ex)
+                {
+                    // Whatever went wrong, this thread must not die with writes still queued.
+                    var problem = OneLine(ex.Message);
+                    if (problem != lastProblem) _log.Write($"store: still cannot save ({problem}); retrying");
+                    lastProblem = problem;
+                    lock (_gate)
+                    {
+                        if (!_closing) Monitor.Wait(_gate, RetryPauseMs);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            writer?.DisposeWithConnection();
+        }
+    }
+
+    // Caller holds _gate. Last chance for queued writes: wait for the lock as long as a closing game may.
+    private void SaveLeftoversOnClose()
+    {
+        if (_pending.Count == 0) return;
+        try
+        {
+            Run(_connection, $"PRAGMA busy_timeout = {CloseBusyMs}");
+            while (_pending.Count > 0)
+            {
+                _writer.ApplyAll(_pending.Peek());
+                _pending.Dequeue();
+            }
+            _log.Write($"store: saved again to {Path}");
+        }
+        catch (SqliteException ex)
+        {
+            _log.Warn($"store: {_pending.Count.ToString(CultureInfo.InvariantCulture)} change(s) could not be saved " +
+                      $"to {Path} and are lost: {OneLine(ex.Message)}");
+        }
+        finally
+        {
+            Volatile.Write(ref _pendingCount, _pending.Count);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    private Writer OpenRetryWriter()
+    {
+        var connection = OpenSecondConnection(RetryBusyMs);
+        try
+        {
+            return new Writer(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private SqliteConnection OpenSecondConnection(int busyMs)
+    {
+        var connection = new SqliteConnection(ConnectionString());
+        try
+        {
+            connection.Open();
+            Run(connection, $"PRAGMA busy_timeout = {busyMs.ToString(CultureInfo.InvariantCulture)}");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private string ConnectionString() => new SqliteConnectionStringBuilder
+    {
+        DataSource = Path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        // The store keeps its connections for its whole life; pooling would only hold the file open after Dispose.
+        Pooling = false,
+        DefaultTimeout = Math.Max(1, (int)_lockWait.TotalSeconds),
+    }.ToString();
 
     private SqliteConnection OpenOrRecover()
     {
@@ -217,19 +440,11 @@ public sealed class SqliteStore : IStore, IDisposable
     /// <summary>Returns the open connection with the copy loaded, or null and what the integrity check said.</summary>
     private (SqliteConnection? Connection, string Problem) TryOpen()
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // The store keeps its one connection for its whole life; pooling would only hold the file open after Dispose.
-            Pooling = false,
-            DefaultTimeout = BusyTimeoutMs / 1000,
-        };
-        var connection = new SqliteConnection(builder.ToString());
+        var connection = new SqliteConnection(ConnectionString());
         try
         {
             connection.Open();
-            Run(connection, $"PRAGMA busy_timeout = {BusyTimeoutMs}");
+            Run(connection, $"PRAGMA busy_timeout = {((long)_lockWait.TotalMilliseconds).ToString(CultureInfo.InvariantCulture)}");
 
             // Until the file passes its check, closing must not checkpoint into it or delete its -wal/-shm:
             // a damaged store goes aside exactly as it was found.
@@ -240,6 +455,7 @@ public sealed class SqliteStore : IStore, IDisposable
                 connection.Dispose();
                 return (null, problem);
             }
+            EnsureWritable(connection);
 
             Run(connection, "PRAGMA journal_mode = WAL");
             // In WAL mode NORMAL survives the process being killed; only a power cut can drop the last writes.
@@ -355,8 +571,39 @@ public sealed class SqliteStore : IStore, IDisposable
     private static string OneLine(string text) =>
         string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 
-    private IOException Unavailable(SqliteException ex) =>
-        new($"store: cannot open {Path}: {ex.Message}", ex);
+    private IOException Unavailable(SqliteException ex) => ex.SqliteErrorCode switch
+    {
+        SqliteBusy or SqliteLocked => Locked(ex),
+        SqliteReadOnly => ReadOnly(ex),
+        _ => new($"store: cannot open {Path}: {ex.Message}", ex),
+    };
+
+    private IOException ReadOnly(Exception? inner) => new($"store is read-only: {Path}", inner);
+
+    private IOException Locked(Exception? inner) =>
+        new($"store is locked by another program: {Path} (close the other copy of the game or the store command, then start again)", inner);
+
+    /// <summary>
+    /// Begins a write transaction and rolls it back, so a read-only file or a lock held by another process
+    /// shows now rather than at the first save. The file is left exactly as it was.
+    /// </summary>
+    private void EnsureWritable(SqliteConnection connection)
+    {
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle!, "main") == 1) throw ReadOnly(null);
+        try
+        {
+            Run(connection, "BEGIN IMMEDIATE");
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteReadOnly or SqlitePerm or SqliteCantOpen)
+        {
+            throw ReadOnly(ex);
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            throw Locked(ex);
+        }
+        Run(connection, "ROLLBACK");
+    }
 
     // Every value column is rewritten so a key that changes type keeps no stale value behind.
     private static string UpsertSql(long kind, string ival, string fval, string tval) =>
@@ -364,22 +611,6 @@ public sealed class SqliteStore : IStore, IDisposable
         $"VALUES ($key, {kind.ToString(CultureInfo.InvariantCulture)}, {ival}, {fval}, {tval}) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, " +
         "fval = excluded.fval, tval = excluded.tval";
-
-    private SqliteCommand Prepare(string sql, params string[] parameters)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameters) command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        command.Prepare();
-        return command;
-    }
-
-    private static void Execute(SqliteCommand command, string key, object value)
-    {
-        command.Parameters[0].Value = key;
-        command.Parameters[1].Value = value;
-        command.ExecuteNonQuery();
-    }
 
     private static void Run(SqliteConnection connection, string sql)
     {
@@ -389,4 +620,120 @@ public sealed class SqliteStore : IStore, IDisposable
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    private enum WriteKind { Int, Float, Text, Delete, DeleteAll }
+
+    private readonly record struct WriteOp(WriteKind Kind, string Key, int IntValue, float FloatValue, string? TextValue);
+
+    private sealed class BatchScope(SqliteStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            store.EndBatch();
+        }
+    }
+
+    /// <summary>One connection with one reused, parameterised command per kind of write.</summary>
+    private sealed class Writer : IDisposable
+    {
+        private readonly SqliteConnection _connection;
+        private readonly SqliteCommand _upsertInt;
+        private readonly SqliteCommand _upsertFloat;
+        private readonly SqliteCommand _upsertText;
+        private readonly SqliteCommand _deleteOne;
+        private readonly SqliteCommand _deleteAll;
+        private readonly SqliteCommand _begin;
+        private readonly SqliteCommand _commit;
+        private readonly SqliteCommand _rollback;
+
+        public Writer(SqliteConnection connection)
+        {
+            _connection = connection;
+            _upsertInt = Prepare(UpsertSql(KindInt, "$value", "NULL", "NULL"), "$key", "$value");
+            _upsertFloat = Prepare(UpsertSql(KindFloat, "NULL", "$value", "NULL"), "$key", "$value");
+            _upsertText = Prepare(UpsertSql(KindText, "NULL", "NULL", "$value"), "$key", "$value");
+            _deleteOne = Prepare("DELETE FROM kv WHERE key = $key", "$key");
+            _deleteAll = Prepare("DELETE FROM kv");
+            // IMMEDIATE takes the write lock up front, so a batch never fails halfway for want of it.
+            _begin = Prepare("BEGIN IMMEDIATE");
+            _commit = Prepare("COMMIT");
+            _rollback = Prepare("ROLLBACK");
+        }
+
+        public void Apply(in WriteOp op)
+        {
+            switch (op.Kind)
+            {
+                case WriteKind.Int: Execute(_upsertInt, op.Key, op.IntValue); break;
+                // The driver refuses NaN; SQLite would keep it as NULL anyway, which Load reads back as NaN.
+                case WriteKind.Float: Execute(_upsertFloat, op.Key, float.IsNaN(op.FloatValue) ? DBNull.Value : (double)op.FloatValue); break;
+                case WriteKind.Text: Execute(_upsertText, op.Key, op.TextValue!); break;
+                case WriteKind.Delete:
+                    _deleteOne.Parameters[0].Value = op.Key;
+                    _deleteOne.ExecuteNonQuery();
+                    break;
+                default: _deleteAll.ExecuteNonQuery(); break;
+            }
+        }
+
+        /// <summary>All of them in one transaction, or (after a throw) none.</summary>
+        public void ApplyAll(IReadOnlyList<WriteOp> ops)
+        {
+            if (ops.Count == 1)
+            {
+                Apply(ops[0]);
+                return;
+            }
+            _begin.ExecuteNonQuery();
+            try
+            {
+                for (var i = 0; i < ops.Count; i++) Apply(ops[i]);
+                _commit.ExecuteNonQuery();
+            }
+            catch
+            {
+                try { _rollback.ExecuteNonQuery(); }
+                catch (SqliteException) { /* the transaction is already gone */ }
+                throw;
+            }
+        }
+
+        public void Dispose()
+        {
+            _upsertInt.Dispose();
+            _upsertFloat.Dispose();
+            _upsertText.Dispose();
+            _deleteOne.Dispose();
+            _deleteAll.Dispose();
+            _begin.Dispose();
+            _commit.Dispose();
+            _rollback.Dispose();
+        }
+
+        public void DisposeWithConnection()
+        {
+            Dispose();
+            _connection.Dispose();
+        }
+
+        private SqliteCommand Prepare(string sql, params string[] parameters)
+        {
+            var command = _connection.CreateCommand();
+            command.CommandText = sql;
+            foreach (var name in parameters) command.Parameters.Add(new SqliteParameter { ParameterName = name });
+            command.Prepare();
+            return command;
+        }
+
+        private static void Execute(SqliteCommand command, string key, object value)
+        {
+            command.Parameters[0].Value = key;
+            command.Parameters[1].Value = value;
+            command.ExecuteNonQuery();
+        }
+    }
 }

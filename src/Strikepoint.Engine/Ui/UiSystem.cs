@@ -116,8 +116,15 @@ public sealed class UiSystem
         return _clicks > before;
     }
 
-    /// <summary>Clicks the Button on this object if it has one that is live and interactable.</summary>
-    public static bool Click(GameObject buttonObject) => buttonObject.GetComponent<Button>()?.Click() ?? false;
+    /// <summary>
+    /// Clicks the Button on this object if it has one that is live and interactable, exactly as the pointer
+    /// would: a throwing listener is reported like any behaviour error and the game goes on.
+    /// </summary>
+    public static bool Click(GameObject buttonObject)
+    {
+        var button = buttonObject.GetComponent<Button>();
+        return button != null && Activate(button);
+    }
 
     /// <summary>Moves keyboard focus: the field being edited ends its edit; null just ends it.</summary>
     public void Focus(InputField? field)
@@ -252,11 +259,7 @@ public sealed class UiSystem
             _pressedButton = null;
             if (_hovered == button)
             {
-                try
-                {
-                    if (button.Click()) _clicks++;
-                }
-                catch (Exception e) when (Swallow(button, e)) { _clicks++; }
+                if (Activate(button)) _clicks++;
             }
         }
         _pressScroll = null;
@@ -349,6 +352,19 @@ public sealed class UiSystem
         for (var i = 0; i < _elements.Count; i++)
             if (_elements[i].Component == component) return i;
         return -1;
+    }
+
+    // The one way a click runs its listeners, for the pointer and for scripted clicks (pilots, tests) alike.
+    private static bool Activate(Button button)
+    {
+        try
+        {
+            return button.Click();
+        }
+        catch (Exception e) when (Swallow(button, e))
+        {
+            return true;
+        }
     }
 
     // A throwing listener is the game's bug, not the host's: reported like any behaviour error when the game catches those.

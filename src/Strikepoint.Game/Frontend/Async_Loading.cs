@@ -15,8 +15,8 @@ public sealed class Async_Loading : Behaviour
     /// <summary>Fill added per second of game time (0.1 × 2): an empty bar fills in five seconds.</summary>
     public const float FillPerSecond = 0.1f * 2f;
 
-    public Text? m_Text;
-    public Button? m_Button;
+    [OptionalReference] public Text? m_Text;
+    [OptionalReference] public Button? m_Button;
     public Image loadingSlider = null!;
     public bool loadCheck;
     public Text loadingText = null!;

@@ -3,6 +3,7 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Imaging;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Screens;
 using Strikepoint.Game.State;
@@ -18,17 +19,15 @@ public sealed class MMainMenu : Behaviour
     /// <summary>Stages that must be unlocked ("Locks") before the dangerous mode opens.</summary>
     public const int DangerousModeLocks = 30;
 
-    public const int FirstRunMoney = 1000;
-
     public MenuAnimator anim = null!;
     public GameObject menuPanel = null!;
     public GameObject missionPanel = null!;
-    public GameObject? backOrStart, loadOrNew, lockImage;
+    [OptionalReference] public GameObject? backOrStart, loadOrNew, lockImage;
     public GameObject startButton = null!;
-    public Image? missionImage;
-    public Text? missionDescription;
+    [OptionalReference] public Image? missionImage;
+    [OptionalReference] public Text? missionDescription;
     public GameObject EnvHold = null!;
-    public GameObject? LevelHold;
+    [OptionalReference] public GameObject? LevelHold;
     public GameObject gunholdpanel = null!;
     public List<Sprite> missionSprites = [];
     public List<string> missionNames = [];
@@ -42,13 +41,13 @@ public sealed class MMainMenu : Behaviour
     public GameObject SettingPen = null!;
     public GameObject ExitPanel = null!;
     public GameObject NextBtn = null!;
-    public GameObject? header, footer;
+    [OptionalReference] public GameObject? header, footer;
     public GameObject GunHoldNext = null!;
     public GameObject LockedBTnpanel = null!, LockedBTnpanel1 = null!;
     public GameObject BorderimgArabic = null!, BorderimgCity = null!, BorderimgDesert = null!, BorderimgShipment = null!;
     public GameObject LockedBtn1 = null!, LockedBtn2 = null!, LockedBtn3 = null!;
     public GameObject desertenv = null!;
-    public GameObject? levelBtn;
+    [OptionalReference] public GameObject? levelBtn;
     public GameObject ModeSelectionPanel = null!;
     public GameObject dangerousModeText = null!;
     public GameObject userprofilepanel = null!;
@@ -56,12 +55,12 @@ public sealed class MMainMenu : Behaviour
     public InputField inputtext = null!;
     public Text headertext = null!;
     public GameObject RankPanel = null!;
-    public GameObject? mapbutton;
+    [OptionalReference] public GameObject? mapbutton;
     public List<GameObject> levelunlocbtn = [];
     public GameObject MainmenuPanel = null!;
-    public GameObject? Levelselectionpanel;
+    [OptionalReference] public GameObject? Levelselectionpanel;
     public GameObject Gunselection = null!;
-    public GameObject? Loading;
+    [OptionalReference] public GameObject? Loading;
     public List<GameObject> nextpanel = [];
     public int vehicleindex;
     public GameObject Left = null!;
@@ -89,7 +88,7 @@ public sealed class MMainMenu : Behaviour
         var store = Game.Store;
         if (store.GetInt(StoreKeys.FirstattemptLower) == 0)
         {
-            store.SetInt(StoreKeys.TotalEarning, FirstRunMoney);
+            store.SetInt(StoreKeys.TotalEarning, Economy.FirstRunMoney);
             store.SetInt(StoreKeys.FirstattemptLower, 1);
         }
         Enabled = true;

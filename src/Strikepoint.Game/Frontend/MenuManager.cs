@@ -23,11 +23,11 @@ public sealed class MenuManager : Behaviour
 
     public bool mylevels;
     public List<Button> stagesButtons = [];
-    public GameObject? Loadingpanel;
+    [OptionalReference] public GameObject? Loadingpanel;
     public int tempgun;
-    public GameObject? missionpanel, HidePanel, gunspanel, mainPanel;
+    [OptionalReference] public GameObject? missionpanel, HidePanel, gunspanel, mainPanel;
     public ScrollView newscrollrect = null!;
-    public ScrollView? scrollsnow;
+    [OptionalReference] public ScrollView? scrollsnow;
 
     /// <summary>The stage the gameplay scene plays; 7 until the stage list confirms one.</summary>
     public static int Checkstage = 7;

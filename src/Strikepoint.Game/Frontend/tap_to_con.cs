@@ -1,76 +1,12 @@
-using System.Collections;
-using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Timing;
-
 namespace Strikepoint.Game.Frontend;
 
 /// <summary>
-/// The continue screen over the menu: shows the native ad, offers the continue button after three real
-/// seconds, then reveals the menu (or, through the menu's play button, the gun selection). It loads no scene.
+/// The continue screen whose to-menu step hides the loading ad and keeps the native ad hidden while the menu
+/// is up; its to-guns step tidies nothing away.
 /// </summary>
-public sealed class tap_to_con : Behaviour
+public sealed class tap_to_con : ContinueScreenBase
 {
-    public const string NativeOffMethod = nameof(MainMenuNativeoff);
+    protected override void BeforeMenuShown() => LoadingAd.SetActive(false);
 
-    public GameObject tap_to = null!;
-    public GameObject native = null!;
-    public GameObject MainMEnu = null!;
-    public GameObject WaitPlz = null!;
-    public GameObject LoadingAd = null!;
-
-    // Real-time waits, so a frozen time scale cannot hold the player on this screen.
-    private static readonly WaitForSecondsRealtime ContinueDelay = new(3f);
-    private static readonly WaitForSecondsRealtime ToMenuDelay = new(1.5f);
-    private static readonly WaitForSecondsRealtime ToGunsDelay = new(2f);
-
-    protected override void OnEnable()
-    {
-        CancelInvoke(NativeOffMethod);
-        native.SetActive(true);
-        StartCoroutine(ShowContinueButton());
-    }
-
-    public void load_scene()
-    {
-        native.SetActive(false);
-        WaitPlz.SetActive(true);
-        StartCoroutine(ToMenu());
-    }
-
-    public void load_scene_GunSelection()
-    {
-        native.SetActive(false);
-        WaitPlz.SetActive(true);
-        StartCoroutine(ToGuns());
-    }
-
-    public void MainMenuNativeoff() => native.SetActive(false);
-
-    private IEnumerator ShowContinueButton()
-    {
-        yield return ContinueDelay;
-        tap_to.SetActive(true);
-    }
-
-    private IEnumerator ToMenu()
-    {
-        yield return ToMenuDelay;
-        native.SetActive(false);
-        WaitPlz.SetActive(false);
-        LoadingAd.SetActive(false);
-        MainMEnu.SetActive(true);
-        KeepNativeHidden();
-    }
-
-    private IEnumerator ToGuns()
-    {
-        yield return ToGunsDelay;
-        native.SetActive(false);
-        WaitPlz.SetActive(false);
-        MMainMenu.Instance!.PlayButton();
-        MainMEnu.SetActive(true);
-    }
-
-    // Something else may show the native ad again while the menu is up; keep hiding it.
-    private void KeepNativeHidden() => InvokeRepeating(NativeOffMethod, 1f, 2.5f);
+    protected override void AfterMenuShown() => KeepNativeHidden();
 }

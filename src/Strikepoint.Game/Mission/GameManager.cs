@@ -7,6 +7,7 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Timing;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
@@ -64,14 +65,13 @@ public sealed class GameManager : Behaviour
     public static GameManager? instance;
     public static int killenemy;
 
-    private const int MedkitHitPoints = 600;
-
     // Made once: every result sequence waits the same two seconds.
     private static readonly WaitForSeconds ResultDelay = new(2f);
 
     private int _shownMedkits = int.MinValue;
     private int _shownBombs = int.MinValue;
     private bool _resultStarted;
+    private bool _completing;
 
     /// <summary>The stage index this scene plays.</summary>
     private static int Stage => MenuManager.Checkstage;
@@ -105,8 +105,8 @@ public sealed class GameManager : Behaviour
 
         if (store.GetInt(StoreKeys.Koibhi) == 0)
         {
-            bombint = 2;
-            resethealt = 2;
+            bombint = Economy.FirstRunGrenades;
+            resethealt = Economy.FirstRunMedkits;
             store.SetInt(StoreKeys.Bombshomb, bombint);
             store.SetInt(StoreKeys.MediaKitsReset, resethealt);
             store.SetInt(StoreKeys.Koibhi, 1);
@@ -168,19 +168,25 @@ public sealed class GameManager : Behaviour
             CheckEnemyDead = 0;
         }
 
-        // Both kill counts can reach their goal in one mission; only the first completes it, or the mission
-        // would pay twice. Likewise nothing completes a mission that has already failed.
+        // Both kill counts can reach their goal in one mission; "Locks" moves once per mission, and only the
+        // first completion starts the sequence, or the mission would pay twice. Likewise nothing completes a
+        // mission that has already failed.
         if (checkCompleter)
         {
-            if (!_resultStarted)
+            if (!_resultStarted || _completing)
             {
                 Game.Log.Write("Inner");
-                if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+                // The unlock and the pay-out reach the disk together: a crash between them would leave the next
+                // stage open and this one unpaid.
+                using (store.BeginBatch())
                 {
-                    onces = true;
-                    store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                    if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+                    {
+                        onces = true;
+                        store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                    }
+                    if (!_resultStarted) ShowComplete();
                 }
-                ShowComplete();
             }
             cfpanel.SetActive(false);
             checkCompleter = false;
@@ -223,7 +229,7 @@ public sealed class GameManager : Behaviour
         {
             resethealt = medkits - 1;
             var body = player.GetComponent<PlayerController>();
-            if (body != null) body.HitPoints = MedkitHitPoints;
+            if (body != null) body.HitPoints = Economy.MedkitHitPoints;
             store.SetInt(StoreKeys.MediaKitsReset, resethealt);
         }
         else
@@ -237,6 +243,7 @@ public sealed class GameManager : Behaviour
     public void ShowComplete()
     {
         _resultStarted = true;
+        _completing = true;
         StartCoroutine(CompleteSequence());
     }
 
@@ -255,7 +262,7 @@ public sealed class GameManager : Behaviour
     public void rewardvido()
     {
         var store = Game.Store;
-        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + 350);
+        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney);
         GamePlatform.Of(Game).Ads.ShowInterstitial(1);
     }
 
@@ -270,8 +277,11 @@ public sealed class GameManager : Behaviour
     {
         cfpanel.SetActive(false);
         var store = Game.Store;
-        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + 250);
-        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + 550);
+        using (store.BeginBatch())
+        {
+            store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + Economy.CompletionCoins);
+            store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.CompletionMoney);
+        }
         yield return ResultDelay;
         completePanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelCompleted("GamePlay_Success", Number(Stage));
@@ -299,31 +309,38 @@ public sealed class GameManager : Behaviour
         Time.TimeScale = 0f;
     }
 
-    /// <summary>Set-up's dressing for the stage: briefing text, colour grading, sun, environment, in that order.</summary>
+    /// <summary>
+    /// Set-up's dressing for the stage from the catalogue: briefing text, colour grading, sun, battleground, in
+    /// that order. A stage with no configured fight gets none of them.
+    /// </summary>
     private void Dress(int s)
     {
-        var dressing = StageDressing.For(s);
-        if (dressing.Briefing && Has(Descriptions, s)) Descriptions[s].SetActive(true);
-        if (dressing.Grading && maincamera.ChildCount > 1)
+        if (Stages.At(s) == null) return;
+        if (Has(Descriptions, s)) Descriptions[s].SetActive(true);
+        var look = Environments.OfStage(s);
+        if (look == null) return;
+        if (look.Grading && maincamera.ChildCount > 1)
         {
             var grading = maincamera.GetChild(1).GetComponent<ColorGradingEffect>();
             if (grading != null) grading.Enabled = true;
         }
-        if (dressing.BrightSun)
+        if (look.SunIntensity is { } intensity)
         {
             var sun = DirectionalLight.GetComponent<Light>();
-            if (sun != null) sun.Intensity = 1.2f;
+            if (sun != null) sun.Intensity = intensity;
         }
-        var environment = dressing.Environment switch
-        {
-            1 => Env1,
-            2 => Env2,
-            3 => Env3,
-            4 => Env4,
-            _ => null,
-        };
-        environment?.SetActive(true);
+        EnvironmentObject(look.Kind)?.SetActive(true);
     }
+
+    /// <summary>The controller's object for a battleground (its fields are numbered like the battlegrounds).</summary>
+    private GameObject? EnvironmentObject(EnvironmentKind kind) => kind switch
+    {
+        EnvironmentKind.DesertOutpost => Env1,
+        EnvironmentKind.OldTown => Env2,
+        EnvironmentKind.SnowyBlock => Env3,
+        EnvironmentKind.Harbour => Env4,
+        _ => null,
+    };
 
     private string Counter() => Number(TotalEnemy) + "/" + Number(killenemy);
 

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Kits;
 
 namespace Strikepoint.Game.Mission;
 
@@ -6,7 +7,7 @@ namespace Strikepoint.Game.Mission;
 /// Asks the host to hold the mouse for looking while the mission is being played, and to let it go for the
 /// briefing, the pause panel and the results; also turns the pause control into the pause panel.
 /// </summary>
-[ExecutionOrder(-60)]
+[ExecutionOrder(FrameOrder.PointerCapture)]
 public sealed class MissionPointer : Behaviour
 {
     /// <summary>The in-play HUD (the controller's touch-control overlay): shown exactly while playing.</summary>

@@ -14,7 +14,7 @@ namespace Strikepoint.Game.Mission;
 public sealed class PanelOpener : Behaviour
 {
     public GameObject completepanel_m = null!;
-    public GameObject? panel;
+    [OptionalReference] public GameObject? panel;
     public GameObject HideButtons = null!;
 
     private const float PausedTimeScale = 0.00001f;

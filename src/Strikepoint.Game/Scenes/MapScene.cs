@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Scenes.Map;
@@ -11,9 +12,9 @@ using Strikepoint.Kits.Shooter;
 namespace Strikepoint.Game.Scenes;
 
 /// <summary>
-/// The gameplay map holding every stage: the shared floor, four environment variants (1 the desert outpost,
-/// 2 the old town, 3 the snowy city block, 4 the harbour), a start marker and a stage root per stage index,
-/// the player, the sun, the mission controller with its panels, and the HUD.
+/// The gameplay map holding every stage: the shared floor, the four battlegrounds of the catalogue, a start
+/// marker and a stage root per stage index, the player, the sun, the mission controller with its panels, and
+/// the HUD.
 /// </summary>
 public sealed class MapScene : SceneDefinition
 {
@@ -41,15 +42,21 @@ public sealed class MapScene : SceneDefinition
         sun.AddComponent(new Light { Kind = LightKind.Directional, Color = new Color(1f, 0.96f, 0.88f), Intensity = 1f });
 
         var stage = MenuManager.Checkstage;
-        var startSite = stage >= 0 && stage < StageTable.Rows.Length ? StageTable.Sites[StageTable.Rows[stage].Site] : StageTable.Sites[0];
+        var startSite = Stages.SiteOf(stage);
         var rig = PlayerRig.Build(hooks, new Vector3(startSite.Start.X, 0.05f, startSite.Start.Y));
 
-        // Every variant starts hidden; set-up switches on the one of the stage.
-        var env1 = DesertOutpostBuilder.Build(world, "Env1", rig.Camera);
-        var env2 = OldTownBuilder.Build(world, "Env2", rig.Camera);
-        var env3 = SnowyBlockBuilder.Build(world, "Env3", rig.Camera);
-        var env4 = HarbourBuilder.Build(world, "Env4", rig.Camera);
-        foreach (var env in new[] { env1, env2, env3, env4 }) env.SetActive(false);
+        // Every battleground starts hidden; set-up switches on the one of the stage.
+        var environments = new GameObject[Environments.All.Length];
+        for (var i = 0; i < environments.Length; i++)
+        {
+            var info = Environments.All[i];
+            var env = new GameObject(info.ObjectName, world);
+            env.AddComponent(new EnvironmentLook { ViewCamera = rig.Camera, Info = info });
+            info.BuildScenery(env);
+            env.SetActive(false);
+            environments[i] = env;
+        }
+        GameObject Env(EnvironmentKind kind) => environments[Array.FindIndex(Environments.All, e => e.Kind == kind)];
 
         var allStages = new GameObject("Stages");
         var markers = new GameObject("StagePositions");
@@ -73,8 +80,7 @@ public sealed class MapScene : SceneDefinition
 
         rig.Controller.HealthText = hud.HealthText;
         rig.Controller.Fade = hud.Fade;
-        rig.Weapons.AmmoText = hud.AmmoText;
-        rig.Weapons.HitMarker = hud.HitMarker;
+        rig.Root.AddComponent(new WeaponReadout { Weapons = rig.Weapons, AmmoText = hud.AmmoText, HitMarker = hud.HitMarker });
         rig.Weapons.Impacts = marks;
         TouchControlsRig.Build(scene, rig, hud, panels);
         hud.PauseButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(pauseOpener.openPanel);
@@ -106,10 +112,10 @@ public sealed class MapScene : SceneDefinition
         controller.Killedenemytxt = hud.Kills;
         controller.ReseThealth = hud.Medkits;
         controller.BombText = hud.Grenades;
-        controller.Env1 = env1;
-        controller.Env2 = env2;
-        controller.Env3 = env3;
-        controller.Env4 = env4;
+        controller.Env1 = Env(EnvironmentKind.DesertOutpost);
+        controller.Env2 = Env(EnvironmentKind.OldTown);
+        controller.Env3 = Env(EnvironmentKind.SnowyBlock);
+        controller.Env4 = Env(EnvironmentKind.Harbour);
         controller.myGerNde = rig.GrenadeWeapon;
         controller.GernadeAikAur = hud.GrenadeButton;
         controller.healthimage = hud.HealthFill;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.State;
@@ -14,22 +15,16 @@ namespace Strikepoint.Game.Screens;
 /// </summary>
 public sealed class GunSelection : Behaviour
 {
-    /// <summary>What watching the reward video pays into "TotalEarning".</summary>
-    public const int RewardVideoMoney = 350;
-
-    /// <summary>"Gun" holds the gun's number plus this, which is how the mission's weapon order counts.</summary>
-    public const int GunValueOffset = 2;
-
     public Text totalEarningTxt = null!;
     public Text GunPrice = null!;
-    public Text? GunNameText;
+    [OptionalReference] public Text? GunNameText;
     public GameObject playButton = null!;
     public GameObject Lock = null!;
     public GameObject BuyButton = null!;
-    public GameObject? LoadingPanel;
+    [OptionalReference] public GameObject? LoadingPanel;
     public GameObject insuficientCash = null!;
     public GameObject price = null!;
-    public GameObject? unlockbutton;
+    [OptionalReference] public GameObject? unlockbutton;
     public GameObject leftButton = null!, rightButton = null!;
     public GameObject[] GunList = [];
     public int[] GunsPrice = [];
@@ -39,7 +34,8 @@ public sealed class GunSelection : Behaviour
     public bool isLocked;
     public static int activeObjectIdx;
     public int vehicleindex;
-    public AudioSource? source;
+    // Found on its own object at start, not wired.
+    [OptionalReference] public AudioSource? source;
     public static GunSelection? instance;
 
     private static readonly string[] PurchaseLines = ["", "purchased1", "purchased2", "purchased3"];
@@ -136,7 +132,7 @@ public sealed class GunSelection : Behaviour
             ShowDialogs();
             return;
         }
-        Game.Store.SetInt(StoreKeys.Gun, activeObjectIdx + GunValueOffset);
+        Game.Store.SetInt(StoreKeys.Gun, Guns.StoreValue(activeObjectIdx));
         var menu = MMainMenu.Instance!;
         menu.gunholdpanel.SetActive(false);
         menu.ModeSelectionPanel.SetActive(true);
@@ -181,7 +177,7 @@ public sealed class GunSelection : Behaviour
     {
         GamePlatform.Of(Game).Ads.ShowInterstitial(1);
         var store = Game.Store;
-        var balance = store.GetInt(StoreKeys.TotalEarning) + RewardVideoMoney;
+        var balance = store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney;
         store.SetInt(StoreKeys.TotalEarning, balance);
         ShowBalance(balance);
     }

@@ -8,7 +8,8 @@ namespace Strikepoint.Kits.Analytics;
 /// <summary>
 /// Level events appended as JSON lines to a file in the data folder. Each event is one write of one whole
 /// line, flushed at once, so a crash loses at most the line being written; reading skips such a torn line.
-/// A failing disk is logged, never thrown at the game.
+/// Any failure to write (a full disk, a pipe or a folder in the file's place) is logged once and never
+/// thrown at the game.
 /// </summary>
 public sealed class AnalyticsLog : IAnalytics
 {
@@ -17,6 +18,7 @@ public sealed class AnalyticsLog : IAnalytics
     private readonly string _path;
     private readonly DebugLog _log;
     private readonly Func<DateTime> _clock;
+    private bool _failing;
 
     public AnalyticsLog(string path, DebugLog log, Func<DateTime>? clock = null)
     {
@@ -60,10 +62,12 @@ public sealed class AnalyticsLog : IAnalytics
 
     private void Append(AnalyticsEvent e)
     {
-        var line = Serialize(e);
         try
         {
+            var line = Serialize(e);
             using var stream = new FileStream(_path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            // A pipe or a device in the file's place: writing there could block the game once nobody reads it.
+            if (!stream.CanSeek) throw new IOException($"{_path} is not a regular file");
             // A line torn by an earlier crash has no newline; start ours on a fresh line so only the torn one is lost.
             var torn = false;
             if (stream.Length > 0)
@@ -75,10 +79,14 @@ public sealed class AnalyticsLog : IAnalytics
             var bytes = torn ? [(byte)'\n', .. line] : line;
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
+            _failing = false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            _log.Write($"analytics: could not write {e.Kind} {e.Name}: {ex.Message}");
+            // Events are nice to have, play is not: say it once per run of failures, then stay quiet.
+            if (_failing) return;
+            _failing = true;
+            _log.Write($"analytics: could not write {e.Kind} {e.Name}: {ex.Message} (not logged again until a write succeeds)");
         }
     }
 

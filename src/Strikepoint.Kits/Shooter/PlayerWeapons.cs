@@ -3,15 +3,15 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Engine.Ui;
 
 namespace Strikepoint.Kits.Shooter;
 
 /// <summary>
 /// The player's weapons in their weapon order (position 0 the knife, 1 the grenade, 2 the sidearm, 3 and on
-/// the guns of the gun selection): picking, reloading, aiming and hit-scan fire from the centre of the view,
-/// with muzzle flash, impact marks and a hit marker; and the off-hand grenade throw. At mission start it
-/// equips the gun that the loadout key of the store names.
+/// the guns a game adds): picking, reloading, aiming and hit-scan fire from the centre of the view, with
+/// muzzle flash and impact marks; and the off-hand grenade throw (timed by <see cref="GrenadeThrow"/>). At
+/// mission start it equips the gun that the loadout key of the store names. What the HUD shows of it (rounds,
+/// the hit marker) is read from its state by the game.
 /// </summary>
 public sealed class PlayerWeapons : Behaviour
 {
@@ -22,8 +22,7 @@ public sealed class PlayerWeapons : Behaviour
     public const int OrderLength = 13;
 
     private const float SwitchSeconds = 0.35f;
-    private const float PullSeconds = 0.3f;
-    private const float RecoverSeconds = 0.4f;
+    private const double HitMarkerSeconds = 0.15;
 
     private Random _rng = new(7);
     private PlayerController? _player;
@@ -31,24 +30,12 @@ public sealed class PlayerWeapons : Behaviour
     private double _nextFire;
     private double _switchDone;
     private double _reloadDone = double.NaN;
-    private ThrowPhase _throw;
-    private double _throwStep;
-    private int _resumePosition = -1;
+    private readonly GrenadeThrow _throw = new();
     private bool _triggerHeldLastFrame;
     private double _lastSinglePull = double.NegativeInfinity;
     private const double HeldPullSeconds = 0.3;
     private double _hitMarkerUntil = double.NegativeInfinity;
     private float _baseFov = 65f;
-    private int _shownAmmoWeapon = int.MinValue;
-    private int _shownMagazine = int.MinValue;
-    private int _shownReserve = int.MinValue;
-
-    private enum ThrowPhase
-    {
-        None,
-        Pulling,
-        Recovering,
-    }
 
     /// <summary>The weapon at each position of the weapon order; empty positions stay null.</summary>
     public Weapon?[] Order { get; set; } = new Weapon?[OrderLength];
@@ -59,11 +46,11 @@ public sealed class PlayerWeapons : Behaviour
     /// <summary>Position in hand at the start, unless the loadout says otherwise.</summary>
     public int StartPosition { get; set; } = SidearmPosition;
 
-    /// <summary>
-    /// Store key of the loadout: a value v from 2 to 11 means "gun v - 2 of the gun selection". Unset, no
-    /// loadout is read.
-    /// </summary>
+    /// <summary>Store key of the loadout. Unset, no loadout is read.</summary>
     public string? LoadoutKey { get; set; }
+
+    /// <summary>Which position of the weapon order a loadout value names, or -1 for none; the game's rule.</summary>
+    public Func<int, int>? LoadoutPosition { get; set; }
 
     public Camera? ViewCamera { get; set; }
 
@@ -71,12 +58,6 @@ public sealed class PlayerWeapons : Behaviour
     public GameObject? Holder { get; set; }
 
     public ImpactMarks? Impacts { get; set; }
-
-    /// <summary>The hit marker on the HUD, lit for a moment when a shot lands on an enemy.</summary>
-    public Image? HitMarker { get; set; }
-
-    /// <summary>Rounds in the magazine and in reserve.</summary>
-    public Text? AmmoText { get; set; }
 
     public ShooterHooks? Hooks { get; set; }
 
@@ -91,7 +72,10 @@ public sealed class PlayerWeapons : Behaviour
 
     public bool IsReloading => !double.IsNaN(_reloadDone);
 
-    public bool IsThrowing => _throw != ThrowPhase.None;
+    public bool IsThrowing => _throw.Active;
+
+    /// <summary>A shot landed on an enemy a moment ago (the HUD's hit marker is lit).</summary>
+    public bool HitMarkerLit => IsAttached && GameObject.Scene != null && Time.Time < _hitMarkerUntil;
 
     public int Hits { get; private set; }
 
@@ -111,16 +95,17 @@ public sealed class PlayerWeapons : Behaviour
     public void ThrowGrenade() => StartThrow();
 
     /// <summary>
-    /// The loadout step of mission start: for a value from 2 to 11 the time scale goes to 1, the sidearm is
-    /// given, and the gun at position value + 1 is given and taken in hand. Any other value changes nothing.
+    /// The loadout step of mission start: for a value that names a gun the time scale goes to 1, the sidearm is
+    /// given, and the named gun is given and taken in hand. Any other value changes nothing.
     /// </summary>
     public void ApplyLoadout(int value)
     {
-        if (value < 2 || value > 11) return;
+        var position = LoadoutPosition?.Invoke(value) ?? -1;
+        if (position < 0 || position >= Order.Length || Order[position] == null) return;
         Time.TimeScale = 1f;
         Give(SidearmPosition);
-        Give(value + 1);
-        Select(value + 1);
+        Give(position);
+        Select(position);
     }
 
     protected override void Awake() => _rng = new Random(7);
@@ -146,27 +131,25 @@ public sealed class PlayerWeapons : Behaviour
         if (able)
         {
             Pick(input!);
-            if (input!.grenadeHold && _throw == ThrowPhase.None) StartThrow();
+            if (input!.grenadeHold && !_throw.Active) StartThrow();
         }
         StepThrow(now);
         StepReload(now);
 
         var weapon = CurrentWeapon;
-        var aiming = able && input!.zoomHold && weapon is { Kind: WeaponKind.Gun or WeaponKind.Launcher } && !IsReloading && _throw == ThrowPhase.None;
+        var aiming = able && input!.zoomHold && weapon is { Kind: WeaponKind.Gun or WeaponKind.Launcher } && !IsReloading && !_throw.Active;
         Aim(weapon, aiming);
-        if (able && weapon != null && _throw == ThrowPhase.None && now >= _switchDone && !IsReloading)
+        if (able && weapon != null && !_throw.Active && now >= _switchDone && !IsReloading)
         {
             if (input!.reloadPress && weapon.CanReload) BeginReload(weapon);
             else TryFire(weapon, input, aiming, now);
         }
 
-        if (HitMarker != null && now >= _hitMarkerUntil && HitMarker.Color.A > 0f) HitMarker.Color = HitMarker.Color.WithAlpha(0f);
         if (Holder != null)
         {
             var dip = now < _switchDone ? (float)((_switchDone - now) / SwitchSeconds) * 0.25f : IsReloading ? 0.12f : 0f;
             Holder.Transform.LocalPosition = new Vector3(0f, -dip, 0f);
         }
-        ShowAmmo(weapon);
         _triggerHeldLastFrame = able && input!.fireHold;
     }
 
@@ -334,8 +317,7 @@ public sealed class PlayerWeapons : Behaviour
 
     private void MarkHit()
     {
-        _hitMarkerUntil = Time.Time + 0.15;
-        if (HitMarker != null) HitMarker.Color = HitMarker.Color.WithAlpha(1f);
+        _hitMarkerUntil = Time.Time + HitMarkerSeconds;
         Game.Audio.PlayOneShot(SoundSynth.HitMarker(), 0.6f);
     }
 
@@ -376,35 +358,33 @@ public sealed class PlayerWeapons : Behaviour
     private void StartThrow()
     {
         var player = _player;
-        if (_throw != ThrowPhase.None || player == null || player.IsDead || !Owned[GrenadePosition] || GrenadeWeapon == null) return;
-        _resumePosition = Current;
+        if (_throw.Active || player == null || player.IsDead || !Owned[GrenadePosition] || GrenadeWeapon == null) return;
+        _throw.Begin(Time.Time, Current);
         Switch(GrenadePosition, 0f);
-        _throw = ThrowPhase.Pulling;
-        _throwStep = Time.Time + PullSeconds;
         Hooks?.RaiseGrenadeThrowStarted(player);
     }
 
     private void StepThrow(double now)
     {
-        if (_throw == ThrowPhase.None || now < _throwStep) return;
-        if (_throw == ThrowPhase.Pulling)
+        switch (_throw.Advance(now))
         {
-            var grenade = GrenadeWeapon;
-            if (grenade != null && grenade.Ammo > 0)
-            {
-                grenade.Ammo--;
-                Launch();
-            }
-            else
-            {
-                Game.Audio.PlayOneShot(SoundSynth.Empty());
-            }
-            _throw = ThrowPhase.Recovering;
-            _throwStep = now + RecoverSeconds;
-            return;
+            case GrenadeThrow.Step.Release:
+                var grenade = GrenadeWeapon;
+                if (grenade != null && grenade.Ammo > 0)
+                {
+                    grenade.Ammo--;
+                    Launch();
+                }
+                else
+                {
+                    Game.Audio.PlayOneShot(SoundSynth.Empty());
+                }
+                break;
+            case GrenadeThrow.Step.Done:
+                var resume = _throw.ResumePosition;
+                if (resume >= 0 && resume != GrenadePosition) Switch(resume, SwitchSeconds);
+                break;
         }
-        _throw = ThrowPhase.None;
-        if (_resumePosition >= 0 && _resumePosition != GrenadePosition) Switch(_resumePosition, SwitchSeconds);
     }
 
     private void Launch(bool burst = false)
@@ -416,20 +396,5 @@ public sealed class PlayerWeapons : Behaviour
         var velocity = burst ? view.Forward * 45f + new Vector3(0f, 1.5f, 0f) : view.Forward * 16f + new Vector3(0f, 3.5f, 0f);
         Grenade.Throw(Scene, origin, velocity, _player, burst);
         if (_player != null) _player.LastShotTime = Time.Time;
-    }
-
-    private void ShowAmmo(Weapon? weapon)
-    {
-        if (AmmoText == null) return;
-        var magazine = weapon?.InMagazine ?? 0;
-        var reserve = weapon == null ? 0 : weapon.InfiniteReserve ? -1 : weapon.Ammo;
-        if (Current == _shownAmmoWeapon && magazine == _shownMagazine && reserve == _shownReserve) return;
-        _shownAmmoWeapon = Current;
-        _shownMagazine = magazine;
-        _shownReserve = reserve;
-        AmmoText.Content = weapon == null ? ""
-            : weapon.Kind == WeaponKind.Melee ? weapon.DisplayName
-            : weapon.Kind == WeaponKind.Grenade ? weapon.DisplayName + "  x" + weapon.Ammo
-            : weapon.DisplayName + "  " + magazine + (reserve < 0 ? " / --" : " / " + reserve);
     }
 }

@@ -6,7 +6,7 @@ namespace Strikepoint.Kits.Shooter;
 /// The plain input fields the shooter kit reads every frame: hold flags, one-frame press flags, movement and
 /// look values. An input adapter on the player object derives from this and fills the fields once per frame.
 /// </summary>
-[ExecutionOrder(-50)]
+[ExecutionOrder(FrameOrder.ShooterInput)]
 public abstract class ShooterInput : Behaviour
 {
     public bool fireHold;

@@ -69,13 +69,36 @@ public sealed class Weapon : Behaviour
     public AudioClip? FireSound { get; set; }
 
     /// <summary>The muzzle flash object at the barrel's end; shown for a moment per shot.</summary>
-    public Flash? MuzzleFlash { get; set; }
+    [OptionalReference] public Flash? MuzzleFlash { get; set; }
 
     public float Interval => FireRate > 0f ? 1f / FireRate : 1f;
 
     public bool NeedsAmmo => Kind != WeaponKind.Melee;
 
     public bool CanReload => (Kind is WeaponKind.Gun or WeaponKind.Launcher) && InMagazine < MagazineSize && (InfiniteReserve || Ammo > 0);
+
+    /// <summary>A weapon with a full magazine and its reserve, handling as the definition says.</summary>
+    public static Weapon From(WeaponDefinition d, Flash? muzzleFlash = null) => new()
+    {
+        DisplayName = d.Name,
+        Kind = d.Kind,
+        MagazineSize = d.Magazine,
+        InMagazine = d.Magazine,
+        Ammo = d.Reserve,
+        InfiniteReserve = d.InfiniteReserve,
+        FireRate = d.FireRate,
+        Automatic = d.Automatic,
+        Damage = d.Damage,
+        Pellets = d.Pellets,
+        Spread = d.Spread,
+        AimedSpread = d.AimedSpread,
+        ZoomFov = d.ZoomFov,
+        ReloadSeconds = d.ReloadSeconds,
+        Recoil = d.Recoil,
+        Range = d.Range,
+        FireSound = d.Sound?.Invoke(),
+        MuzzleFlash = muzzleFlash,
+    };
 
     /// <summary>Moves rounds from the reserve into the magazine.</summary>
     public void Reload()

@@ -11,7 +11,7 @@ namespace Strikepoint.Kits.Touch;
 /// While the game runs it also asks for the pointer to be captured when mouse look is on; hidden, with the
 /// game frozen (pause, results) or with mouse look off, it lets the pointer go.
 /// </summary>
-[ExecutionOrder(-100)]
+[ExecutionOrder(FrameOrder.OnScreenControls)]
 public sealed class TouchControlPanel : Behaviour
 {
     // Below this time scale the game counts as stopped: pause runs at 0.00001 and the results at 0,

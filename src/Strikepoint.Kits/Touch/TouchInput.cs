@@ -206,7 +206,8 @@ public sealed class TouchInput
         {
             var def = axes[i];
             var raw = Muted ? 0f : DeviceValue(def.Feed, input, mouseIsMouse) + _screenAxes[i] + Virtual.AxisAt(i);
-            raw = Math.Clamp(raw, def.Min, def.Max);
+            // A NaN (a sensitivity read from a damaged setting, a scripted value) would stick in the smoothing.
+            raw = float.IsNaN(raw) ? 0f : Math.Clamp(raw, def.Min, def.Max);
             _raw[i] = raw;
             _smooth[i] = Follow(_smooth[i], raw, def.Rate, dt);
         }
@@ -240,12 +241,16 @@ public sealed class TouchInput
     /// <summary>
     /// Moves the smoothed value toward the raw one by at most rate × dt. A reversal drops to zero first, so a
     /// flick from one side to the other does not glide back across the middle.
+    /// A non-finite target is dropped (the value holds), and a non-finite current value starts again from zero.
     /// </summary>
     public static float Follow(float current, float target, float rate, float dt)
     {
+        if (!float.IsFinite(current)) current = 0f;
+        if (!float.IsFinite(target)) return current;
         if (float.IsPositiveInfinity(rate)) return target;
         if (target != 0f && current != 0f && MathF.Sign(target) != MathF.Sign(current)) current = 0f;
         var step = rate * dt;
+        if (!float.IsFinite(step)) return current;
         return current < target ? MathF.Min(current + step, target) : MathF.Max(current - step, target);
     }
 

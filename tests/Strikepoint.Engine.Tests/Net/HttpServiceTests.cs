@@ -230,4 +230,70 @@ public sealed class HttpServiceTests : IDisposable
         Assert.False(string.IsNullOrEmpty(op.Error));
         Assert.Null(op.StatusCode);
     }
+
+    private void MapRedirect(string path, string location, int status = 302) =>
+        _server.Map(path, (ctx, _) =>
+        {
+            ctx.Response.StatusCode = status;
+            ctx.Response.RedirectLocation = location;
+            ctx.Response.ContentLength64 = 0;
+            return Task.CompletedTask;
+        });
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/loot")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("gopher://127.0.0.1:70/")]
+    public void A_redirect_to_anything_but_the_web_is_refused(string target)
+    {
+        MapRedirect("/away", target);
+        using var http = NewService();
+
+        var op = http.Get(_server.Url("/away"));
+        PumpUntilDone(http, op);
+
+        Assert.NotNull(op.Error);
+        Assert.Contains("refused", op.Error);
+        Assert.Equal(302, op.StatusCode);
+        Assert.Empty(op.Bytes);
+        Assert.Contains(_log.Recent, l => l.StartsWith("http: GET", StringComparison.Ordinal) && l.Contains("refused"));
+    }
+
+    [Theory]
+    [InlineData(5, null)]
+    [InlineData(6, "more than 5 redirects")]
+    public void Redirects_are_followed_up_to_five_hops_relative_or_absolute(int hops, string? error)
+    {
+        _server.MapBytes("/end", "arrived"u8.ToArray());
+        for (var i = 0; i < hops; i++)
+        {
+            var next = i == hops - 1 ? "/end" : $"/hop{i + 1}";
+            // Every other hop is relative, resolved against the address it came from.
+            MapRedirect($"/hop{i}", i % 2 == 0 ? next : _server.Url(next), i % 2 == 0 ? 301 : 307);
+        }
+        using var http = NewService();
+
+        var op = http.Get(_server.Url("/hop0"));
+        PumpUntilDone(http, op);
+
+        Assert.Equal(error, op.Error);
+        Assert.Equal(error == null ? "arrived" : "", op.Text);
+    }
+
+    [Fact]
+    public void A_secure_request_is_never_redirected_to_plain_http()
+    {
+        _server.MapBytes("/clear", "in the clear"u8.ToArray());
+        using var tls = new LocalTlsRedirector(_server.Url("/clear"));
+        using var http = new HttpService(new HttpSettings { Timeout = TimeSpan.FromSeconds(10), MaxBodyBytes = Cap }, _log, tls.Trust);
+
+        var op = http.Get(tls.BaseUrl + "/start");
+        PumpUntilDone(http, op);
+
+        Assert.Equal(1, tls.Requests);
+        Assert.Equal(302, op.StatusCode);
+        Assert.Equal($"redirect to {_server.Url("/clear")} refused: https redirected to plain http", op.Error);
+        Assert.Empty(_server.Requests);
+    }
 }

@@ -13,7 +13,8 @@ public sealed class AppServicesTests
     [InlineData("https://strikepoint.example/news", "https://strikepoint.example/news")]
     [InlineData("HTTP://Example.com/a b", "http://example.com/a%20b")]
     [InlineData("market://details?id=com.strikepoint", "market://details?id=com.strikepoint")]
-    [InlineData("MARKET://details?id=x", "MARKET://details?id=x")]
+    [InlineData("market://details?id=x", "market://details?id=x")]
+    [InlineData("market://details?id=Com.Game_2.x9", "market://details?id=Com.Game_2.x9")]
     public void Web_and_store_links_reach_the_opener(string url, string handedOver)
     {
         var app = NewServices();
@@ -35,6 +36,18 @@ public sealed class AppServicesTests
     [InlineData("-e https://example.com")]
     [InlineData("market://details?id=x y")]
     [InlineData("market://details?id=x\n--flag")]
+    [InlineData("MARKET://details?id=x")]
+    [InlineData("market://details?id=")]
+    [InlineData("market://details?id=com.x&referrer=utm")]
+    [InlineData("market://details?id=com.x#intent")]
+    [InlineData("market://details?id=../../x")]
+    [InlineData("market://details?id=com..x")]
+    [InlineData("market://details?id=com.x.")]
+    [InlineData("market://details?id=1com.x")]
+    [InlineData("market://details?id=com%2Ex")]
+    [InlineData("market://search?q=com.x")]
+    [InlineData("market:details?id=com.x")]
+    [InlineData("market://details/?id=com.x")]
     [InlineData("")]
     [InlineData("   ")]
     public void Other_links_are_refused_and_logged(string url)
@@ -74,11 +87,12 @@ public sealed class AppServicesTests
         app.AllowedCustomScheme = "storefront";
 
         Assert.False(app.OpenLink("market://details?id=x"));
-        Assert.True(app.OpenLink("storefront://item/7"));
+        Assert.True(app.OpenLink("storefront://details?id=com.x"));
+        Assert.False(app.OpenLink("storefront://item/7"));
 
         app.AllowedCustomScheme = "";
-        Assert.False(app.OpenLink("storefront://item/7"));
-        Assert.Equal(["storefront://item/7"], app.OpenedLinks);
+        Assert.False(app.OpenLink("storefront://details?id=com.x"));
+        Assert.Equal(["storefront://details?id=com.x"], app.OpenedLinks);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using Strikepoint.Engine.Services;
 using Strikepoint.Engine.Storage;
 
@@ -194,6 +195,181 @@ public sealed class SqliteStoreTests : IDisposable
 
         using var store = Open();
         Assert.Equal(new StoreEntry("Kills", StoreValueKind.Int, 31337, 0f, ""), Assert.Single(store.Entries()));
+    }
+
+    [Fact]
+    public void ReadOnlyFileIsRefusedAtOpenAndLeftUntouched()
+    {
+        using (var store = Open()) store.SetInt("Locks", 12);
+        var before = SnapshotStoreFiles();
+
+        using (ReadOnlyFile.Make(StorePath))
+        {
+            var error = Assert.Throws<IOException>(Open);
+            Assert.Equal($"store is read-only: {StorePath}", error.Message);
+            Assert.Equal(before[""], File.ReadAllBytes(StorePath));
+        }
+
+        Assert.DoesNotContain(_log.Recent, l => l.Contains("damaged"));
+        using var reopened = Open();
+        Assert.Equal(12, reopened.GetInt("Locks"));
+    }
+
+    [Fact]
+    public void LockHeldByAnotherProcessIsReportedAtOpen()
+    {
+        using (var store = Open()) store.SetInt("Locks", 3);
+        using var holder = HoldWriteLock();
+
+        var error = Assert.Throws<IOException>(() => new SqliteStore(StorePath, _log, TimeSpan.FromMilliseconds(200)));
+
+        Assert.StartsWith($"store is locked by another program: {StorePath}", error.Message);
+        Assert.Empty(MovedAside());
+        holder.Dispose();
+        using var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("Locks"));
+    }
+
+    [Fact]
+    public void WritesThatCannotGetTheLockWaitInOrderAndLandOnceItIsFree()
+    {
+        using var store = Open();
+        store.SetInt("before", 1);
+        var holder = HoldWriteLock();
+
+        store.SetInt("Locks", 1);
+        store.SetInt("Locks", 2);
+        using (store.BeginBatch())
+        {
+            store.SetInt("coins", store.GetInt("coins") + 250);
+            store.SetInt("TotalEarning", store.GetInt("TotalEarning") + 550);
+        }
+        store.SetInt("Locks", 3);
+        store.DeleteKey("before");
+
+        // Each call came back while the other connection still held the lock, so none of them waited for it.
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(3, store.GetInt("Locks"));
+        Assert.Equal(250, store.GetInt("coins"));
+        Assert.False(store.HasKey("before"));
+        Assert.Null(ReadIntOnDisk("Locks"));
+        Assert.Contains(_log.Recent, l => l.StartsWith("store: could not save to", StringComparison.Ordinal));
+
+        holder.Dispose();
+        Assert.True(store.Flush(TimeSpan.FromMinutes(1)), "queued writes never landed");
+
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(3, ReadIntOnDisk("Locks"));
+        Assert.Equal(250, ReadIntOnDisk("coins"));
+        Assert.Equal(550, ReadIntOnDisk("TotalEarning"));
+        Assert.Null(ReadIntOnDisk("before"));
+        Assert.Contains(_log.Recent, l => l.StartsWith("store: saved again", StringComparison.Ordinal));
+
+        // Back to direct writes once the queue is empty.
+        store.SetInt("after", 9);
+        Assert.Equal(9, ReadIntOnDisk("after"));
+    }
+
+    [Fact]
+    public void QueuedWritesAreSavedWhenTheStoreClosesIfTheLockIsFreeByThen()
+    {
+        var store = Open();
+        var holder = HoldWriteLock();
+        store.SetInt("Locks", 5);
+        holder.Dispose();
+        store.Dispose();
+
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("Locks"));
+    }
+
+    [Fact]
+    public void BatchIsAllOrNothingWhenTheProcessIsKilledInsideIt()
+    {
+        RunProbeUntil(StorePath, "batch-hang", "inside");
+        using (var store = Open())
+        {
+            Assert.Empty(store.Entries());
+        }
+
+        RunProbeUntil(StorePath, "batch", "written");
+        using var after = Open();
+        Assert.Equal([("Locks", 1), ("TotalEarning", 550), ("coins", 250)],
+            after.Entries().Select(e => (e.Key, e.IntValue)));
+    }
+
+    [Fact]
+    public void KillsAtRandomMomentsNeverLeaveHalfAResult()
+    {
+        // The probe pays out in a tight loop; wherever the kill lands, the three keys must agree.
+        var random = new Random(16);
+        for (var round = 0; round < 6; round++)
+        {
+            RunProbeUntil(StorePath, "batch-loop", "looping", TimeSpan.FromMilliseconds(random.Next(5, 120)));
+            using var store = Open();
+            var locks = store.GetInt("Locks");
+            Assert.Equal(locks * 250, store.GetInt("coins"));
+            Assert.Equal(locks * 550, store.GetInt("TotalEarning"));
+        }
+    }
+
+    /// <summary>Starts the probe in a mode, waits for its line, lets it run a little longer if asked, then SIGKILLs it.</summary>
+    private static void RunProbeUntil(string storePath, string mode, string expected, TimeSpan? extra = null)
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "Strikepoint.StoreProbe.dll");
+        Assert.True(File.Exists(probe), $"store probe not built next to the tests: {probe}");
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { probe, storePath, mode }) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        string? said;
+        try
+        {
+            var line = process.StandardOutput.ReadLineAsync();
+            // Generous guard so a broken probe fails the test instead of hanging it.
+            said = line.Wait(TimeSpan.FromMinutes(2)) ? line.Result : null;
+            if (said == expected && extra is { } more) Thread.Sleep(more);
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+        Assert.True(said == expected, $"probe said {said ?? "nothing"}; stderr: {process.StandardError.ReadToEnd()}");
+    }
+
+    private SqliteConnection HoldWriteLock(bool create = false)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = StorePath,
+            Mode = create ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadWrite,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        using var begin = connection.CreateCommand();
+        begin.CommandText = "BEGIN IMMEDIATE";
+        begin.ExecuteNonQuery();
+        return connection;
+    }
+
+    private long? ReadIntOnDisk(string key)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = StorePath,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT ival FROM kv WHERE key = $key";
+        select.Parameters.AddWithValue("$key", key);
+        return select.ExecuteScalar() is long value ? value : null;
     }
 
     private static string DotnetHost()

@@ -174,12 +174,16 @@ public sealed class PointerRoutingTests
         if (catchErrors)
         {
             Assert.True(ui.Ui.ClickAt(ui.Scene, new Vector2(5, 5)));
-            Assert.Equal(1, ui.Game.ErrorCount);
+            // A scripted click (the unattended pilots take this path) is handled the same way.
+            Assert.True(UiSystem.Click(button.GameObject));
+            Assert.Equal(2, ui.Game.ErrorCount);
             Assert.Equal("boom", ui.Game.LastError?.Message);
+            Assert.Contains(ui.Game.Log.Recent, l => l.StartsWith("error in", StringComparison.Ordinal) && l.Contains("boom"));
         }
         else
         {
             Assert.Throws<InvalidOperationException>(() => ui.Ui.ClickAt(ui.Scene, new Vector2(5, 5)));
+            Assert.Throws<InvalidOperationException>(() => UiSystem.Click(button.GameObject));
         }
         // Either way the press is over and the next click goes through again.
         Assert.False(button.IsPressed);

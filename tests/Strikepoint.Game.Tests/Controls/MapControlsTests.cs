@@ -35,7 +35,7 @@ public sealed class MapControlsTests : GameTest
         var control = player.GetComponent<InputControl>()!;
 
         Assert.Same(control, player.GetComponent<PlayerController>()!.Input);
-        Assert.Null(player.GetComponent<KeyboardMouseInput>());
+        Assert.Single(player.GetComponents<ShooterInput>());
         Assert.Same(controller.maincamera.GetComponent<Camera>(), control.cam);
         foreach (var part in new[] { control.whiteRectangle, control.RedRectangle, control.OnBtn, control.OffBtn })
             Assert.True(part.IsDescendantOf(controller.cfpanel));
@@ -106,5 +106,36 @@ public sealed class MapControlsTests : GameTest
         host.Click("Panels/Briefing/Frame/Box/Start");
         host.Step(2);
         Assert.Equal(captured, host.Input.CaptureRequested);
+    }
+
+    [Fact]
+    public void Nan_and_infinity_from_the_devices_never_reach_the_players_rotation()
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step(2);
+        var player = host.Scene.FindObjectOfType<GameManager>()!.player;
+        var input = host.Input;
+        input.PointerCaptured = true;
+        float[] hostile = [float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+        for (var frame = 0; frame < 90; frame++)
+        {
+            var bad = hostile[frame % hostile.Length];
+            input.AddMouseDelta(new System.Numerics.Vector2(bad, 3f));
+            input.AddMouseDelta(new System.Numerics.Vector2(2f, -bad));
+            input.AddMouseWheel(bad);
+            input.SetGamepadAxis(Engine.Input.GamepadAxis.RightX, bad);
+            input.SetGamepadAxis(Engine.Input.GamepadAxis.LeftY, -bad);
+            host.Step();
+        }
+
+        Assert.Equal(0, host.Game.ErrorCount);
+        foreach (var t in new[] { player.Transform, host.Scene.FindObjectOfType<GameManager>()!.maincamera.Transform })
+        {
+            Assert.True(float.IsFinite(t.Position.X + t.Position.Y + t.Position.Z), $"{t.GameObject.Name} position {t.Position}");
+            Assert.True(float.IsFinite(t.EulerAngles.X + t.EulerAngles.Y + t.EulerAngles.Z), $"{t.GameObject.Name} rotation {t.EulerAngles}");
+        }
+        // The finite halves of those movements still turned the player.
+        Assert.NotEqual(0f, player.Transform.EulerAngles.Y);
     }
 }

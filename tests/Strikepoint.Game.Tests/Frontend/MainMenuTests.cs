@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
@@ -124,6 +125,7 @@ public class MainMenuTests : MenuTest
         Menu.LockedBtnPress3();
         Assert.True(Menu.LockedBTnpanel1.ActiveSelf);
 
+        var reported = Analytics.Started.Count;
         typeof(MMainMenu).GetMethod(handler)!.Invoke(Menu, null);
 
         foreach (var k in new[] { StoreKeys.Arabic, StoreKeys.City, StoreKeys.Desert, StoreKeys.Ship })
@@ -205,6 +207,28 @@ public class MainMenuTests : MenuTest
         Assert.False(Shown(host, MenuPaths.Title));
         Assert.True(Shown(host, MenuPaths.Guns));
         Assert.Contains(("Play ", ""), Analytics.Started);
+    }
+
+    [Theory]
+    [InlineData(nameof(MMainMenu.userprofilebtn), "userprofilepanel startButton", "LockedBTnpanel LockedBTnpanel1 gunholdpanel EnvHold SettingPen")]
+    [InlineData(nameof(MMainMenu.EnableSettingPanel), "SettingPen GunHoldNext", "LockedBTnpanel LockedBTnpanel1 EnvHold gunholdpanel")]
+    [InlineData(nameof(MMainMenu.BackButton), "menuPanel", "EnvHold")]
+    [InlineData(nameof(MMainMenu.GunShop), "", "LockedBTnpanel LockedBTnpanel1 EnvHold GunHoldNext")]
+    public void Panel_switches_show_and_hide_exactly_their_panels(string handler, string shows, string hides)
+    {
+        OpenMenu();
+        GameObject Field(string name) => (GameObject)typeof(MMainMenu).GetField(name)!.GetValue(Menu)!;
+        var shown = shows.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var hidden = hides.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var name in shown) Field(name).SetActive(false);
+        foreach (var name in hidden) Field(name).SetActive(true);
+
+        var reported = Analytics.Started.Count;
+        typeof(MMainMenu).GetMethod(handler)!.Invoke(Menu, null);
+
+        Assert.Equal(shown, shown.Where(n => Field(n).ActiveSelf));
+        Assert.Equal(hidden, hidden.Where(n => !Field(n).ActiveSelf));
+        if (handler == nameof(MMainMenu.GunShop)) Assert.Equal([("MainMenu", "Shoping")], Analytics.Started.Skip(reported));
     }
 
     [Fact]

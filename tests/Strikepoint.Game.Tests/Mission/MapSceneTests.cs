@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Scenes.Map;
 using Strikepoint.Kits.Shooter;
@@ -49,7 +50,7 @@ public class MapSceneTests : MissionTest
             Assert.True(host.Scene.Physics.CheckSphere(new Vector3(0f, 1f, 73.5f), 0.45f, Layers.DefaultRaycastMask));
             for (var s = 0; s <= 60; s++)
             {
-                if (StageDressing.For(s).Environment != e) continue;
+                if ((int)Stages.All[s].Environment != e) continue;
                 var root = c.stages[s];
                 root.GetComponent<StageSquads>()!.Muster();
                 var spots = new List<(string, Vector3)> { ("start", c.stagepositions[s].Transform.Position) };

@@ -55,12 +55,55 @@ public class MissionProgressTests : MissionTest
     public void Kills_beyond_the_goal_never_complete_the_stage()
     {
         var host = StartFixture(1, [3, 2, 3], 3);
-        for (var i = 0; i < 3; i++) Enemy(host, 1, i).SetActive(false);
-        // The goal was met at the second kill; the third one overshoots it without a second completion.
+        Enemy(host, 1, 0).SetActive(false);
+        Enemy(host, 1, 1).SetActive(false);
+        host.Step();
+        // The goal was met at the second kill; the third one overshoots it and counts as a plain kill.
+        Enemy(host, 1, 2).SetActive(false);
+        Assert.False(GameManager.checkCompleter);
+        Assert.Equal(1, GameManager.CheckEnemyDead);
         host.Step();
         Assert.Equal(3, GameManager.killenemy);
-        Assert.False(GameManager.checkCompleter);
+        Assert.Equal("2/3", Controller(host).TotalEnemyTxt.Content);
+        Assert.Single(host.Log.Recent, l => l == "Complete");
         Assert.Equal(250, host.Store.GetInt("coins"));
+    }
+
+    [Fact]
+    public void The_waves_are_revealed_again_at_two_four_six_and_eight_kills_and_at_no_other_count()
+    {
+        var host = StartFixture(1, [10, 10, 10], 9);
+        var root = Controller(host).stages[1];
+        var revealedAt = new List<int>();
+        for (var kill = 1; kill <= 9; kill++)
+        {
+            Enemy(host, 1, kill - 1).SetActive(false);
+            host.Step();
+            if (root.GetChild(3).ActiveSelf && root.GetChild(4).ActiveSelf) revealedAt.Add(kill);
+            root.GetChild(3).SetActive(false);
+            root.GetChild(4).SetActive(false);
+        }
+        Assert.Equal([2, 4, 6, 8], revealedAt);
+    }
+
+    [Theory]
+    [InlineData("switch off the object", 1)]
+    [InlineData("destroy the object", 1)]
+    [InlineData("disable the counter only", 0)]
+    public void A_kill_is_counted_when_the_enemy_object_goes_but_not_when_only_its_counter_is_switched_off(string how, int kills)
+    {
+        var host = StartFixture(1, [3, 3, 3], 3);
+        var enemy = Enemy(host, 1, 0);
+        switch (how)
+        {
+            case "switch off the object": enemy.SetActive(false); break;
+            case "destroy the object": host.Scene.Destroy(enemy); break;
+            default: enemy.GetComponent<temporary_Script>()!.Enabled = false; break;
+        }
+        host.Step();
+        host.Step();
+        Assert.Equal(kills, GameManager.killenemy);
+        Assert.Equal("3/" + kills, Controller(host).TotalEnemyTxt.Content);
     }
 
     [Theory]

@@ -36,6 +36,44 @@ public class MissionResultTests : MissionTest
     }
 
     [Fact]
+    public void The_unlock_and_the_pay_out_reach_the_disk_in_one_transaction()
+    {
+        var host = LoadFixture(2);
+        host.Store.SetInt("Locks", 2);
+        host.Store.SetInt("TotalEarning", 1000);
+        host.Step();
+        var wal = Path.Combine(DataFolder, "store.db-wal");
+        var before = WalCommits(wal);
+
+        GameManager.checkCompleter = true;
+        host.Step();
+
+        // One commit record in the write-ahead log: a kill at any moment leaves all three writes or none.
+        Assert.Equal(before + 1, WalCommits(wal));
+        using var disk = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(DataFolder, "store.db")};Mode=ReadOnly;Pooling=False");
+        disk.Open();
+        using var read = disk.CreateCommand();
+        read.CommandText = "SELECT group_concat(key || '=' || ival, ' ') FROM (SELECT key, ival FROM kv WHERE key IN ('Locks', 'coins', 'TotalEarning') ORDER BY key)";
+        Assert.Equal("Locks=3 TotalEarning=1550 coins=250", read.ExecuteScalar());
+    }
+
+    /// <summary>Commit records in the live part of a SQLite write-ahead log (frames whose salts match its header).</summary>
+    private static int WalCommits(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length < 32) return 0;
+        var pageSize = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(8));
+        var salts = bytes.AsSpan(16, 8).ToArray();
+        var commits = 0;
+        for (var at = 32; at + 24 + pageSize <= bytes.Length; at += 24 + pageSize)
+        {
+            if (!bytes.AsSpan(at + 8, 8).SequenceEqual(salts)) break;
+            if (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at + 4)) != 0) commits++;
+        }
+        return commits;
+    }
+
+    [Fact]
     public void Leaving_during_the_wait_keeps_the_pay_out_and_shows_no_panel()
     {
         var host = LoadFixture(1);

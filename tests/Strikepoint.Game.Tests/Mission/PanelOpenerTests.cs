@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Hosting;
+using Strikepoint.Engine.Scenes;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Scenes;
@@ -92,13 +93,42 @@ public class PanelOpenerTests : MissionTest
         var host = LoadFixture(1);
         host.Store.SetInt("Levels", 1);
         GameManager.enemyCounter = 6;
+        GameManager.checkCompleter = true;
+        host.Game.Time.TimeScale = 0f;
 
         Result(host).Home();
+        Assert.False(Result(host).completepanel_m.ActiveSelf);
+        // Cleared at once, before the controller's last frame could act on it.
+        Assert.False(GameManager.checkCompleter);
         host.Step();
 
         Assert.Equal(SceneNames.MainMenu, host.Scene.Name);
         Assert.Equal((0, 0), (host.Store.GetInt("Levels"), GameManager.enemyCounter));
+        Assert.Equal((1f, false), (host.Game.Time.TimeScale, GameManager.checkCompleter));
         Assert.Equal("GamePlay_Home", Analytics().Single().Name);
+    }
+
+    [Fact]
+    public void Its_start_step_hides_its_own_panel_and_the_complete_panel()
+    {
+        MenuManager.Checkstage = 1;
+        var host = SimHost.Create(new SceneList().Add(new DelegateScene(SceneNames.Gameplay, s =>
+        {
+            var opener = s.CreateObject("Opener").AddComponent(new PanelOpener());
+            opener.panel = s.CreateObject("Panel");
+            opener.completepanel_m = s.CreateObject("Complete");
+            opener.HideButtons = s.CreateObject("Buttons");
+        })), DataFolder);
+        GameSetup.Install(host.Game);
+        try
+        {
+            host.Load(SceneNames.Gameplay);
+            host.Step();
+            Assert.False(host.Find("Panel").ActiveSelf);
+            Assert.False(host.Find("Complete").ActiveSelf);
+            Assert.True(host.Find("Buttons").ActiveSelf);
+        }
+        finally { host.Dispose(); }
     }
 
     [Fact]

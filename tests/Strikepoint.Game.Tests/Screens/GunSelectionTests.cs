@@ -194,7 +194,7 @@ public class GunSelectionTests : MenuTest
     {
         var host = NewHost();
         host.Game.Time.TimeScale = 0f;
-        host.Load(Scenes.SceneNames.MainMenu);
+        host.Load(Game.Scenes.SceneNames.MainMenu);
         host.Step();
         Assert.Equal(1f, host.Game.Time.TimeScale);
         Assert.True(host.Game.Services.KeepScreenAwake);

@@ -18,18 +18,9 @@ internal static class DesertOutpostBuilder
     private static readonly Color Timber = Blocks.Rgb(0x6B4E32);
     private static readonly Color Dark = Blocks.Rgb(0x3A2E22);
 
-    public static GameObject Build(GameObject world, string name, Camera camera)
+    /// <summary>Builds the scenery under the environment root.</summary>
+    public static void Build(GameObject env)
     {
-        var env = new GameObject(name, world);
-        env.AddComponent(new EnvironmentLook
-        {
-            ViewCamera = camera,
-            Sky = Blocks.Rgb(0xD9C9A3),
-            Ambient = new Color(0.45f, 0.4f, 0.33f),
-            Fog = Blocks.Rgb(0xD8C39A),
-            FogStart = 50f,
-            FogEnd = 260f,
-        });
         var rng = new Random(1001);
         Layout.Ground(env, Sand);
         Layout.AroundEdge(env, rng, 12f, 20f, Compound);
@@ -48,7 +39,6 @@ internal static class DesertOutpostBuilder
         Layout.Scatter(env, rng, 12, 3f, SandbagRing);
         Layout.Scatter(env, rng, 10, 2f, Drums);
         Layout.Scatter(env, rng, 8, 3.5f, BlastWall);
-        return env;
     }
 
     private static void Compound(GameObject root, float width, float depth, Random rng)

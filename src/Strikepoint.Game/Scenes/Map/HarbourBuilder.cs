@@ -19,18 +19,9 @@ internal static class HarbourBuilder
     ];
     private static readonly Color[] Sheds = [Blocks.Rgb(0x5F7480), Blocks.Rgb(0x7A6A55), Blocks.Rgb(0x4E6655), Blocks.Rgb(0x8A8F94)];
 
-    public static GameObject Build(GameObject world, string name, Camera camera)
+    /// <summary>Builds the scenery under the environment root.</summary>
+    public static void Build(GameObject env)
     {
-        var env = new GameObject(name, world);
-        env.AddComponent(new EnvironmentLook
-        {
-            ViewCamera = camera,
-            Sky = Blocks.Rgb(0x8FB8D8),
-            Ambient = new Color(0.36f, 0.39f, 0.44f),
-            Fog = Blocks.Rgb(0x9DB3C4),
-            FogStart = 60f,
-            FogEnd = 320f,
-        });
         var rng = new Random(4004);
         Layout.Ground(env, Concrete);
         for (var i = -3; i <= 3; i++)
@@ -41,7 +32,6 @@ internal static class HarbourBuilder
         Ship(env);
         Layout.Scatter(env, rng, 26, 4f, ContainerStack);
         Layout.Scatter(env, rng, 10, 1.5f, Bollard);
-        return env;
     }
 
     private static void Warehouse(GameObject root, float width, float depth, Random rng)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Kits.Shooter;
 
 namespace Strikepoint.Game.Scenes.Map;
@@ -33,38 +34,38 @@ internal sealed class HudBuilder
     {
         var canvasObject = new GameObject("HUD");
         canvasObject.AddComponent(new Canvas { SortOrder = 0 });
-        var overlay = MapUi.Box(canvasObject, "DamageTint", UiRect.Fill(), new Color(0.75f, 0.02f, 0.02f, 0f));
+        var overlay = UiKit.Paint(canvasObject, "DamageTint", UiRect.Fill(), new Color(0.75f, 0.02f, 0.02f, 0f));
         var fade = canvasObject.AddComponent(new ScreenFade { Overlay = overlay });
 
-        var controls = MapUi.Node(canvasObject, "Controls", UiRect.Fill());
+        var controls = UiKit.Node(canvasObject, "Controls", UiRect.Fill());
         Crosshair(controls);
-        var hitMarker = MapUi.Box(controls, "HitMarker", UiRect.Centered(Vector2.Zero, new Vector2(14f, 14f)), MapUi.Danger.WithAlpha(0f));
+        var hitMarker = UiKit.Paint(controls, "HitMarker", UiRect.Centered(Vector2.Zero, new Vector2(14f, 14f)), Palette.Danger.WithAlpha(0f));
 
-        var info = MapUi.Box(controls, "Info", MapUi.TopLeft(28f, 28f, 420f, 212f), MapUi.Glass).GameObject;
-        MapUi.Label(info, "TargetsLabel", "TARGETS", 28f, MapUi.Muted, MapUi.TopLeft(20f, 14f, 200f, 40f), TextAlign.MiddleLeft, bold: true);
-        var counter = MapUi.Label(info, "Targets", "0/0", 44f, MapUi.Amber, MapUi.TopLeft(220f, 10f, 180f, 48f), TextAlign.MiddleRight, bold: true);
-        MapUi.Label(info, "KillsLabel", "TOTAL KILLS", 28f, MapUi.Muted, MapUi.TopLeft(20f, 64f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
-        var kills = MapUi.Label(info, "Kills", "0", 40f, MapUi.Khaki, MapUi.TopLeft(220f, 60f, 180f, 48f), TextAlign.MiddleRight, bold: true);
-        MapUi.Label(info, "MedkitsLabel", "MEDKITS", 28f, MapUi.Muted, MapUi.TopLeft(20f, 112f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
-        var medkits = MapUi.Label(info, "Medkits", "0", 40f, MapUi.Cash, MapUi.TopLeft(220f, 108f, 180f, 48f), TextAlign.MiddleRight, bold: true);
-        MapUi.Label(info, "GrenadesLabel", "GRENADES", 28f, MapUi.Muted, MapUi.TopLeft(20f, 160f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
-        var grenades = MapUi.Label(info, "Grenades", "0", 40f, MapUi.Khaki, MapUi.TopLeft(220f, 156f, 180f, 48f), TextAlign.MiddleRight, bold: true);
+        var info = UiKit.Paint(controls, "Info", UiKit.TopLeft(28f, 28f, 420f, 212f), Palette.Glass).GameObject;
+        UiKit.Label(info, "TargetsLabel", "TARGETS", 28f, Palette.Muted, UiKit.TopLeft(20f, 14f, 200f, 40f), TextAlign.MiddleLeft, bold: true);
+        var counter = UiKit.Label(info, "Targets", "0/0", 44f, Palette.Amber, UiKit.TopLeft(220f, 10f, 180f, 48f), TextAlign.MiddleRight, bold: true);
+        UiKit.Label(info, "KillsLabel", "TOTAL KILLS", 28f, Palette.Muted, UiKit.TopLeft(20f, 64f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
+        var kills = UiKit.Label(info, "Kills", "0", 40f, Palette.Khaki, UiKit.TopLeft(220f, 60f, 180f, 48f), TextAlign.MiddleRight, bold: true);
+        UiKit.Label(info, "MedkitsLabel", "MEDKITS", 28f, Palette.Muted, UiKit.TopLeft(20f, 112f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
+        var medkits = UiKit.Label(info, "Medkits", "0", 40f, Palette.Cash, UiKit.TopLeft(220f, 108f, 180f, 48f), TextAlign.MiddleRight, bold: true);
+        UiKit.Label(info, "GrenadesLabel", "GRENADES", 28f, Palette.Muted, UiKit.TopLeft(20f, 160f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
+        var grenades = UiKit.Label(info, "Grenades", "0", 40f, Palette.Khaki, UiKit.TopLeft(220f, 156f, 180f, 48f), TextAlign.MiddleRight, bold: true);
 
-        var health = MapUi.Box(controls, "Health", UiRect.At(new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(560f, 86f)), MapUi.Glass).GameObject;
-        MapUi.Label(health, "Label", "HEALTH", 26f, MapUi.Muted, MapUi.TopLeft(18f, 6f, 200f, 32f), TextAlign.MiddleLeft, bold: true);
-        MapUi.Box(health, "Track", MapUi.TopLeft(18f, 42f, 400f, 28f), MapUi.Ink);
-        var fill = MapUi.Box(health, "Fill", MapUi.TopLeft(18f, 42f, 400f, 28f), MapUi.Cash);
+        var health = UiKit.Paint(controls, "Health", UiRect.At(new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(560f, 86f)), Palette.Glass).GameObject;
+        UiKit.Label(health, "Label", "HEALTH", 26f, Palette.Muted, UiKit.TopLeft(18f, 6f, 200f, 32f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Paint(health, "Track", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Ink);
+        var fill = UiKit.Paint(health, "Fill", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Cash);
         fill.FillMethod = FillMethod.Horizontal;
-        var healthText = MapUi.Label(health, "Value", "800%", 38f, MapUi.Khaki, MapUi.TopLeft(424f, 34f, 126f, 44f), TextAlign.MiddleRight, bold: true);
+        var healthText = UiKit.Label(health, "Value", "800%", 38f, Palette.Khaki, UiKit.TopLeft(424f, 34f, 126f, 44f), TextAlign.MiddleRight, bold: true);
 
-        var ammoBox = MapUi.Box(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(480f, 76f)), MapUi.Glass).GameObject;
-        var ammo = MapUi.Label(ammoBox, "Value", "", 36f, MapUi.Khaki, UiRect.Inset(20f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
+        var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(480f, 76f)), Palette.Glass).GameObject;
+        var ammo = UiKit.Label(ammoBox, "Value", "", 36f, Palette.Khaki, UiRect.Inset(20f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
 
-        var buttons = MapUi.Node(controls, "Buttons", UiRect.Fill());
+        var buttons = UiKit.Node(controls, "Buttons", UiRect.Fill());
         // Their clicks are wired by the scene: pause to the pause panel, medkit to the controller, grenade to the kit.
-        var pause = MapUi.Button(buttons, "Pause", "II", UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(110f, 110f)), MapUi.Band, null, 52f);
-        var medkit = MapUi.Button(buttons, "Medkit", "+ MEDKIT", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-28f, -70f), new Vector2(250f, 110f)), MapUi.Band, null, 34f);
-        var grenade = MapUi.Button(buttons, "Grenade", "GRENADE", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-28f, 70f), new Vector2(250f, 110f)), MapUi.Band, null, 34f);
+        var pause = UiKit.Button(buttons, "Pause", "II", UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(110f, 110f)), ButtonStyle.InPlay(Palette.Olive), null, 52f);
+        var medkit = UiKit.Button(buttons, "Medkit", "+ MEDKIT", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-28f, -70f), new Vector2(250f, 110f)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
+        var grenade = UiKit.Button(buttons, "Grenade", "GRENADE", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-28f, 70f), new Vector2(250f, 110f)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
 
         return new HudBuilder
         {
@@ -88,11 +89,11 @@ internal sealed class HudBuilder
 
     private static void Crosshair(GameObject controls)
     {
-        var cross = MapUi.Node(controls, "Crosshair", UiRect.Centered(Vector2.Zero, new Vector2(60f, 60f)));
+        var cross = UiKit.Node(controls, "Crosshair", UiRect.Centered(Vector2.Zero, new Vector2(60f, 60f)));
         var white = new Color(1f, 1f, 1f, 0.9f);
-        MapUi.Box(cross, "Left", UiRect.Centered(new Vector2(-18f, 0f), new Vector2(16f, 3f)), white);
-        MapUi.Box(cross, "Right", UiRect.Centered(new Vector2(18f, 0f), new Vector2(16f, 3f)), white);
-        MapUi.Box(cross, "Up", UiRect.Centered(new Vector2(0f, -18f), new Vector2(3f, 16f)), white);
-        MapUi.Box(cross, "Down", UiRect.Centered(new Vector2(0f, 18f), new Vector2(3f, 16f)), white);
+        UiKit.Paint(cross, "Left", UiRect.Centered(new Vector2(-18f, 0f), new Vector2(16f, 3f)), white);
+        UiKit.Paint(cross, "Right", UiRect.Centered(new Vector2(18f, 0f), new Vector2(16f, 3f)), white);
+        UiKit.Paint(cross, "Up", UiRect.Centered(new Vector2(0f, -18f), new Vector2(3f, 16f)), white);
+        UiKit.Paint(cross, "Down", UiRect.Centered(new Vector2(0f, 18f), new Vector2(3f, 16f)), white);
     }
 }

@@ -20,18 +20,9 @@ internal static class OldTownBuilder
     private static readonly Color Stone = Blocks.Rgb(0xA39B8C);
     private static readonly Color[] Awnings = [Blocks.Rgb(0xB33A2E), Blocks.Rgb(0x2F6A8A), Blocks.Rgb(0xD8A233), Blocks.Rgb(0x4D7A3E)];
 
-    public static GameObject Build(GameObject world, string name, Camera camera)
+    /// <summary>Builds the scenery under the environment root.</summary>
+    public static void Build(GameObject env)
     {
-        var env = new GameObject(name, world);
-        env.AddComponent(new EnvironmentLook
-        {
-            ViewCamera = camera,
-            Sky = Blocks.Rgb(0xE7B98A),
-            Ambient = new Color(0.44f, 0.36f, 0.32f),
-            Fog = Blocks.Rgb(0xD9A883),
-            FogStart = 45f,
-            FogEnd = 240f,
-        });
         var rng = new Random(2002);
         Layout.Ground(env, Cobbles);
         Layout.AroundEdge(env, rng, 8f, 14f, House);
@@ -40,7 +31,6 @@ internal static class OldTownBuilder
         Layout.Scatter(env, rng, 10, 2.5f, Stall);
         Layout.Scatter(env, rng, 10, 3.5f, GardenWall);
         Layout.Scatter(env, rng, 3, 2.5f, Well);
-        return env;
     }
 
     private static void House(GameObject root, float width, float depth, Random rng)

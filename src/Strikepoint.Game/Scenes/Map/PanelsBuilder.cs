@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Scenes.Map;
@@ -30,44 +31,44 @@ internal sealed class PanelsBuilder
         var canvasObject = new GameObject("Panels");
         canvasObject.AddComponent(new Canvas { SortOrder = 10 });
 
-        var briefing = MapUi.Modal(canvasObject, "Briefing", "MISSION BRIEFING", new Vector2(1240f, 700f), MapUi.Band, out var briefBox);
-        var texts = MapUi.Node(briefBox, "Texts", UiRect.Inset(60f, 130f, 60f, 170f));
-        var descriptions = new GameObject[BriefingTexts.Stages.Length];
+        var briefing = UiKit.Modal(canvasObject, "Briefing", "MISSION BRIEFING", new Vector2(1240f, 700f), Palette.Olive, out var briefBox);
+        var texts = UiKit.Node(briefBox, "Texts", UiRect.Inset(60f, 130f, 60f, 170f));
+        var descriptions = new GameObject[Stages.All.Length];
         for (var s = 0; s < descriptions.Length; s++)
         {
-            var text = MapUi.Node(texts, $"Brief{s:00}", UiRect.Fill());
+            var text = UiKit.Node(texts, $"Brief{s:00}", UiRect.Fill());
             text.SetActive(false);
-            MapUi.Label(text, "Operation", "OPERATION " + (s + 1).ToString("00", CultureInfo.InvariantCulture), 40f, MapUi.Amber,
+            UiKit.Label(text, "Operation", "OPERATION " + (s + 1).ToString("00", CultureInfo.InvariantCulture), 40f, Palette.Amber,
                 new UiRect().SetAnchored(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 60f)), TextAlign.MiddleLeft, bold: true);
-            MapUi.Label(text, "Body", BriefingTexts.Stages[s], 36f, MapUi.Khaki, UiRect.Inset(0f, 80f, 0f, 0f), TextAlign.UpperLeft, wrap: true);
+            UiKit.Label(text, "Body", Stages.All[s].Briefing, 36f, Palette.Khaki, UiRect.Inset(0f, 80f, 0f, 0f), TextAlign.UpperLeft, wrap: true);
             descriptions[s] = text;
         }
-        MapUi.Button(briefBox, "Start", "START MISSION", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(460f, 100f)), MapUi.Band, on.Controller.LoadingGameScreen, 42f);
-        var skip = MapUi.Button(briefBox, "SkipTraining", "SKIP TRAINING", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 80f)), MapUi.Ink, on.Controller.Skiptraining, 30f);
+        UiKit.Button(briefBox, "Start", "START MISSION", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(460f, 100f)), ButtonStyle.InPlay(Palette.Olive), on.Controller.LoadingGameScreen, 42f);
+        var skip = UiKit.Button(briefBox, "SkipTraining", "SKIP TRAINING", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 80f)), ButtonStyle.InPlay(Palette.Ink), on.Controller.Skiptraining, 30f);
 
-        var pause = MapUi.Modal(canvasObject, "Pause", "PAUSED", new Vector2(640f, 560f), MapUi.Band, out var pauseBox);
+        var pause = UiKit.Modal(canvasObject, "Pause", "PAUSED", new Vector2(640f, 560f), Palette.Olive, out var pauseBox);
         Column(pauseBox, 150f, ("Resume", "RESUME", on.Pause.ResumeGame), ("Restart", "RESTART", on.Pause.Restart), ("Home", "MAIN MENU", on.Pause.Home));
 
-        var complete = MapUi.Modal(canvasObject, "Complete", "MISSION COMPLETE", new Vector2(760f, 800f), MapUi.Band, out var completeBox);
-        MapUi.Label(completeBox, "Pay", "+250 COINS     +$550", 40f, MapUi.Cash, MapUi.CentredAt(0.5f, 0.2f, 700f, 60f), bold: true);
+        var complete = UiKit.Modal(canvasObject, "Complete", "MISSION COMPLETE", new Vector2(760f, 800f), Palette.Olive, out var completeBox);
+        UiKit.Label(completeBox, "Pay", "+250 COINS     +$550", 40f, Palette.Cash, UiKit.CentredAt(0.5f, 0.2f, 700f, 60f), bold: true);
         Column(completeBox, 240f, ("Next", "NEXT MISSION", on.Complete.Next), ("Restart", "PLAY AGAIN", on.Complete.Restart), ("Home", "MAIN MENU", on.Complete.Home));
-        MapUi.Button(completeBox, "Reward", "BONUS +$350", UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(320f, 90f)), MapUi.Ink, on.Controller.rewardvido, 32f);
-        var rateButton = MapUi.Button(completeBox, "Rate", "RATE US", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 90f)), MapUi.Ink, null, 32f);
+        UiKit.Button(completeBox, "Reward", "BONUS +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(320f, 90f)), ButtonStyle.InPlay(Palette.Ink), on.Controller.rewardvido, 32f);
+        var rateButton = UiKit.Button(completeBox, "Rate", "RATE US", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 90f)), ButtonStyle.InPlay(Palette.Ink), null, 32f);
 
-        var fail = MapUi.Modal(canvasObject, "Fail", "MISSION FAILED", new Vector2(640f, 480f), MapUi.Danger, out var failBox);
+        var fail = UiKit.Modal(canvasObject, "Fail", "MISSION FAILED", new Vector2(640f, 480f), Palette.Danger, out var failBox);
         Column(failBox, 150f, ("Restart", "TRY AGAIN", on.Fail.Restart), ("Home", "MAIN MENU", on.Fail.Home));
 
-        var survival = MapUi.Modal(canvasObject, "Survival", "YOU SURVIVED", new Vector2(640f, 560f), MapUi.Band, out var survivalBox);
+        var survival = UiKit.Modal(canvasObject, "Survival", "YOU SURVIVED", new Vector2(640f, 560f), Palette.Olive, out var survivalBox);
         Column(survivalBox, 150f, ("Next", "NEXT MISSION", on.Survival.Next), ("Restart", "PLAY AGAIN", on.Survival.Restart), ("Home", "MAIN MENU", on.Survival.Home));
 
-        var rate = MapUi.Modal(canvasObject, "RateUs", "ENJOYING THE FIGHT?", new Vector2(760f, 460f), MapUi.Band, out var rateBox);
-        MapUi.Label(rateBox, "Ask", "Tell other commandos what you think.", 34f, MapUi.Khaki, MapUi.CentredAt(0.5f, 0.4f, 680f, 60f));
-        MapUi.Button(rateBox, "RateNow", "RATE NOW", UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(320f, 100f)), MapUi.Band, () =>
+        var rate = UiKit.Modal(canvasObject, "RateUs", "ENJOYING THE FIGHT?", new Vector2(760f, 460f), Palette.Olive, out var rateBox);
+        UiKit.Label(rateBox, "Ask", "Tell other commandos what you think.", 34f, Palette.Khaki, UiKit.CentredAt(0.5f, 0.4f, 680f, 60f));
+        UiKit.Button(rateBox, "RateNow", "RATE NOW", UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(320f, 100f)), ButtonStyle.InPlay(Palette.Olive), () =>
         {
             on.Controller.RateUs();
             rate.SetActive(false);
         });
-        MapUi.Button(rateBox, "Later", "LATER", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(260f, 100f)), MapUi.Ink, () => rate.SetActive(false));
+        UiKit.Button(rateBox, "Later", "LATER", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(260f, 100f)), ButtonStyle.InPlay(Palette.Ink), () => rate.SetActive(false), Palette.InPlayButtonSize);
         rateButton.GetComponent<Button>()!.OnClick.AddListener(() => rate.SetActive(true));
 
         // Results and pause start hidden; set-up hides them again anyway and shows the briefing.
@@ -92,7 +93,7 @@ internal sealed class PanelsBuilder
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, label, onClick) = buttons[i];
-            MapUi.Button(box, name, label, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, top + i * 120f), new Vector2(460f, 100f)), MapUi.Band, onClick, 40f);
+            UiKit.Button(box, name, label, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, top + i * 120f), new Vector2(460f, 100f)), ButtonStyle.InPlay(Palette.Olive), onClick, 40f);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Grading;
@@ -57,7 +58,7 @@ internal sealed class PlayerRig
         grading.Enabled = false;
 
         var order = new Weapon?[PlayerWeapons.OrderLength];
-        for (var i = 0; i < WeaponTable.Order.Length && i < order.Length; i++) order[i] = BuildWeapon(holder, i, WeaponTable.Order[i]);
+        for (var i = 0; i < Guns.Order.Length && i < order.Length; i++) order[i] = BuildWeapon(holder, i, Guns.Order[i]);
 
         var controller = root.AddComponent(new PlayerController { Hooks = hooks, View = view, BodyCollider = body });
         var owned = new bool[PlayerWeapons.OrderLength];
@@ -70,6 +71,7 @@ internal sealed class PlayerRig
             Owned = owned,
             StartPosition = PlayerWeapons.SidearmPosition,
             LoadoutKey = StoreKeys.Gun,
+            LoadoutPosition = Guns.PositionOfStoreValue,
             ViewCamera = camera,
             Holder = holder,
             Hooks = hooks,
@@ -77,11 +79,11 @@ internal sealed class PlayerRig
         return new PlayerRig(root, controller, weapons, camera);
     }
 
-    private static Weapon BuildWeapon(GameObject holder, int position, WeaponStats stats)
+    private static Weapon BuildWeapon(GameObject holder, int position, GunInfo gun)
     {
-        var go = new GameObject($"W{position:00} {stats.Name}", holder);
+        var go = new GameObject($"W{position:00} {gun.Name}", holder);
         go.Transform.LocalPosition = new Vector3(0.16f, -0.17f, 0.5f);
-        var muzzle = Model(go, stats.Look);
+        var muzzle = Model(go, gun.Hands);
         Flash? flash = null;
         if (muzzle is { } tip)
         {
@@ -90,27 +92,7 @@ internal sealed class PlayerRig
             flashObject.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Color = SoldierFactory.FlashColor, Lit = false });
             flash = flashObject.AddComponent(new Flash { ShownScale = new Vector3(0.14f, 0.14f, 0.2f) });
         }
-        return go.AddComponent(new Weapon
-        {
-            DisplayName = stats.Name,
-            Kind = stats.Kind,
-            MagazineSize = stats.Magazine,
-            InMagazine = stats.Magazine,
-            Ammo = stats.Reserve,
-            InfiniteReserve = stats.InfiniteReserve,
-            FireRate = stats.FireRate,
-            Automatic = stats.Automatic,
-            Damage = stats.Damage,
-            Pellets = stats.Pellets,
-            Spread = stats.Spread,
-            AimedSpread = stats.AimedSpread,
-            ZoomFov = stats.ZoomFov,
-            ReloadSeconds = stats.ReloadSeconds,
-            Recoil = stats.Recoil,
-            Range = stats.Range,
-            FireSound = stats.Sound?.Invoke(),
-            MuzzleFlash = flash,
-        });
+        return go.AddComponent(Weapon.From(gun.Weapon, flash));
     }
 
     /// <summary>Builds the view model's parts; returns where the muzzle is, if it has one.</summary>

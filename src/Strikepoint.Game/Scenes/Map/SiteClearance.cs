@@ -1,3 +1,4 @@
+using Strikepoint.Game.Content;
 using System.Numerics;
 
 namespace Strikepoint.Game.Scenes.Map;
@@ -14,7 +15,7 @@ internal static class SiteClearance
     /// <summary>True when a footprint of this radius at <paramref name="point"/> leaves every site alone.</summary>
     public static bool IsClear(Vector2 point, float radius)
     {
-        foreach (var site in StageTable.Sites)
+        foreach (var site in Stages.Sites)
         {
             if (Vector2.Distance(point, site.Target) < TargetRadius + radius) return false;
             if (DistanceToSegment(point, site.Start - site.Axis * 4f, site.Target) < LaneHalfWidth + radius) return false;

@@ -17,18 +17,9 @@ internal static class SnowyBlockBuilder
     private static readonly Color[] Cars = [Blocks.Rgb(0x8E2D2D), Blocks.Rgb(0x2E4E7A), Blocks.Rgb(0x3F4447), Blocks.Rgb(0xB9B3A2), Blocks.Rgb(0x4D6B45)];
     private static readonly Color Lamp = Blocks.Rgb(0x33373B);
 
-    public static GameObject Build(GameObject world, string name, Camera camera)
+    /// <summary>Builds the scenery under the environment root.</summary>
+    public static void Build(GameObject env)
     {
-        var env = new GameObject(name, world);
-        env.AddComponent(new EnvironmentLook
-        {
-            ViewCamera = camera,
-            Sky = Blocks.Rgb(0xC9D2DA),
-            Ambient = new Color(0.5f, 0.53f, 0.58f),
-            Fog = Blocks.Rgb(0xD5DCE2),
-            FogStart = 30f,
-            FogEnd = 190f,
-        });
         var rng = new Random(3003);
         Layout.Ground(env, Snow);
         Blocks.Deco(env, "RoadNS", new Vector3(12f, -0.04f, 0f), new Vector3(9f, 0.05f, 140f), Asphalt);
@@ -40,7 +31,6 @@ internal static class SnowyBlockBuilder
         Layout.Scatter(env, rng, 14, 2.5f, Drift);
         Layout.Scatter(env, rng, 12, 0.6f, StreetLamp);
         Layout.Scatter(env, rng, 3, 3f, Shelter);
-        return env;
     }
 
     private static void Tower(GameObject root, float width, float depth, Random rng)

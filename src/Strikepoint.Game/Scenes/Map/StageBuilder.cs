@@ -1,3 +1,4 @@
+using Strikepoint.Game.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
@@ -20,15 +21,14 @@ internal static class StageBuilder
 
     public static Result Build(GameObject allStages, GameObject markers, ShooterHooks hooks, PlayerController player)
     {
-        var count = StageTable.ConfiguredStages;
+        var count = Stages.ConfiguredStages;
         var markerObjects = new GameObject[count];
         var roots = new GameObject[count];
         var goals = new int[count];
         for (var s = 0; s < count; s++)
         {
-            var playable = s < StageTable.Rows.Length;
-            var row = playable ? StageTable.Rows[s] : default;
-            var site = StageTable.Sites[playable ? row.Site : 0];
+            var row = Stages.At(s);
+            var site = Stages.SiteOf(s);
 
             var marker = new GameObject($"Stage{s:00}", markers);
             marker.Transform.LocalPosition = new Vector3(site.Start.X, 0.05f, site.Start.Y);
@@ -43,7 +43,7 @@ internal static class StageBuilder
             new GameObject("FirstWave", root).SetActive(false);
             new GameObject("SecondWave", root).SetActive(false);
             roots[s] = root;
-            if (!playable) continue;
+            if (row == null) continue;
 
             var plan = StagePlan.For(s, row);
             for (var i = 0; i < plan.Cover.Length; i++)
@@ -54,7 +54,7 @@ internal static class StageBuilder
                 Blocks.Solid(cover, last ? "Wall" : $"Crate{i}", spot.Foot, size, last ? Wall : Crate, spot.Yaw, ShooterTags.Cover);
             }
             Flag(objective, plan.Objective);
-            var (uniform, helmet) = Uniforms(StageDressing.For(s).Environment);
+            var (uniform, helmet) = Environments.Of(row.Environment) is { } look ? (look.Uniform, look.Helmet) : Environments.NoGarrisonLook;
             root.AddComponent(new StageSquads
             {
                 Plan = plan,
@@ -65,7 +65,7 @@ internal static class StageBuilder
                 Uniform = uniform,
                 Helmet = helmet,
             });
-            goals[s] = plan.Total;
+            goals[s] = row.Goal;
         }
         return new Result(markerObjects, roots, goals);
     }
@@ -77,14 +77,4 @@ internal static class StageBuilder
         cloth.Transform.LocalPosition += Vector3.Transform(new Vector3(0f, 0f, 0.85f), Quaternion.CreateFromYawPitchRoll((spot.Yaw + 90f) * MathF.PI / 180f, 0f, 0f));
         Blocks.Deco(objective, "Radio", spot.Foot + new Vector3(1.2f, 0f, 0.6f), new Vector3(0.7f, 0.5f, 0.5f), Blocks.Rgb(0x3C4632), spot.Yaw);
     }
-
-    /// <summary>Each environment's garrison wears its own colours.</summary>
-    private static (Color Uniform, Color Helmet) Uniforms(int environment) => environment switch
-    {
-        1 => (Blocks.Rgb(0x6B5A3A), Blocks.Rgb(0x4A3F2C)),
-        2 => (Blocks.Rgb(0x4D5A34), Blocks.Rgb(0x2F3826)),
-        3 => (Blocks.Rgb(0x6F7C88), Blocks.Rgb(0xD2D6DA)),
-        4 => (Blocks.Rgb(0x8E3A2E), Blocks.Rgb(0x2A2D30)),
-        _ => (Blocks.Rgb(0x5A5A5A), Blocks.Rgb(0x3A3A3A)),
-    };
 }

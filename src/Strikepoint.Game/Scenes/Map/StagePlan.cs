@@ -1,3 +1,4 @@
+using Strikepoint.Game.Content;
 using System.Numerics;
 
 namespace Strikepoint.Game.Scenes.Map;
@@ -26,9 +27,9 @@ internal sealed class StagePlan
 
     public int Total => Squad.Length + FirstWave.Length + SecondWave.Length;
 
-    public static StagePlan For(int stage, StageRow row)
+    public static StagePlan For(int stage, StageInfo row)
     {
-        var site = StageTable.Sites[row.Site];
+        var site = Stages.Sites[row.Site];
         var rng = new Random(9000 + stage * 31);
         var forward = site.Axis;
         var side = new Vector2(forward.Y, -forward.X);

@@ -1,3 +1,4 @@
+using Strikepoint.Game.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
@@ -19,12 +20,12 @@ internal sealed class StageSquads : Behaviour
     public const int SecondWaveChild = 4;
 
     public required StagePlan Plan { get; init; }
-    public required StageRow Row { get; init; }
+    public required StageInfo Row { get; init; }
     public required int Stage { get; init; }
     public required ShooterHooks Hooks { get; init; }
     public required PlayerController Target { get; init; }
-    public Color Uniform { get; init; } = Blocks.Rgb(0x56603C);
-    public Color Helmet { get; init; } = Blocks.Rgb(0x3A4030);
+    public required Color Uniform { get; init; }
+    public required Color Helmet { get; init; }
 
     public bool Mustered { get; private set; }
 
@@ -44,13 +45,13 @@ internal sealed class StageSquads : Behaviour
 
     private void Place(GameObject group, Placement[] spots, string name, ref int seed, bool alerted)
     {
-        var t = Row.Toughness;
+        var toughness = Row.Soldiers;
         for (var i = 0; i < spots.Length; i++)
         {
             var soldier = SoldierFactory.Build($"{name}{i}", Uniform, Helmet, Hooks, Target, seed++);
-            soldier.HitPoints = 100f * (1f + (t - 1f) * 0.5f);
-            soldier.Damage = 8f * t;
-            soldier.CloseAccuracy = MathF.Min(0.85f, 0.55f + (t - 1f) * 0.3f);
+            soldier.HitPoints = toughness.HitPoints;
+            soldier.Damage = toughness.Damage;
+            soldier.CloseAccuracy = toughness.CloseAccuracy;
             soldier.StartAlerted = alerted;
             var root = soldier.GameObject;
             root.AddComponent<temporary_Script>();

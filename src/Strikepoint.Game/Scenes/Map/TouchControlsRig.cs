@@ -4,6 +4,7 @@ using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Controls;
 using Strikepoint.Kits.Touch;
 
@@ -22,17 +23,17 @@ internal static class TouchControlsRig
         var control = rig.Root.GetComponent<InputControl>()!;
 
         // The HUD has pause and grenade buttons of its own, wired to the pause panel and to the grenade stock.
-        var overlay = TouchOverlay.Build(MapUi.Node(hud.Controls, "Touch", UiRect.Fill()), TouchNames.Pause, TouchNames.ThrowGrenade);
+        var overlay = TouchOverlay.Build(UiKit.Node(hud.Controls, "Touch", UiRect.Fill()), TouchNames.Pause, TouchNames.ThrowGrenade);
         // The mission's pointer logic asks for capture during play; the panel only lets go when mouse look is off.
         overlay.Panel.RequestsPointerCapture = false;
 
-        var white = MapUi.Box(hud.Controls, "whiteRectangle", UiRect.Centered(Vector2.Zero, new Vector2(8f, 8f)), Color.White).GameObject;
-        var red = MapUi.Box(hud.Controls, "RedRectangle", UiRect.Centered(Vector2.Zero, new Vector2(12f, 12f)), MapUi.Danger.WithAlpha(1f)).GameObject;
+        var white = UiKit.Paint(hud.Controls, "whiteRectangle", UiRect.Centered(Vector2.Zero, new Vector2(8f, 8f)), Color.White).GameObject;
+        var red = UiKit.Paint(hud.Controls, "RedRectangle", UiRect.Centered(Vector2.Zero, new Vector2(12f, 12f)), Palette.Danger.WithAlpha(1f)).GameObject;
         red.SetActive(false);
 
         // The toggle's two faces share one spot below the pause button; only one shows at a time.
-        var on = MapUi.Button(hud.Controls, "OnBtn", "AUTO-FIRE ON", ToggleRect(), MapUi.Band, control.Autofirecheck, 30f);
-        var off = MapUi.Button(hud.Controls, "OffBtn", "AUTO-FIRE OFF", ToggleRect(), MapUi.Ink, control.Autofirecheck, 30f);
+        var on = UiKit.Button(hud.Controls, "OnBtn", "AUTO-FIRE ON", ToggleRect(), ButtonStyle.InPlay(Palette.Olive), control.Autofirecheck, 30f);
+        var off = UiKit.Button(hud.Controls, "OffBtn", "AUTO-FIRE OFF", ToggleRect(), ButtonStyle.InPlay(Palette.Ink), control.Autofirecheck, 30f);
         off.SetActive(false);
 
         control.cam = rig.Camera;
@@ -61,8 +62,8 @@ internal static class TouchControlsRig
         // One more row on the pause panel, below its three.
         var frame = panels.Pause.Find("Frame")!.GetComponent<UiRect>()!;
         frame.SizeDelta += new Vector2(0f, 120f);
-        MapUi.Button(panels.Pause.Find("Frame/Box")!, "Controls", "CONTROLS",
-            UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 510f), new Vector2(460f, 100f)), MapUi.Band,
+        UiKit.Button(panels.Pause.Find("Frame/Box")!, "Controls", "CONTROLS",
+            UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 510f), new Vector2(460f, 100f)), ButtonStyle.InPlay(Palette.Olive),
             () => screen.GameObject.SetActive(true), 40f);
     }
 }

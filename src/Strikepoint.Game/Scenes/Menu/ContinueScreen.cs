@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 
 namespace Strikepoint.Game.Scenes.Menu;
@@ -14,37 +15,37 @@ internal static class ContinueScreen
 {
     public static void Build(MainMenuAssembly a)
     {
-        var screen = MenuUi.Node(a.Canvas, "Continue", UiRect.Fill());
+        var screen = UiKit.Node(a.Canvas, "Continue", UiRect.Fill());
 
-        var backdrop = MenuUi.Screen(screen, "Backdrop", MenuPalette.Night);
-        MenuUi.Box(backdrop, "BandTop", MenuUi.TopLeft(0f, 0f, 1920f, 12f), MenuPalette.Amber);
-        MenuUi.Box(backdrop, "BandBottom", MenuUi.TopLeft(0f, 1068f, 1920f, 12f), MenuPalette.Amber);
-        MenuUi.Label(backdrop, "Logo", "STRIKEPOINT", 170f, MenuPalette.Amber, UiRect.Centered(new Vector2(0f, -200f), new Vector2(1500f, 200f)), bold: true);
-        MenuUi.Label(backdrop, "Tagline", "C O M M A N D O   O P E R A T I O N S", 40f, MenuPalette.Khaki, UiRect.Centered(new Vector2(0f, -70f), new Vector2(1300f, 60f)));
-        MenuUi.Label(backdrop, "Briefing", "Headquarters is ready for you, commander.", MenuPalette.BodySize, MenuPalette.Muted,
+        var backdrop = UiKit.Screen(screen, "Backdrop", Palette.Night);
+        UiKit.Box(backdrop, "BandTop", UiKit.TopLeft(0f, 0f, 1920f, 12f), Palette.Amber);
+        UiKit.Box(backdrop, "BandBottom", UiKit.TopLeft(0f, 1068f, 1920f, 12f), Palette.Amber);
+        UiKit.Label(backdrop, "Logo", "STRIKEPOINT", 170f, Palette.Amber, UiRect.Centered(new Vector2(0f, -200f), new Vector2(1500f, 200f)), bold: true);
+        UiKit.Label(backdrop, "Tagline", "C O M M A N D O   O P E R A T I O N S", 40f, Palette.Khaki, UiRect.Centered(new Vector2(0f, -70f), new Vector2(1300f, 60f)));
+        UiKit.Label(backdrop, "Briefing", "Headquarters is ready for you, commander.", Palette.BodySize, Palette.Muted,
             UiRect.Centered(new Vector2(0f, 20f), new Vector2(1300f, 60f)));
 
-        var native = MenuUi.Node(screen, "NativeAd", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(900f, 150f)));
-        var loadingAd = MenuUi.Node(screen, "LoadingAd", UiRect.Fill());
+        var native = UiKit.Node(screen, "NativeAd", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(900f, 150f)));
+        var loadingAd = UiKit.Node(screen, "LoadingAd", UiRect.Fill());
 
-        var tapTo = MenuUi.Node(screen, "TapTo", UiRect.Centered(new Vector2(0f, 200f), new Vector2(1000f, 130f)));
+        var tapTo = UiKit.Node(screen, "TapTo", UiRect.Centered(new Vector2(0f, 200f), new Vector2(1000f, 130f)));
         tapTo.SetActive(false);
-        var wait = MenuUi.Screen(screen, "Wait", MenuPalette.Night);
-        MenuUi.Label(wait, "Text", "PLEASE WAIT ...", 64f, MenuPalette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1000f, 100f)), bold: true);
-        MenuUi.Label(wait, "Sub", "Briefing the squad", MenuPalette.BodySize, MenuPalette.Muted, UiRect.Centered(new Vector2(0f, 80f), new Vector2(1000f, 60f)));
+        var wait = UiKit.Screen(screen, "Wait", Palette.Night);
+        UiKit.Label(wait, "Text", "PLEASE WAIT ...", 64f, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1000f, 100f)), bold: true);
+        UiKit.Label(wait, "Sub", "Briefing the squad", Palette.BodySize, Palette.Muted, UiRect.Centered(new Vector2(0f, 80f), new Vector2(1000f, 60f)));
         wait.SetActive(false);
 
         var toMenu = screen.AddComponent(new tap_to_con { tap_to = tapTo, native = native, MainMEnu = a.Root, WaitPlz = wait, LoadingAd = loadingAd });
         var toGuns = screen.AddComponent(new tap_to_con1 { tap_to = tapTo, native = native, MainMEnu = a.Root, WaitPlz = wait, LoadingAd = loadingAd });
 
         // Once a way out is picked the buttons and the backdrop go; the wait notice covers until the menu shows.
-        MenuUi.Button(tapTo, "Continue", "CONTINUE", MenuUi.TopLeft(0f, 0f, 480f, 130f), ButtonStyle.Primary, () =>
+        UiKit.Button(tapTo, "Continue", "CONTINUE", UiKit.TopLeft(0f, 0f, 480f, 130f), ButtonStyle.Primary, () =>
         {
             a.Click();
             Leave(tapTo, backdrop);
             toMenu.load_scene();
         }, labelSize: 56f);
-        MenuUi.Button(tapTo, "PlayNow", "QUICK PLAY", MenuUi.TopLeft(520f, 0f, 480f, 130f), ButtonStyle.Secondary, () =>
+        UiKit.Button(tapTo, "PlayNow", "QUICK PLAY", UiKit.TopLeft(520f, 0f, 480f, 130f), ButtonStyle.Secondary, () =>
         {
             a.Click();
             Leave(tapTo, backdrop);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
 
 namespace Strikepoint.Game.Scenes.Menu;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 
 namespace Strikepoint.Game.Scenes.Menu;
 
@@ -18,48 +19,48 @@ internal static class GunScreen
     {
         var menu = a.Menu;
         var guns = a.Guns;
-        var table = GunTable.Guns;
+        var table = Guns.Selection;
         var shown = PreviewStage.ShownGun(table.Length);
 
         // No backdrop of its own: the stand behind the canvas is the picture.
-        var panel = MenuUi.Node(a.Root, "Guns", UiRect.Fill());
+        var panel = UiKit.Node(a.Root, "Guns", UiRect.Fill());
         panel.SetActive(false);
         menu.Gunselection = panel;
         menu.gunholdpanel = panel;
 
-        var header = MenuUi.Header(panel, "SELECT WEAPON");
-        MenuUi.Button(header, "Home", "< HOME", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
+        var header = UiKit.Header(panel, "SELECT WEAPON");
+        UiKit.Button(header, "Home", "< HOME", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
             ButtonStyle.Secondary, () =>
             {
                 a.BackClick();
                 menu.HomeMainmenu();
             }, labelSize: 32f);
-        guns.totalEarningTxt = MenuUi.CashBadge(header, "Cash", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(320f, 78f)), "", signOnTile: false);
+        guns.totalEarningTxt = UiKit.CashBadge(header, "Cash", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(320f, 78f)), "", signOnTile: false);
 
         guns.nameOfGuns = new GameObject[table.Length];
-        var names = MenuUi.Node(panel, "Names", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(760f, 90f)));
+        var names = UiKit.Node(panel, "Names", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(760f, 90f)));
         for (var i = 0; i < table.Length; i++)
         {
-            var label = MenuUi.Label(names, "Name" + i, table[i].Name, 64f, MenuPalette.Khaki, bold: true);
+            var label = UiKit.Label(names, "Name" + i, table[i].Name, 64f, Palette.Khaki, bold: true);
             label.GameObject.SetActive(i == shown);
             guns.nameOfGuns[i] = label.GameObject;
         }
 
         guns.Specifications = new GameObject[table.Length];
-        var cards = MenuUi.Node(panel, "Cards", MenuUi.TopLeft(40f, 170f, 500f, 600f));
+        var cards = UiKit.Node(panel, "Cards", UiKit.TopLeft(40f, 170f, 500f, 600f));
         for (var i = 0; i < table.Length; i++)
         {
             guns.Specifications[i] = StatCard(cards, "Card" + i, table[i]);
             guns.Specifications[i].SetActive(i == shown);
         }
 
-        guns.leftButton = MenuUi.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
+        guns.leftButton = UiKit.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
             () =>
             {
                 a.Click();
                 guns.PreviousVehicle();
             }, labelSize: 72f);
-        guns.rightButton = MenuUi.Button(panel, "Next", ">", UiRect.Centered(new Vector2(360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
+        guns.rightButton = UiKit.Button(panel, "Next", ">", UiRect.Centered(new Vector2(360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
             () =>
             {
                 a.Click();
@@ -71,16 +72,17 @@ internal static class GunScreen
         CashDialog(a);
 
         guns.GunsPrice = new int[table.Length];
-        for (var i = 0; i < table.Length; i++) guns.GunsPrice[i] = table[i].Price;
-        guns.GunPrice.Content = "$" + table[shown].Price.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < table.Length; i++) guns.GunsPrice[i] = table[i].Card!.Price;
+        guns.GunPrice.Content = "$" + table[shown].Card!.Price.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static GameObject StatCard(GameObject parent, string name, GunInfo gun)
+    private static GameObject StatCard(GameObject parent, string name, GunInfo info)
     {
-        var card = MenuUi.Box(parent, name, UiRect.Fill(), Glass);
-        MenuUi.Frame(card, "Edge", MenuPalette.Olive, 3f);
-        MenuUi.Box(card, "Band", MenuUi.TopLeft(0f, 0f, 500f, 70f), MenuPalette.Olive);
-        MenuUi.Label(card, "Role", gun.Role, 32f, MenuPalette.Amber, MenuUi.TopLeft(24f, 0f, 460f, 70f), TextAlign.MiddleLeft, bold: true);
+        var gun = info.Card!;
+        var card = UiKit.Box(parent, name, UiRect.Fill(), Glass);
+        UiKit.Frame(card, "Edge", Palette.Olive, 3f);
+        UiKit.Box(card, "Band", UiKit.TopLeft(0f, 0f, 500f, 70f), Palette.Olive);
+        UiKit.Label(card, "Role", gun.Role, 32f, Palette.Amber, UiKit.TopLeft(24f, 0f, 460f, 70f), TextAlign.MiddleLeft, bold: true);
         var stats = new (string Label, int Value)[]
         {
             ("DAMAGE", gun.Damage), ("FIRE RATE", gun.FireRate), ("ACCURACY", gun.Accuracy), ("RANGE", gun.Range),
@@ -88,18 +90,18 @@ internal static class GunScreen
         var y = 100f;
         foreach (var (label, value) in stats)
         {
-            MenuUi.Label(card, label, label, 28f, MenuPalette.Khaki, MenuUi.TopLeft(24f, y, 300f, 40f), TextAlign.MiddleLeft);
-            MenuUi.Label(card, label + "Value", value.ToString(CultureInfo.InvariantCulture), 28f, MenuPalette.Khaki,
-                MenuUi.TopLeft(376f, y, 100f, 40f), TextAlign.MiddleRight, bold: true);
-            var track = MenuUi.Box(card, label + "Track", MenuUi.TopLeft(24f, y + 46f, 452f, 18f), MenuPalette.Ink);
-            var fill = MenuUi.Box(track, "Fill", UiRect.Fill(), MenuPalette.Amber).GetComponent<Image>()!;
+            UiKit.Label(card, label, label, 28f, Palette.Khaki, UiKit.TopLeft(24f, y, 300f, 40f), TextAlign.MiddleLeft);
+            UiKit.Label(card, label + "Value", value.ToString(CultureInfo.InvariantCulture), 28f, Palette.Khaki,
+                UiKit.TopLeft(376f, y, 100f, 40f), TextAlign.MiddleRight, bold: true);
+            var track = UiKit.Box(card, label + "Track", UiKit.TopLeft(24f, y + 46f, 452f, 18f), Palette.Ink);
+            var fill = UiKit.Box(track, "Fill", UiRect.Fill(), Palette.Amber).GetComponent<Image>()!;
             fill.FillMethod = FillMethod.Horizontal;
             fill.FillAmount = value / 100f;
             y += 100f;
         }
-        MenuUi.Label(card, "MagazineCaption", "MAGAZINE", 28f, MenuPalette.Khaki, MenuUi.TopLeft(24f, y + 10f, 300f, 40f), TextAlign.MiddleLeft);
-        MenuUi.Label(card, "Magazine", gun.Magazine.ToString(CultureInfo.InvariantCulture) + " RDS", 28f, MenuPalette.Khaki,
-            MenuUi.TopLeft(276f, y + 10f, 200f, 40f), TextAlign.MiddleRight, bold: true);
+        UiKit.Label(card, "MagazineCaption", "MAGAZINE", 28f, Palette.Khaki, UiKit.TopLeft(24f, y + 10f, 300f, 40f), TextAlign.MiddleLeft);
+        UiKit.Label(card, "Magazine", info.Weapon.Magazine.ToString(CultureInfo.InvariantCulture) + " RDS", 28f, Palette.Khaki,
+            UiKit.TopLeft(276f, y + 10f, 200f, 40f), TextAlign.MiddleRight, bold: true);
         return card;
     }
 
@@ -107,33 +109,33 @@ internal static class GunScreen
     private static void Deal(MainMenuAssembly a, GameObject panel)
     {
         var guns = a.Guns;
-        var deal = MenuUi.Node(panel, "Deal", UiRect.At(new Vector2(1f, 0f), new Vector2(-40f, 170f), new Vector2(440f, 600f)));
+        var deal = UiKit.Node(panel, "Deal", UiRect.At(new Vector2(1f, 0f), new Vector2(-40f, 170f), new Vector2(440f, 600f)));
 
-        var price = MenuUi.Box(deal, "Price", MenuUi.TopLeft(0f, 0f, 440f, 150f), Glass);
-        MenuUi.Frame(price, "Edge", MenuPalette.Olive, 3f);
-        MenuUi.Label(price, "Caption", "PRICE", 28f, MenuPalette.Muted, MenuUi.TopLeft(0f, 12f, 440f, 40f));
-        guns.GunPrice = MenuUi.Label(price, "Amount", "", 64f, MenuPalette.Cash, MenuUi.TopLeft(0f, 50f, 440f, 90f), bold: true);
+        var price = UiKit.Box(deal, "Price", UiKit.TopLeft(0f, 0f, 440f, 150f), Glass);
+        UiKit.Frame(price, "Edge", Palette.Olive, 3f);
+        UiKit.Label(price, "Caption", "PRICE", 28f, Palette.Muted, UiKit.TopLeft(0f, 12f, 440f, 40f));
+        guns.GunPrice = UiKit.Label(price, "Amount", "", 64f, Palette.Cash, UiKit.TopLeft(0f, 50f, 440f, 90f), bold: true);
         guns.price = price;
 
-        var lockSign = MenuUi.Box(deal, "Lock", MenuUi.TopLeft(0f, 170f, 440f, 150f), Glass);
-        MenuUi.Frame(lockSign, "Edge", MenuPalette.DangerDeep, 3f);
-        MenuUi.Padlock(lockSign, "Padlock", MenuUi.TopLeft(40f, 30f, 76f, 90f), MenuPalette.Danger);
-        MenuUi.Label(lockSign, "Text", "LOCKED", 44f, MenuPalette.Danger, MenuUi.TopLeft(140f, 20f, 280f, 60f), TextAlign.MiddleLeft, bold: true);
-        MenuUi.Label(lockSign, "Hint", "Buy it with your money", 26f, MenuPalette.Muted, MenuUi.TopLeft(140f, 80f, 280f, 44f), TextAlign.MiddleLeft);
+        var lockSign = UiKit.Box(deal, "Lock", UiKit.TopLeft(0f, 170f, 440f, 150f), Glass);
+        UiKit.Frame(lockSign, "Edge", Palette.DangerDeep, 3f);
+        UiKit.Padlock(lockSign, "Padlock", UiKit.TopLeft(40f, 30f, 76f, 90f), Palette.Danger);
+        UiKit.Label(lockSign, "Text", "LOCKED", 44f, Palette.Danger, UiKit.TopLeft(140f, 20f, 280f, 60f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(lockSign, "Hint", "Buy it with your money", 26f, Palette.Muted, UiKit.TopLeft(140f, 80f, 280f, 44f), TextAlign.MiddleLeft);
         guns.Lock = lockSign;
 
-        guns.BuyButton = MenuUi.Button(deal, "Buy", "BUY", MenuUi.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
+        guns.BuyButton = UiKit.Button(deal, "Buy", "BUY", UiKit.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
         {
             a.Click();
             guns.ShowDialogs();
         }, labelSize: 56f);
 
-        var select = MenuUi.Button(deal, "Select", "EQUIP", MenuUi.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
+        var select = UiKit.Button(deal, "Select", "EQUIP", UiKit.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
         {
             a.Click();
             guns.Play();
         }, labelSize: 56f);
-        MenuUi.Label(select, "Owned", "OWNED  -  READY FOR DEPLOYMENT", 24f, MenuPalette.Cash, MenuUi.TopLeft(0f, -50f, 440f, 40f));
+        UiKit.Label(select, "Owned", "OWNED  -  READY FOR DEPLOYMENT", 24f, Palette.Cash, UiKit.TopLeft(0f, -50f, 440f, 40f));
         guns.playButton = select;
     }
 
@@ -141,23 +143,24 @@ internal static class GunScreen
     private static void Tabs(MainMenuAssembly a, GameObject panel)
     {
         var guns = a.Guns;
-        var table = GunTable.Guns;
-        var strip = MenuUi.Box(panel, "Tabs", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 170f)), MenuPalette.Band);
-        MenuUi.Box(strip, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), MenuPalette.OliveBright);
+        var table = Guns.Selection;
+        var strip = UiKit.Box(panel, "Tabs", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 170f)), Palette.Band);
+        UiKit.Box(strip, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
         const float width = 172f;
         const float gap = 12f;
         var x = (1920f - (table.Length * width + (table.Length - 1) * gap)) * 0.5f;
         for (var i = 0; i < table.Length; i++)
         {
             var id = i;
-            var tab = MenuUi.Button(strip, "Tab" + i, "", MenuUi.TopLeft(x, 25f, width, 120f), ButtonStyle.Secondary, () =>
+            var tab = UiKit.Button(strip, "Tab" + i, "", UiKit.TopLeft(x, 25f, width, 120f), ButtonStyle.Secondary, () =>
             {
                 a.Click();
                 guns.SelectGun(id);
             });
-            MenuUi.Label(tab, "Name", ShortName(table[i].Name), 24f, MenuPalette.Khaki, MenuUi.TopLeft(0f, 14f, width, 50f), bold: true);
-            var cost = table[i].Price == 0 ? "FREE" : "$" + table[i].Price.ToString(CultureInfo.InvariantCulture);
-            MenuUi.Label(tab, "Cost", cost, 24f, MenuPalette.Cash, MenuUi.TopLeft(0f, 62f, width, 44f));
+            UiKit.Label(tab, "Name", ShortName(table[i].Name), 24f, Palette.Khaki, UiKit.TopLeft(0f, 14f, width, 50f), bold: true);
+            var price = table[i].Card!.Price;
+            var cost = price == 0 ? "FREE" : "$" + price.ToString(CultureInfo.InvariantCulture);
+            UiKit.Label(tab, "Cost", cost, 24f, Palette.Cash, UiKit.TopLeft(0f, 62f, width, 44f));
             x += width + gap;
         }
     }
@@ -172,17 +175,17 @@ internal static class GunScreen
     private static void CashDialog(MainMenuAssembly a)
     {
         var guns = a.Guns;
-        var dialog = MenuUi.Dialog(a.Root, "CashDialog", "NOT ENOUGH MONEY", new Vector2(900f, 520f), out var box, MenuPalette.DangerDeep);
+        var dialog = UiKit.Dialog(a.Root, "CashDialog", "NOT ENOUGH MONEY", new Vector2(900f, 520f), out var box, Palette.DangerDeep);
         dialog.SetActive(false);
-        MenuUi.Label(box, "Text", "This gun costs more than you have.", 34f, MenuPalette.Khaki, MenuUi.TopLeft(40f, 140f, 820f, 60f));
-        MenuUi.Label(box, "Offer", "Watch a short video for $350?", 34f, MenuPalette.Amber, MenuUi.TopLeft(40f, 210f, 820f, 60f), bold: true);
-        MenuUi.Button(box, "Watch", "WATCH  +$350", MenuUi.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
+        UiKit.Label(box, "Text", "This gun costs more than you have.", 34f, Palette.Khaki, UiKit.TopLeft(40f, 140f, 820f, 60f));
+        UiKit.Label(box, "Offer", "Watch a short video for $" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture) + "?", 34f, Palette.Amber, UiKit.TopLeft(40f, 210f, 820f, 60f), bold: true);
+        UiKit.Button(box, "Watch", "WATCH  +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
         {
             a.Click();
             guns.rewardvido();
             guns.NobtnOnWatchVideo();
         });
-        MenuUi.Button(box, "No", "NO THANKS", MenuUi.TopLeft(460f, 360f, 380f, 110f), ButtonStyle.Secondary, () =>
+        UiKit.Button(box, "No", "NO THANKS", UiKit.TopLeft(460f, 360f, 380f, 110f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();
             guns.NobtnOnWatchVideo();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Screens;
 using Strikepoint.Game.State;
 
@@ -23,7 +24,7 @@ internal static class MenuDialogs
 
     private static void Rank(MainMenuAssembly a)
     {
-        var dialog = MenuUi.Dialog(a.Root, "Rank", "RANK BOARD", new Vector2(1000f, 640f), out var box);
+        var dialog = UiKit.Dialog(a.Root, "Rank", "RANK BOARD", new Vector2(1000f, 640f), out var box);
         dialog.SetActive(false);
         a.Menu.RankPanel = dialog;
         var y = 140f;
@@ -37,13 +38,13 @@ internal static class MenuDialogs
     private static void Shop(MainMenuAssembly a)
     {
         var size = new Vector2(1000f, 560f);
-        var dialog = MenuUi.Dialog(a.Root, "Shop", "GUN SHOP", size, out var box);
+        var dialog = UiKit.Dialog(a.Root, "Shop", "GUN SHOP", size, out var box);
         dialog.SetActive(false);
         a.ShopPanel = dialog;
         var y = 140f;
         Row(box, "Coins", "COINS", StoreKeys.Coins, isText: false, ref y);
-        MenuUi.Label(box, "Text", "Coins come from every cleared stage.", MenuPalette.BodySize, MenuPalette.Khaki, MenuUi.TopLeft(60f, y + 10f, 880f, 50f));
-        MenuUi.Label(box, "Text2", "New stock arrives with the next supply drop.", MenuPalette.BodySize, MenuPalette.Muted, MenuUi.TopLeft(60f, y + 70f, 880f, 50f));
+        UiKit.Label(box, "Text", "Coins come from every cleared stage.", Palette.BodySize, Palette.Khaki, UiKit.TopLeft(60f, y + 10f, 880f, 50f));
+        UiKit.Label(box, "Text2", "New stock arrives with the next supply drop.", Palette.BodySize, Palette.Muted, UiKit.TopLeft(60f, y + 70f, 880f, 50f));
         Close(a, box, dialog, size);
     }
 
@@ -51,17 +52,17 @@ internal static class MenuDialogs
     {
         var menu = a.Menu;
         var size = new Vector2(1000f, 520f);
-        var dialog = MenuUi.Dialog(a.Root, "Settings", "SETTINGS", size, out var box);
+        var dialog = UiKit.Dialog(a.Root, "Settings", "SETTINGS", size, out var box);
         dialog.SetActive(false);
         menu.SettingPen = dialog;
 
-        MenuUi.Label(box, "VolumeCaption", "MASTER VOLUME", 34f, MenuPalette.Khaki, MenuUi.TopLeft(60f, 150f, 880f, 50f), TextAlign.MiddleLeft, bold: true);
-        var track = MenuUi.Node(box, "Volume", MenuUi.TopLeft(60f, 220f, 880f, 56f));
+        UiKit.Label(box, "VolumeCaption", "MASTER VOLUME", 34f, Palette.Khaki, UiKit.TopLeft(60f, 150f, 880f, 50f), TextAlign.MiddleLeft, bold: true);
+        var track = UiKit.Node(box, "Volume", UiKit.TopLeft(60f, 220f, 880f, 56f));
         var slider = track.AddComponent(new Slider
         {
-            BackgroundColor = MenuPalette.Ink,
-            FillColor = MenuPalette.Amber,
-            HandleColor = MenuPalette.Khaki,
+            BackgroundColor = Palette.Ink,
+            FillColor = Palette.Amber,
+            HandleColor = Palette.Khaki,
         });
         var store = a.Scene.Game.Store;
         slider.SetValueWithoutNotify(store.HasKey(StoreKeys.Volume) ? store.GetFloat(StoreKeys.Volume) : a.Scene.Game.Audio.MasterVolume);
@@ -69,7 +70,7 @@ internal static class MenuDialogs
         slider.OnValueChanged.AddListener(v => game.Audio.MasterVolume = v);
 
         // Closing keeps the chosen volume for the next start of the menu.
-        var close = MenuUi.Button(box, "Close", "CLOSE", MenuUi.TopLeft((size.X - 360f) * 0.5f, size.Y - 150f, 360f, 110f), ButtonStyle.Secondary, () =>
+        var close = UiKit.Button(box, "Close", "CLOSE", UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 150f, 360f, 110f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();
             game.Store.SetFloat(StoreKeys.Volume, slider.Value);
@@ -84,25 +85,25 @@ internal static class MenuDialogs
     {
         var menu = a.Menu;
         var size = new Vector2(1000f, 560f);
-        var dialog = MenuUi.Dialog(a.Root, "Profile", "OPERATOR PROFILE", size, out var box);
+        var dialog = UiKit.Dialog(a.Root, "Profile", "OPERATOR PROFILE", size, out var box);
         dialog.SetActive(false);
         menu.userprofilepanel = dialog;
 
-        MenuUi.Label(box, "Caption", "CALL SIGN", 34f, MenuPalette.Khaki, MenuUi.TopLeft(60f, 150f, 880f, 50f), TextAlign.MiddleLeft, bold: true);
-        var field = MenuUi.Box(box, "NameField", MenuUi.TopLeft(60f, 215f, 880f, 96f), MenuPalette.Ink);
-        MenuUi.Frame(field, "Edge", MenuPalette.OliveBright, 3f);
+        UiKit.Label(box, "Caption", "CALL SIGN", 34f, Palette.Khaki, UiKit.TopLeft(60f, 150f, 880f, 50f), TextAlign.MiddleLeft, bold: true);
+        var field = UiKit.Box(box, "NameField", UiKit.TopLeft(60f, 215f, 880f, 96f), Palette.Ink);
+        UiKit.Frame(field, "Edge", Palette.OliveBright, 3f);
         var input = field.AddComponent(new InputField
         {
             Placeholder = "Type your name",
             CharacterLimit = 16,
             FontSize = 44f,
-            TextColor = MenuPalette.Khaki,
-            PlaceholderColor = MenuPalette.Muted,
+            TextColor = Palette.Khaki,
+            PlaceholderColor = Palette.Muted,
         });
         input.SetTextWithoutNotify(a.Scene.Game.Store.GetString(StoreKeys.NameIs));
         menu.inputtext = input;
 
-        MenuUi.Button(box, "Save", "SAVE", MenuUi.TopLeft((size.X - 360f) * 0.5f, size.Y - 150f, 360f, 110f), ButtonStyle.Primary, () =>
+        UiKit.Button(box, "Save", "SAVE", UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 150f, 360f, 110f), ButtonStyle.Primary, () =>
         {
             a.Click();
             menu.userprofileCrossbtn();
@@ -113,26 +114,26 @@ internal static class MenuDialogs
     {
         var menu = a.Menu;
         var size = new Vector2(900f, 480f);
-        var dialog = MenuUi.Dialog(a.Root, "Exit", "LEAVE THE FIELD?", size, out var box, MenuPalette.DangerDeep);
+        var dialog = UiKit.Dialog(a.Root, "Exit", "LEAVE THE FIELD?", size, out var box, Palette.DangerDeep);
         dialog.SetActive(false);
         menu.ExitPanel = dialog;
-        MenuUi.Label(box, "Text", "Your progress is saved. Quit the game?", 34f, MenuPalette.Khaki, MenuUi.TopLeft(40f, 150f, 820f, 80f));
-        MenuUi.Button(box, "Yes", "YES, QUIT", MenuUi.TopLeft(60f, 320f, 370f, 110f), ButtonStyle.Danger, menu.YesExitButton);
-        MenuUi.Button(box, "No", "NO", MenuUi.TopLeft(470f, 320f, 370f, 110f), ButtonStyle.Secondary, menu.NoExitButton);
+        UiKit.Label(box, "Text", "Your progress is saved. Quit the game?", 34f, Palette.Khaki, UiKit.TopLeft(40f, 150f, 820f, 80f));
+        UiKit.Button(box, "Yes", "YES, QUIT", UiKit.TopLeft(60f, 320f, 370f, 110f), ButtonStyle.Danger, menu.YesExitButton);
+        UiKit.Button(box, "No", "NO", UiKit.TopLeft(470f, 320f, 370f, 110f), ButtonStyle.Secondary, menu.NoExitButton);
     }
 
     private static void Row(GameObject box, string name, string caption, string key, bool isText, ref float y)
     {
-        MenuUi.Box(box, name + "Band", MenuUi.TopLeft(60f, y, 880f, 70f), MenuPalette.PanelLight);
-        MenuUi.Label(box, name + "Caption", caption, 32f, MenuPalette.Muted, MenuUi.TopLeft(90f, y, 400f, 70f), TextAlign.MiddleLeft);
-        var value = MenuUi.Label(box, name, "", 38f, MenuPalette.Khaki, MenuUi.TopLeft(480f, y, 430f, 70f), TextAlign.MiddleRight, bold: true);
+        UiKit.Box(box, name + "Band", UiKit.TopLeft(60f, y, 880f, 70f), Palette.PanelLight);
+        UiKit.Label(box, name + "Caption", caption, 32f, Palette.Muted, UiKit.TopLeft(90f, y, 400f, 70f), TextAlign.MiddleLeft);
+        var value = UiKit.Label(box, name, "", 38f, Palette.Khaki, UiKit.TopLeft(480f, y, 430f, 70f), TextAlign.MiddleRight, bold: true);
         value.RichText = !isText;
         value.GameObject.AddComponent(new StoreValueLabel { Label = value, Key = key, IsText = isText, EmptyText = TitleScreen.DefaultOperatorName });
         y += 84f;
     }
 
     private static void Close(MainMenuAssembly a, GameObject box, GameObject dialog, Vector2 size) =>
-        MenuUi.Button(box, "Close", "CLOSE", MenuUi.TopLeft((size.X - 360f) * 0.5f, size.Y - 140f, 360f, 100f), ButtonStyle.Secondary, () =>
+        UiKit.Button(box, "Close", "CLOSE", UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 140f, 360f, 100f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();
             dialog.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Screens;
 
@@ -16,7 +17,7 @@ internal static class ModeScreen
     public static void Build(MainMenuAssembly a)
     {
         var menu = a.Menu;
-        var mode = MenuUi.Screen(a.Root, "Mode", MenuPalette.Night);
+        var mode = UiKit.Screen(a.Root, "Mode", Palette.Night);
         mode.SetActive(false);
         menu.ModeSelectionPanel = mode;
         // The environment chooser's back button returns here.
@@ -24,8 +25,8 @@ internal static class ModeScreen
         // No mission-selection screen in this menu; a new game clears the same panel.
         menu.missionPanel = mode;
 
-        var header = MenuUi.Header(mode, "SELECT MODE");
-        MenuUi.Button(header, "Back", "< BACK", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
+        var header = UiKit.Header(mode, "SELECT MODE");
+        UiKit.Button(header, "Back", "< BACK", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
             ButtonStyle.Secondary, () =>
             {
                 a.BackClick();
@@ -33,10 +34,10 @@ internal static class ModeScreen
                 menu.gunholdpanel.SetActive(true);
                 a.Guns.SelectGun(GunSelection.activeObjectIdx);
             }, labelSize: 32f);
-        menu.moneytext = MenuUi.CashBadge(header, "Cash", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(300f, 78f)), "");
+        menu.moneytext = UiKit.CashBadge(header, "Cash", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(300f, 78f)), "");
 
-        var pages = MenuUi.Node(mode, "Pages", UiRect.Centered(new Vector2(0f, 40f), new Vector2(1100f, 700f)));
-        var normal = Card(pages, "Normal", "NORMAL MODE", "1 / 2", MenuPalette.Olive, MenuPalette.OliveBright,
+        var pages = UiKit.Node(mode, "Pages", UiRect.Centered(new Vector2(0f, 40f), new Vector2(1100f, 700f)));
+        var normal = Card(pages, "Normal", "NORMAL MODE", "1 / 2", Palette.Olive, Palette.OliveBright,
             "61 stages across four battlegrounds.",
             "Every cleared stage pays out and opens the next.",
             ButtonStyle.Primary, () =>
@@ -45,7 +46,7 @@ internal static class ModeScreen
                 menu.StartButton();
                 menu.EnvHold.SetActive(true);
             });
-        var dangerous = Card(pages, "Dangerous", "DANGEROUS MODE", "2 / 2", MenuPalette.DangerDeep, MenuPalette.Danger,
+        var dangerous = Card(pages, "Dangerous", "DANGEROUS MODE", "2 / 2", Palette.DangerDeep, Palette.Danger,
             "Veteran operations for hardened commandos.",
             "Opens once " + MMainMenu.DangerousModeLocks + " stages are unlocked.",
             ButtonStyle.Danger, () =>
@@ -55,22 +56,22 @@ internal static class ModeScreen
             });
         dangerous.SetActive(false);
 
-        var notice = MenuUi.Box(dangerous, "Locked", MenuUi.TopLeft(150f, 390f, 800f, 84f), MenuPalette.Ink);
-        MenuUi.Frame(notice, "Edge", MenuPalette.Danger, 3f);
-        MenuUi.Padlock(notice, "Padlock", MenuUi.TopLeft(24f, 14f, 46f, 56f), MenuPalette.Danger);
-        MenuUi.Label(notice, "Text", "LOCKED  -  UNLOCK " + MMainMenu.DangerousModeLocks + " STAGES FIRST", 34f, MenuPalette.Danger,
+        var notice = UiKit.Box(dangerous, "Locked", UiKit.TopLeft(150f, 390f, 800f, 84f), Palette.Ink);
+        UiKit.Frame(notice, "Edge", Palette.Danger, 3f);
+        UiKit.Padlock(notice, "Padlock", UiKit.TopLeft(24f, 14f, 46f, 56f), Palette.Danger);
+        UiKit.Label(notice, "Text", "LOCKED  -  UNLOCK " + MMainMenu.DangerousModeLocks + " STAGES FIRST", 34f, Palette.Danger,
             UiRect.Inset(90f, 0f, 20f, 0f), TextAlign.MiddleLeft, bold: true);
         notice.SetActive(false);
         menu.dangerousModeText = notice;
 
         menu.nextpanel = [normal, dangerous];
-        menu.Left = MenuUi.Button(mode, "Left", "<", UiRect.Centered(new Vector2(-660f, 40f), new Vector2(110f, 170f)), ButtonStyle.Secondary, () =>
+        menu.Left = UiKit.Button(mode, "Left", "<", UiRect.Centered(new Vector2(-660f, 40f), new Vector2(110f, 170f)), ButtonStyle.Secondary, () =>
         {
             a.Click();
             menu.PreviousVehicle();
         }, labelSize: 72f);
         menu.Left.SetActive(false);
-        menu.Right = MenuUi.Button(mode, "Right", ">", UiRect.Centered(new Vector2(660f, 40f), new Vector2(110f, 170f)), ButtonStyle.Secondary, () =>
+        menu.Right = UiKit.Button(mode, "Right", ">", UiRect.Centered(new Vector2(660f, 40f), new Vector2(110f, 170f)), ButtonStyle.Secondary, () =>
         {
             a.Click();
             menu.NextVehicle();
@@ -80,14 +81,14 @@ internal static class ModeScreen
     private static GameObject Card(GameObject pages, string name, string title, string page, Color band, Color edge,
         string line1, string line2, ButtonStyle style, Action start)
     {
-        var card = MenuUi.Box(pages, name, UiRect.Fill(), MenuPalette.Panel);
-        MenuUi.Frame(card, "Edge", edge, 4f);
-        var head = MenuUi.Box(card, "Band", MenuUi.TopLeft(0f, 0f, 1100f, 150f), band);
-        MenuUi.Label(head, "Title", title, 80f, MenuPalette.Khaki, bold: true);
-        MenuUi.Label(card, "Page", page, MenuPalette.SmallSize, MenuPalette.Muted, MenuUi.TopLeft(950f, 160f, 130f, 40f), TextAlign.MiddleRight);
-        MenuUi.Label(card, "Line1", line1, 34f, MenuPalette.Khaki, MenuUi.TopLeft(60f, 220f, 980f, 60f));
-        MenuUi.Label(card, "Line2", line2, 34f, MenuPalette.Muted, MenuUi.TopLeft(60f, 290f, 980f, 60f));
-        MenuUi.Button(card, "Start", "START", MenuUi.TopLeft(330f, 530f, 440f, 130f), style, start, labelSize: 60f);
+        var card = UiKit.Box(pages, name, UiRect.Fill(), Palette.Panel);
+        UiKit.Frame(card, "Edge", edge, 4f);
+        var head = UiKit.Box(card, "Band", UiKit.TopLeft(0f, 0f, 1100f, 150f), band);
+        UiKit.Label(head, "Title", title, 80f, Palette.Khaki, bold: true);
+        UiKit.Label(card, "Page", page, Palette.SmallSize, Palette.Muted, UiKit.TopLeft(950f, 160f, 130f, 40f), TextAlign.MiddleRight);
+        UiKit.Label(card, "Line1", line1, 34f, Palette.Khaki, UiKit.TopLeft(60f, 220f, 980f, 60f));
+        UiKit.Label(card, "Line2", line2, 34f, Palette.Muted, UiKit.TopLeft(60f, 290f, 980f, 60f));
+        UiKit.Button(card, "Start", "START", UiKit.TopLeft(330f, 530f, 440f, 130f), style, start, labelSize: 60f);
         return card;
     }
 }

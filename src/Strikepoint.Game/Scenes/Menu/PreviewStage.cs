@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Screens;
 
 namespace Strikepoint.Game.Scenes.Menu;
@@ -45,12 +46,12 @@ internal static class PreviewStage
         stand.Transform.LocalPosition = StandPosition;
         stand.AddComponent(new GunTurntable());
 
-        var guns = GunTable.Guns;
+        var guns = Guns.Selection;
         var models = new GameObject[guns.Length];
         var shown = ShownGun(guns.Length);
         for (var i = 0; i < guns.Length; i++)
         {
-            models[i] = GunModels.Build(stand, "Gun" + i, guns[i].Model);
+            models[i] = GunModels.Build(stand, "Gun" + i, guns[i].Card!.Stand);
             models[i].SetActive(i == shown);
         }
         a.Guns.GunList = models;

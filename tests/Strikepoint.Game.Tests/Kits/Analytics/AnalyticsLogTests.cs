@@ -71,4 +71,30 @@ public class AnalyticsLogTests : GameTest
         log.LevelCompleted("GamePlay_Success", "0");
         Assert.Contains(debug.Recent, l => l.StartsWith("analytics: could not write", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public void Something_other_than_a_file_in_its_place_is_logged_once_and_never_blocks_or_throws(string kind)
+    {
+        if (kind == "fifo") MakeFifo(LogPath);
+        else Directory.CreateDirectory(LogPath);
+        var debug = new DebugLog();
+        var log = new AnalyticsLog(LogPath, debug, () => Noon);
+
+        // More than a pipe's buffer of events: a writer that went ahead would block here once it filled.
+        for (var i = 0; i < 2000; i++) log.LevelCompleted("GamePlay_Success", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Single(debug.Recent, l => l.StartsWith("analytics: could not write", StringComparison.Ordinal));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("mkfifo") { UseShellExecute = false, RedirectStandardError = true };
+        start.ArgumentList.Add(path);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"mkfifo failed: {error}");
+    }
 }

@@ -19,13 +19,13 @@ public class PlayerWeaponsTests : GameTest
         range.Host.Step();
         range.Input.fireHold = range.Input.firePress = false;
 
-        Assert.Equal(1f, range.Weapons.HitMarker!.Color.A);
+        Assert.True(range.Weapons.HitMarkerLit);
         Assert.Equal(100f - damage, enemy.HitPoints, 0.01f);
         Assert.Equal(head, enemy.LastHitWasHead);
         Assert.Equal(1, range.Weapons.Hits);
         Assert.True(enemy.Alerted);
         range.Host.StepSeconds(0.2f);
-        Assert.Equal(0f, range.Weapons.HitMarker!.Color.A);
+        Assert.False(range.Weapons.HitMarkerLit);
     }
 
     [Fact]

@@ -108,12 +108,11 @@ internal sealed class ShooterRange : IDisposable
         });
         Player = player.AddComponent(new PlayerController { Hooks = Hooks, View = view, BodyCollider = capsule });
         Marks = scene.CreateObject("Impacts").AddComponent<ImpactMarks>();
-        var marker = scene.CreateObject("HitMarker").AddComponent(new Image { Color = Color.Red.WithAlpha(0f) });
         var owned = new bool[PlayerWeapons.OrderLength];
         owned[0] = owned[1] = owned[2] = true;
         Weapons = player.AddComponent(new PlayerWeapons
         {
-            Order = order, Owned = owned, StartPosition = PlayerWeapons.SidearmPosition, ViewCamera = Camera, Holder = holder, Hooks = Hooks, Impacts = Marks, HitMarker = marker,
+            Order = order, Owned = owned, StartPosition = PlayerWeapons.SidearmPosition, ViewCamera = Camera, Holder = holder, Hooks = Hooks, Impacts = Marks,
         });
     }
 }

@@ -197,6 +197,13 @@ public sealed class TouchInputTests : GameTest
     // A reversal drops through zero at once instead of gliding across the middle.
     [InlineData(0.8f, -1f, 10f, Frame, -1f / 6f)]
     [InlineData(0.3f, 0.7f, float.PositiveInfinity, Frame, 0.7f)]
+    // Non-finite values are dropped: the value holds, or starts again from zero.
+    [InlineData(0.5f, float.NaN, 10f, Frame, 0.5f)]
+    [InlineData(0.5f, float.PositiveInfinity, float.PositiveInfinity, Frame, 0.5f)]
+    [InlineData(float.NaN, 1f, 10f, Frame, 1f / 6f)]
+    [InlineData(float.NegativeInfinity, -1f, 10f, Frame, -1f / 6f)]
+    [InlineData(0.5f, 1f, 10f, float.NaN, 0.5f)]
+    [InlineData(0.5f, 1f, float.NaN, Frame, 0.5f)]
     public void Smoothed_value_moves_toward_the_raw_one_at_a_fixed_rate(float current, float target, float rate, float dt, float expected)
     {
         Assert.Equal(expected, TouchInput.Follow(current, target, rate, dt), 5);

@@ -1,7 +1,7 @@
-namespace Strikepoint.Game.Scenes.Menu;
+namespace Strikepoint.Game.Content;
 
-/// <summary>The silhouette a gun's preview model is built as.</summary>
-internal enum GunModelKind
+/// <summary>The silhouette a gun's model on the menu's stand is built as.</summary>
+public enum GunModelKind
 {
     Pistol,
     Smg,

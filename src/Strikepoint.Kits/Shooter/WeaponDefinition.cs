@@ -1,10 +1,12 @@
 using Strikepoint.Engine.Audio;
-using Strikepoint.Kits.Shooter;
 
-namespace Strikepoint.Game.Scenes.Map;
+namespace Strikepoint.Kits.Shooter;
 
-/// <summary>Handling figures and the view model's shape for one position of the weapon order.</summary>
-internal sealed record WeaponStats(
+/// <summary>
+/// The handling figures of one weapon, as a game hands them to the kit; <see cref="Weapon.From"/> turns one
+/// into a loaded weapon.
+/// </summary>
+public sealed record WeaponDefinition(
     string Name,
     WeaponKind Kind,
     int Magazine,
@@ -18,7 +20,6 @@ internal sealed record WeaponStats(
     float ReloadSeconds,
     float Recoil,
     float Range,
-    WeaponLook Look,
     Func<AudioClip>? Sound = null,
     int Pellets = 1,
     bool InfiniteReserve = false);

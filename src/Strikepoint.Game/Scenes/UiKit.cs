@@ -2,11 +2,15 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 
-namespace Strikepoint.Game.Scenes.Menu;
+namespace Strikepoint.Game.Scenes;
 
-/// <summary>Small builders for the menu's panels, labels and buttons, so every screen shares one look.</summary>
-internal static class MenuUi
+/// <summary>
+/// Small builders for the panels, labels and buttons of the menu and the map, so every screen shares one look
+/// (the colours are the <see cref="Palette"/>'s).
+/// </summary>
+internal static class UiKit
 {
     private static readonly Color Untinted = Color.White;
 
@@ -17,23 +21,26 @@ internal static class MenuUi
         return go;
     }
 
-    public static GameObject Box(GameObject parent, string name, UiRect rect, Color color)
+    /// <summary>A flat coloured box that clicks pass through; returns its object.</summary>
+    public static GameObject Box(GameObject parent, string name, UiRect rect, Color color) => Paint(parent, name, rect, color).GameObject;
+
+    /// <summary>A flat coloured box that clicks pass through; returns its image, for boxes whose colour or fill changes.</summary>
+    public static Image Paint(GameObject parent, string name, UiRect rect, Color color)
     {
         var go = Node(parent, name, rect);
-        go.AddComponent(new Image { Color = color, RaycastTarget = false });
-        return go;
+        return go.AddComponent(new Image { Color = color, RaycastTarget = false });
     }
 
     public static Text Label(GameObject parent, string name, string text, float size, Color color, UiRect? rect = null,
-        TextAlign align = TextAlign.MiddleCenter, bool bold = false)
+        TextAlign align = TextAlign.MiddleCenter, bool bold = false, bool wrap = false)
     {
         var go = Node(parent, name, rect ?? UiRect.Fill());
-        return go.AddComponent(new Text { Content = text, FontSize = size, Color = color, Alignment = align, Bold = bold });
+        return go.AddComponent(new Text { Content = text, FontSize = size, Color = color, Alignment = align, Bold = bold, WordWrap = wrap });
     }
 
     /// <summary>A labelled button: an edge, a face inset by a few units and the label on top.</summary>
     public static GameObject Button(GameObject parent, string name, string label, UiRect rect, ButtonStyle style,
-        Action? onClick = null, float labelSize = MenuPalette.ButtonSize)
+        Action? onClick = null, float labelSize = Palette.ButtonSize)
     {
         var go = Node(parent, name, rect);
         go.AddComponent(new Image { Color = style.Edge });
@@ -81,37 +88,52 @@ internal static class MenuUi
     /// <summary>A modal box over a dimmed screen, with a title band; returns the box to fill.</summary>
     public static GameObject Dialog(GameObject parent, string name, string title, Vector2 size, out GameObject box, Color? band = null)
     {
-        var screen = Screen(parent, name, MenuPalette.Dim);
-        box = Box(screen, "Box", UiRect.Centered(Vector2.Zero, size), MenuPalette.Panel);
-        Frame(box, "Edge", MenuPalette.OliveBright, 3f);
-        var head = Box(box, "TitleBand", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(size.X, 96f)), band ?? MenuPalette.Olive);
-        Label(head, "Title", title, 46f, MenuPalette.Khaki, bold: true);
+        var screen = Screen(parent, name, Palette.Dim);
+        box = Box(screen, "Box", UiRect.Centered(Vector2.Zero, size), Palette.Panel);
+        Frame(box, "Edge", Palette.OliveBright, 3f);
+        var head = Box(box, "TitleBand", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(size.X, 96f)), band ?? Palette.Olive);
+        Label(head, "Title", title, 46f, Palette.Khaki, bold: true);
+        return screen;
+    }
+
+    /// <summary>
+    /// The map's modal screen: a dimmed backdrop that is itself a button with no action, so a click beside the
+    /// box never reaches the HUD underneath; and a framed box with a title band.
+    /// </summary>
+    public static GameObject Modal(GameObject parent, string name, string title, Vector2 size, Color band, out GameObject box)
+    {
+        var screen = Node(parent, name, UiRect.Fill());
+        Blocker(screen, Palette.DimInPlay);
+        var frame = Box(screen, "Frame", UiRect.Centered(Vector2.Zero, size + new Vector2(8f, 8f)), Palette.OliveBright);
+        box = Box(frame, "Box", UiRect.Inset(4f, 4f, 4f, 4f), Palette.PanelInPlay);
+        var head = Box(box, "TitleBand", new UiRect().SetAnchored(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 100f)), band);
+        Label(head, "Title", title, 52f, Palette.Khaki, bold: true);
         return screen;
     }
 
     /// <summary>A screen header: a dark band with the screen's title and an amber rule under it.</summary>
     public static GameObject Header(GameObject screen, string title)
     {
-        var band = Box(screen, "Header", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 120f)), MenuPalette.Band);
-        Box(band, "Rule", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 4f)), MenuPalette.Amber);
-        Label(band, "Title", title, MenuPalette.HeadingSize, MenuPalette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1100f, 110f)), bold: true);
+        var band = Box(screen, "Header", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 120f)), Palette.Band);
+        Box(band, "Rule", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 4f)), Palette.Amber);
+        Label(band, "Title", title, Palette.HeadingSize, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1100f, 110f)), bold: true);
         return band;
     }
 
     /// <summary>The money badge: a green tile and the amount beside it; the tile carries the "$" unless the amount does.</summary>
     public static Text CashBadge(GameObject parent, string name, UiRect rect, string initial, bool signOnTile = true)
     {
-        var go = Box(parent, name, rect, MenuPalette.Ink);
-        Frame(go, "Edge", MenuPalette.SteelLight, 2f);
-        var tile = Box(go, "Tile", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(56f, 56f)), MenuPalette.Cash);
-        if (signOnTile) Label(tile, "Sign", "$", 40f, MenuPalette.Ink, bold: true);
+        var go = Box(parent, name, rect, Palette.Ink);
+        Frame(go, "Edge", Palette.SteelLight, 2f);
+        var tile = Box(go, "Tile", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(56f, 56f)), Palette.Cash);
+        if (signOnTile) Label(tile, "Sign", "$", 40f, Palette.Ink, bold: true);
         else
         {
             // A banknote: the amount's own text carries the sign.
-            Box(tile, "Note", Span(0.12f, 0.28f, 0.88f, 0.72f), MenuPalette.Ink);
-            Box(tile, "Seal", Span(0.4f, 0.38f, 0.6f, 0.62f), MenuPalette.Cash);
+            Box(tile, "Note", Span(0.12f, 0.28f, 0.88f, 0.72f), Palette.Ink);
+            Box(tile, "Seal", Span(0.4f, 0.38f, 0.6f, 0.62f), Palette.Cash);
         }
-        return Label(go, "Amount", initial, 40f, MenuPalette.Khaki, UiRect.Inset(78f, 0f, 16f, 0f), TextAlign.MiddleLeft, bold: true);
+        return Label(go, "Amount", initial, 40f, Palette.Khaki, UiRect.Inset(78f, 0f, 16f, 0f), TextAlign.MiddleLeft, bold: true);
     }
 
     /// <summary>A padlock drawn from boxes: shackle over a body with a keyhole.</summary>
@@ -122,7 +144,7 @@ internal static class MenuUi
         Box(go, "ShackleRight", Span(0.68f, 0.05f, 0.78f, 0.5f), color);
         Box(go, "ShackleTop", Span(0.22f, 0.0f, 0.78f, 0.1f), color);
         Box(go, "Body", Span(0.08f, 0.45f, 0.92f, 1f), color);
-        Box(go, "Keyhole", Span(0.45f, 0.6f, 0.55f, 0.85f), MenuPalette.Ink);
+        Box(go, "Keyhole", Span(0.45f, 0.6f, 0.55f, 0.85f), Palette.Ink);
         return go;
     }
 
@@ -133,4 +155,8 @@ internal static class MenuUi
     /// <summary>A fixed-size rect with its top-left corner at (x, y) in the parent.</summary>
     public static UiRect TopLeft(float x, float y, float width, float height) =>
         UiRect.At(Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
+
+    /// <summary>A fixed-size rect centred on a point of the parent given as fractions.</summary>
+    public static UiRect CentredAt(float fx, float fy, float width, float height) =>
+        new UiRect().SetAnchored(new Vector2(fx, fy), new Vector2(fx, fy), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
 }

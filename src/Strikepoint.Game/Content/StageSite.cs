@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Strikepoint.Game.Scenes.Map;
+namespace Strikepoint.Game.Content;
 
 /// <summary>A fighting site: the player's start point and the spot the enemy holds, on the ground plane (x, z).</summary>
-internal readonly record struct StageSite(Vector2 Start, Vector2 Target)
+public readonly record struct StageSite(Vector2 Start, Vector2 Target)
 {
     /// <summary>Unit direction from the start towards the enemy.</summary>
     public Vector2 Axis => Vector2.Normalize(Target - Start);

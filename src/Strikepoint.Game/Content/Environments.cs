@@ -1,0 +1,138 @@
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Scenes.Map;
+
+namespace Strikepoint.Game.Content;
+
+/// <summary>The four battlegrounds, in the chooser's order (which is also their numbering).</summary>
+public static class Environments
+{
+    public static readonly EnvironmentInfo DesertOutpost = new()
+    {
+        Kind = EnvironmentKind.DesertOutpost,
+        CardName = "Desert",
+        Title = "DESERT OUTPOST",
+        BuildScenery = DesertOutpostBuilder.Build,
+        Sky = Palette.Rgb(0xD9C9A3),
+        Ambient = new Color(0.45f, 0.4f, 0.33f),
+        Fog = Palette.Rgb(0xD8C39A),
+        FogStart = 50f,
+        FogEnd = 260f,
+        Grading = true,
+        Uniform = Palette.Rgb(0x6B5A3A),
+        Helmet = Palette.Rgb(0x4A3F2C),
+        Postcard =
+        [
+            PostcardShape.Fill("Sky", Color.FromBytes(214, 150, 84)),
+            new("Sun", 270f, 40f, 60f, 60f, Color.FromBytes(250, 222, 150)),
+            new("DuneFar", 0f, 170f, 380f, 40f, Color.FromBytes(190, 140, 80)),
+            new("Ground", 0f, 200f, 380f, 90f, Color.FromBytes(222, 186, 120)),
+            new("Tower", 60f, 90f, 34f, 110f, Color.FromBytes(96, 72, 46)),
+            new("TowerTop", 48f, 80f, 58f, 18f, Color.FromBytes(96, 72, 46)),
+            new("Bunker", 170f, 160f, 140f, 44f, Color.FromBytes(150, 116, 74)),
+        ],
+    };
+
+    public static readonly EnvironmentInfo OldTown = new()
+    {
+        Kind = EnvironmentKind.OldTown,
+        CardName = "Arabic",
+        Title = "OLD TOWN",
+        BuildScenery = OldTownBuilder.Build,
+        Sky = Palette.Rgb(0xE7B98A),
+        Ambient = new Color(0.44f, 0.36f, 0.32f),
+        Fog = Palette.Rgb(0xD9A883),
+        FogStart = 45f,
+        FogEnd = 240f,
+        Grading = true,
+        Uniform = Palette.Rgb(0x4D5A34),
+        Helmet = Palette.Rgb(0x2F3826),
+        Postcard =
+        [
+            PostcardShape.Fill("Sky", Color.FromBytes(120, 88, 110)),
+            new("Ground", 0f, 220f, 380f, 70f, Color.FromBytes(150, 120, 90)),
+            new("HouseA", 20f, 120f, 100f, 100f, Color.FromBytes(196, 164, 120)),
+            new("HouseB", 130f, 90f, 90f, 130f, Color.FromBytes(176, 142, 100)),
+            new("Minaret", 245f, 40f, 28f, 180f, Color.FromBytes(206, 176, 130)),
+            new("Dome", 285f, 110f, 80f, 110f, Color.FromBytes(186, 150, 106)),
+            new("Window", 60f, 150f, 20f, 28f, Color.FromBytes(60, 44, 40)),
+        ],
+    };
+
+    public static readonly EnvironmentInfo SnowyBlock = new()
+    {
+        Kind = EnvironmentKind.SnowyBlock,
+        CardName = "City",
+        Title = "SNOW CITY",
+        BuildScenery = SnowyBlockBuilder.Build,
+        Sky = Palette.Rgb(0xC9D2DA),
+        Ambient = new Color(0.5f, 0.53f, 0.58f),
+        Fog = Palette.Rgb(0xD5DCE2),
+        FogStart = 30f,
+        FogEnd = 190f,
+        // Snow under an overcast sky reads flat; a brighter sun gives the blocks their edges.
+        SunIntensity = 1.2f,
+        Grading = true,
+        Uniform = Palette.Rgb(0x6F7C88),
+        Helmet = Palette.Rgb(0xD2D6DA),
+        Postcard =
+        [
+            PostcardShape.Fill("Sky", Color.FromBytes(150, 176, 200)),
+            new("BlockA", 20f, 70f, 90f, 150f, Color.FromBytes(90, 104, 120)),
+            new("BlockB", 125f, 30f, 80f, 190f, Color.FromBytes(72, 86, 102)),
+            new("BlockC", 220f, 100f, 140f, 120f, Color.FromBytes(100, 114, 130)),
+            new("Ground", 0f, 215f, 380f, 75f, Color.FromBytes(236, 242, 248)),
+            new("RoofSnow", 125f, 30f, 80f, 10f, Color.FromBytes(236, 242, 248)),
+        ],
+    };
+
+    public static readonly EnvironmentInfo Harbour = new()
+    {
+        Kind = EnvironmentKind.Harbour,
+        CardName = "Shipment",
+        Title = "HARBOUR",
+        BuildScenery = HarbourBuilder.Build,
+        Sky = Palette.Rgb(0x8FB8D8),
+        Ambient = new Color(0.36f, 0.39f, 0.44f),
+        Fog = Palette.Rgb(0x9DB3C4),
+        FogStart = 60f,
+        FogEnd = 320f,
+        // The first stages: plain colours while the player learns the ropes.
+        Grading = false,
+        // Red jackets stand out against the freighter's dark hull.
+        Uniform = Palette.Rgb(0x8E3A2E),
+        Helmet = Palette.Rgb(0x2A2D30),
+        Postcard =
+        [
+            PostcardShape.Fill("Sky", Color.FromBytes(96, 128, 150)),
+            new("Sea", 0f, 190f, 380f, 100f, Color.FromBytes(40, 72, 98)),
+            new("Crane", 60f, 40f, 16f, 150f, Color.FromBytes(200, 140, 40)),
+            new("CraneArm", 60f, 40f, 150f, 14f, Color.FromBytes(200, 140, 40)),
+            new("Ship", 170f, 150f, 190f, 44f, Color.FromBytes(60, 60, 66)),
+            new("ContainerA", 190f, 120f, 60f, 30f, Color.FromBytes(170, 60, 44)),
+            new("ContainerB", 255f, 120f, 60f, 30f, Color.FromBytes(50, 110, 80)),
+        ],
+    };
+
+    /// <summary>All four, in the chooser's order.</summary>
+    public static readonly EnvironmentInfo[] All = [DesertOutpost, OldTown, SnowyBlock, Harbour];
+
+    /// <summary>Soldiers of a stage with no battleground.</summary>
+    public static readonly (Color Uniform, Color Helmet) NoGarrisonLook = (Palette.Rgb(0x5A5A5A), Palette.Rgb(0x3A3A3A));
+
+    public static EnvironmentInfo? Of(EnvironmentKind kind)
+    {
+        foreach (var e in All)
+            if (e.Kind == kind) return e;
+        return null;
+    }
+
+    /// <summary>The battleground a stage is played in, or null for a stage with none.</summary>
+    public static EnvironmentInfo? OfStage(int stage) => Stages.At(stage) is { } info ? Of(info.Environment) : null;
+
+    /// <summary>The stages played in a battleground, in order.</summary>
+    public static IEnumerable<int> StagesOf(EnvironmentKind kind)
+    {
+        for (var s = 0; s < Stages.All.Length; s++)
+            if (Stages.All[s].Environment == kind) yield return s;
+    }
+}

@@ -1,0 +1,12 @@
+using Strikepoint.Kits.Shooter;
+
+namespace Strikepoint.Game.Content;
+
+/// <summary>
+/// One position of the player's weapon order: its handling figures (name and magazine included), the model
+/// in the player's hands, and, for the guns of the gun selection, the menu's card.
+/// </summary>
+public sealed record GunInfo(WeaponDefinition Weapon, WeaponLook Hands, GunCard? Card = null)
+{
+    public string Name => Weapon.Name;
+}

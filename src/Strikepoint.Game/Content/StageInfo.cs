@@ -1,0 +1,25 @@
+namespace Strikepoint.Game.Content;
+
+/// <summary>
+/// One stage: the site it is fought on, its battleground, the men on guard, the first and second waves that
+/// the kill count reveals, how much tougher than the first stage its soldiers are, and its briefing.
+/// </summary>
+public sealed record StageInfo(int Site, EnvironmentKind Environment, int Squad, int FirstWave, int SecondWave, float Toughness, string Briefing)
+{
+    /// <summary>Everyone on guard plus both waves: each carries a kill counter.</summary>
+    public int Goal => Squad + FirstWave + SecondWave;
+
+    /// <summary>Half the toughness goes into hit points, all of it into damage, and aim sharpens up to a cap.</summary>
+    public SoldierToughness Soldiers
+    {
+        get
+        {
+            var b = Stages.BaseSoldier;
+            var t = Toughness;
+            return new SoldierToughness(
+                b.HitPoints * (1f + (t - 1f) * 0.5f),
+                b.Damage * t,
+                MathF.Min(Stages.BestCloseAccuracy, b.CloseAccuracy + (t - 1f) * 0.3f));
+        }
+    }
+}
