@@ -8,6 +8,7 @@ using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Scenes.Map;
 using Strikepoint.Kits.Shooter;
+using Strikepoint.Kits.Shooter.Effects;
 
 namespace Strikepoint.Game.Scenes;
 
@@ -64,6 +65,8 @@ public sealed class MapScene : SceneDefinition
 
         var impacts = new GameObject("Impacts");
         var marks = impacts.AddComponent<ImpactMarks>();
+        var effects = EffectLooks.Build(rig.Camera.GameObject.AddComponent<CameraShake>());
+        hooks.Effects = effects;
 
         var controllerObject = new GameObject("GameManager");
         controllerObject.Transform.LocalPosition = new Vector3(0f, -FallZoneDepth, 0f);
@@ -131,6 +134,7 @@ public sealed class MapScene : SceneDefinition
         scene.Add(allStages);
         scene.Add(markers);
         scene.Add(impacts);
+        scene.Add(effects.GameObject);
         scene.Add(openers);
         scene.Add(hud.Canvas);
         scene.Add(panels.Canvas);

@@ -278,10 +278,17 @@ public sealed class PlayerWeapons : Behaviour
             _player.AddRecoil(weapon.Recoil);
         }
         var landed = false;
+        var effects = Hooks?.Effects;
+        var muzzle = weapon.MuzzleFlash != null ? weapon.MuzzleFlash.Transform.Position : origin + view.Forward * 0.6f;
         for (var p = 0; p < Math.Max(1, weapon.Pellets); p++)
         {
             var dir = Scatter(view.Forward, view.Right, view.Up, spread);
-            if (!Scene.Physics.Raycast(new Ray(origin, dir), out var hit, weapon.Range, ShotMask)) continue;
+            if (!Scene.Physics.Raycast(new Ray(origin, dir), out var hit, weapon.Range, ShotMask))
+            {
+                effects?.Shot(muzzle, origin + dir * weapon.Range);
+                continue;
+            }
+            effects?.Shot(muzzle, hit.Point);
             landed |= Land(hit, weapon.Damage, origin);
         }
         weapon.MuzzleFlash?.Show(0.05f);
@@ -308,10 +315,12 @@ public sealed class PlayerWeapons : Behaviour
         {
             if (enemy.IsDead) return false;
             enemy.TakeHit(damage, hit.Tag == ShooterTags.HitBox, from);
+            Hooks?.Effects?.Flesh(hit.Point, hit.Normal);
             Hits++;
             return true;
         }
         Impacts?.Place(hit.Point, hit.Normal);
+        Hooks?.Effects?.Impact(hit);
         return false;
     }
 

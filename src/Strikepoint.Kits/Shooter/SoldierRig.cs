@@ -75,11 +75,8 @@ public sealed class SoldierRig
         Box(gun, "Barrel", new Vector3(0f, 0.01f, 0.4f), new Vector3(0.035f, 0.035f, 0.3f), gunMetal, ref parts);
         Box(gun, "Magazine", new Vector3(0f, -0.1f, 0.1f), new Vector3(0.05f, 0.14f, 0.07f), gunMetal.Scale(1.4f), ref parts);
         Box(gun, "Stock", new Vector3(0f, -0.02f, -0.22f), new Vector3(0.05f, 0.1f, 0.16f), gunMetal.Scale(1.4f), ref parts);
-        var flashObject = new GameObject("Flash", gun.GameObject);
-        flashObject.Transform.LocalPosition = new Vector3(0f, 0.01f, 0.6f);
-        flashObject.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Color = flash, Lit = false });
-        var muzzle = flashObject.AddComponent(new Flash { ShownScale = new Vector3(0.22f, 0.22f, 0.3f) });
-        parts++;
+        var muzzle = Effects.MuzzleStar.Build(gun.GameObject, new Vector3(0f, 0.01f, 0.6f), 0.32f, flash);
+        parts += Effects.MuzzleStar.PartCount;
 
         return new SoldierRig
         {

@@ -7,6 +7,7 @@ using Strikepoint.Game.Controls;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Grading;
 using Strikepoint.Kits.Shooter;
+using Strikepoint.Kits.Shooter.Effects;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -87,10 +88,7 @@ internal sealed class PlayerRig
         Flash? flash = null;
         if (muzzle is { } tip)
         {
-            var flashObject = new GameObject("Flash", go);
-            flashObject.Transform.LocalPosition = tip;
-            flashObject.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Color = SoldierFactory.FlashColor, Lit = false });
-            flash = flashObject.AddComponent(new Flash { ShownScale = new Vector3(0.14f, 0.14f, 0.2f) });
+            flash = MuzzleStar.Build(go, tip, EffectLooks.HandsFlashSize, SoldierFactory.FlashColor);
         }
         return go.AddComponent(Weapon.From(gun.Weapon, flash));
     }
