@@ -1,5 +1,24 @@
 using System.Reflection;
+using Raylib_cs;
 using Strikepoint.Bench;
+
+// The start-up references: the bare runtime, and a bare raylib window up to its first frame.
+if (args is ["--bare-runtime"])
+{
+    Console.WriteLine(BudgetBench.BareRuntimeLine);
+    return 0;
+}
+if (args is ["--bare-window"])
+{
+    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    Raylib.InitWindow(1280, 720, "bare");
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(Color.Black);
+    Raylib.EndDrawing();
+    Console.WriteLine(BudgetBench.BareWindowLine);
+    Raylib.CloseWindow();
+    return 0;
+}
 
 // Runs every benchmark, or only those named on the command line: figures side by side, no verdicts.
 var all = Assembly.GetExecutingAssembly().GetTypes()

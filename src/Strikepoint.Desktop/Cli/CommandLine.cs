@@ -15,11 +15,15 @@ public static class CommandLine
                            [--autoplay]                    play unattended, then quit
                            [--headless]                    no window: fixed 60 Hz steps on a simulated clock
                            [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
+                           [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
         """;
 
     /// <summary>The stages are indexed 0 to 60, as the game's <c>Checkstage</c> holds them.</summary>
     public const int LastStage = 60;
+
+    /// <summary>The highest frame cap --fps-cap takes.</summary>
+    public const int MaxFpsCap = 1000;
 
     /// <summary>Frames a screenshot waits for when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -121,6 +125,12 @@ public static class CommandLine
                     if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return Fail($"--frames wants a whole number of frames from 1, not '{framesText}'", out error);
                     o = o with { Frames = frames };
+                    break;
+                case "--fps-cap":
+                    if (!Value(out var capText, out err)) return Fail(err, out error);
+                    if (!int.TryParse(capText, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) || cap > MaxFpsCap)
+                        return Fail($"--fps-cap wants frames per second from 0 (no cap, no vsync) to {MaxFpsCap}, not '{capText}'", out error);
+                    o = o with { FpsCap = cap };
                     break;
                 case "-h" or "--help":
                     return Fail("", out error);

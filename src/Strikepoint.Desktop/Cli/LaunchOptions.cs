@@ -25,4 +25,7 @@ public sealed record LaunchOptions
 
     /// <summary>Frames to run before the screenshot or the end; null runs until quit.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Frames per second the window loop is held to: null the display's rate, 0 no cap and no vsync.</summary>
+    public int? FpsCap { get; init; }
 }

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Strikepoint.Desktop.Cli;
+using Strikepoint.Desktop.Rendering;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Net;
 using Strikepoint.Engine.Services;
@@ -30,10 +32,49 @@ public static class DesktopApp
         }
         log.Write($"start: strikepoint {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))} (pid {Environment.ProcessId})");
 
-        SqliteStore store;
+        // The store opens on a worker while the window, the fonts and the shaders come up on this thread.
+        var opening = Task.Run(() => SqliteStore.OpenInDataFolder(folder, log));
+        if (options.Headless)
+        {
+            var store = AwaitStore(opening, log, stderr);
+            if (store == null) return ExitCodes.StoreUnavailable;
+            return RunGame(folder, store, options, log, stderr, (game, scene, stop) => HeadlessLoop.Run(game, options, scene, stop));
+        }
+
+        Window? window = null;
+        Renderer? renderer = null;
         try
         {
-            store = SqliteStore.OpenInDataFolder(folder, log);
+            window = Window.Open(options, log);
+            if (window == null)
+            {
+                // A store that cannot be opened is still the first thing to tell.
+                var unused = AwaitStore(opening, log, stderr);
+                if (unused == null) return ExitCodes.StoreUnavailable;
+                unused.Dispose();
+                stderr.WriteLine("strikepoint: could not open a window (no display?). Run it under 'xvfb-run -a', or use --headless.");
+                return ExitCodes.Failed;
+            }
+            var open = window;
+            var drawing = renderer = new Renderer(log);
+            var store = AwaitStore(opening, log, stderr);
+            if (store == null) return ExitCodes.StoreUnavailable;
+            return RunGame(folder, store, options, log, stderr, (game, scene, stop) => WindowHost.Run(game, open, drawing, options, scene, stop));
+        }
+        finally
+        {
+            // Every GPU resource goes before the window closes.
+            renderer?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    /// <summary>The opened store, or null (said in the log and on stderr) when it cannot be opened.</summary>
+    private static SqliteStore? AwaitStore(Task<SqliteStore> opening, DebugLog log, TextWriter stderr)
+    {
+        try
+        {
+            return opening.GetAwaiter().GetResult();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -41,9 +82,13 @@ public static class DesktopApp
             var message = ex.Message.StartsWith("store", StringComparison.Ordinal) ? ex.Message : $"store: {ex.Message}";
             log.Write(message);
             stderr.WriteLine(message);
-            return ExitCodes.StoreUnavailable;
+            return null;
         }
+    }
 
+    private static int RunGame(string folder, SqliteStore store, LaunchOptions options, DebugLog log, TextWriter stderr,
+        Func<EngineGame, string?, StopSignal, int> loop)
+    {
         var services = new AppServices(folder, log, options.Headless ? PlatformKind.Headless : PlatformKind.Desktop)
         {
             IsNetworkReachable = AppServices.ProbeReachability(),
@@ -68,16 +113,18 @@ public static class DesktopApp
         }
 
         using var stop = new StopSignal();
-        return options.Headless
-            ? HeadlessLoop.Run(game, options, sceneName, stop)
-            : WindowHost.Run(game, options, sceneName, stop, stderr);
+        return loop(game, sceneName, stop);
     }
 
     /// <summary>The first scene, then the pilot (which reads the scene it starts in).</summary>
     internal static Autopilot? Begin(EngineGame game, LaunchOptions options, string? sceneName)
     {
-        if (sceneName != null) game.Scenes.LoadImmediately(sceneName);
-        else game.Scenes.LoadImmediately(0);
+        var started = Stopwatch.GetTimestamp();
+        var scene = sceneName != null ? game.Scenes.LoadImmediately(sceneName) : game.Scenes.LoadImmediately(0);
+        game.Log.Write($"{FirstSceneLine} {scene.Name} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
         return options.Autoplay ? Autopilots.Create(game) : null;
     }
+
+    /// <summary>The log line that says how long the first scene took to build and start; the bench reads it.</summary>
+    public const string FirstSceneLine = "start: first scene ready:";
 }

@@ -32,7 +32,9 @@ public sealed class Window : IDisposable
             return null;
         }
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // A cap of 0 is for measuring what the machine can do: no vsync either.
+        var uncapped = options.FpsCap == 0;
+        Raylib.SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, WindowHost.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -46,10 +48,11 @@ public sealed class Window : IDisposable
         // Under Xvfb vsync does not throttle, so the cap is what keeps the loop at the display's rate.
         var monitor = Raylib.GetCurrentMonitor();
         var hz = Raylib.GetMonitorRefreshRate(monitor);
-        Raylib.SetTargetFPS(hz is >= 30 and <= 360 ? hz : 60);
+        var cap = options.FpsCap ?? (hz is >= 30 and <= 360 ? hz : 60);
+        Raylib.SetTargetFPS(cap);
         var mappings = Environment.GetEnvironmentVariable("SDL_GAMECONTROLLERCONFIG");
         if (!string.IsNullOrWhiteSpace(mappings)) Raylib.SetGamepadMappings(mappings);
-        log.Write($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} at {(hz is >= 30 and <= 360 ? hz : 60)} fps cap, "
+        log.Write($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} at {(cap == 0 ? "no" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture))} fps cap, "
             + $"GL {Rlgl.GetVersion()}");
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;

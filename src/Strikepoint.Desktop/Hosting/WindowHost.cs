@@ -24,28 +24,24 @@ public static class WindowHost
     /// <summary>How often the log gets a line on the frame rate and what was drawn.</summary>
     public const double ReportSeconds = 10;
 
-    public static int Run(EngineGame game, LaunchOptions options, string? sceneName, StopSignal stop, TextWriter stderr)
+    /// <summary>Runs the loop in an open window; the caller owns (and closes) the window and the renderer.</summary>
+    public static int Run(EngineGame game, Window window, Renderer renderer, LaunchOptions options, string? sceneName, StopSignal stop)
     {
-        using var window = Window.Open(options, game.Log);
-        if (window == null)
-        {
-            stderr.WriteLine("strikepoint: could not open a window (no display?). Run it under 'xvfb-run -a', or use --headless.");
-            return ExitCodes.Failed;
-        }
-
-        using var renderer = new Renderer(game.Log);
-        using var audio = new AudioPlayer(game.Log);
+        // The sound device comes up on a worker while the first scene is built; nothing plays before the loop.
+        var audioStarting = Task.Run(() => new AudioPlayer(game.Log));
         var input = new InputFeeder();
         game.Scenes.SceneLoaded += renderer.OnSceneLoaded;
         try
         {
             var pilot = DesktopApp.Begin(game, options, sceneName);
+            var audio = audioStarting.GetAwaiter().GetResult();
             var screenshotAt = options.Screenshot != null ? options.Frames ?? CommandLine.DefaultScreenshotFrames : -1;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;
             long frames = 0;
             var lastReport = 0.0;
             long reportedFrames = 0;
+            var frameTimes = new FrameTimes();
             var result = ExitCodes.Ok;
             string ending = "quit";
 
@@ -64,6 +60,7 @@ public static class WindowHost
                 var now = clock.Elapsed.TotalSeconds;
                 var dt = (float)(now - last);
                 last = now;
+                if (frames > 0) frameTimes.Record(dt);
 
                 window.HandleToggles();
                 game.Screen.Width = Raylib.GetScreenWidth();
@@ -91,11 +88,14 @@ public static class WindowHost
                 if (clock.Elapsed.TotalSeconds - lastReport >= ReportSeconds)
                 {
                     var span = clock.Elapsed.TotalSeconds - lastReport;
-                    game.Log.Write($"render: {(frames - reportedFrames) / span:0.0} fps, {renderer.World.DrawnLastFrame} draws "
+                    frameTimes.Settle();
+                    game.Log.Write($"render: {(frames - reportedFrames) / span:0.0} fps, frame p50 {frameTimes.Percentile(0.50):0.0} ms, "
+                        + $"p95 {frameTimes.Percentile(0.95):0.0} ms, p99 {frameTimes.Percentile(0.99):0.0} ms, {renderer.World.DrawnLastFrame} draws "
                         + $"({renderer.World.Static.BakedRenderers} static baked in {renderer.World.Static.ChunkCount} chunks), "
-                        + $"{renderer.Ui.ElementsLastFrame} UI elements, scene {game.ActiveScene?.Name}");
+                        + $"{renderer.Ui.ElementsLastFrame} UI elements ({renderer.Ui.HiddenLastFrame} hidden), scene {game.ActiveScene?.Name}");
                     lastReport = clock.Elapsed.TotalSeconds;
                     reportedFrames = frames;
+                    frameTimes.Clear();
                 }
             }
 
@@ -112,6 +112,7 @@ public static class WindowHost
         {
             game.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
             input.Release();
+            audioStarting.GetAwaiter().GetResult().Dispose();
         }
     }
 }

@@ -43,10 +43,34 @@ public sealed unsafe class FontSet : IDisposable
             log.Warn($"font: could not load {path} (got base size {font.BaseSize}); using raylib's built-in font");
             return Raylib.GetFontDefault();
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        BuildMipmaps(ref font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         log.Write($"font: {Path.GetFileName(path)} at {font.BaseSize} px, {font.GlyphCount} glyphs");
         return font;
+    }
+
+    /// <summary>
+    /// The atlas's mip chain, built on the CPU and uploaded with it: asking the software GL driver for it
+    /// costs hundreds of milliseconds the first time, the CPU takes a few.
+    /// </summary>
+    private static void BuildMipmaps(ref Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        if (image.Data == null)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            return;
+        }
+        Raylib.ImageMipmaps(&image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            return;
+        }
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = texture;
     }
 
     private static int[] Codepoints()

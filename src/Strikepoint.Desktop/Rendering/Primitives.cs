@@ -7,7 +7,8 @@ namespace Strikepoint.Desktop.Rendering;
 /// The shapes a <see cref="MeshRenderer"/> draws, each unit-sized and centred on its object:
 /// Box 1 x 1 x 1; Sphere 1 across; Cylinder 1 across and 1 tall along y; Capsule 1 across and 2 tall along y
 /// (a unit cylinder with a half-sphere on each end); Plane 1 x 1 in x-z facing up; Quad 1 x 1 in x-y
-/// facing -z (towards a camera behind it, looking along +z). Planes and quads are drawn from both sides.
+/// facing -z (towards a camera behind it, looking along +z). Planes and quads carry a face on each side, so every shape
+/// is drawn with back faces culled.
 /// </summary>
 public static class Primitives
 {
@@ -20,14 +21,35 @@ public static class Primitives
             case PrimitiveShape.Sphere: Capsule(b, 0f, 12, 20); break;
             case PrimitiveShape.Cylinder: Cylinder(b); break;
             case PrimitiveShape.Capsule: Capsule(b, 0.5f, 12, 20); break;
-            case PrimitiveShape.Plane: Face(b, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ); break;
-            case PrimitiveShape.Quad: Face(b, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY); break;
+            case PrimitiveShape.Plane:
+                Face(b, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
+                Face(b, -Vector3.UnitY, -Vector3.UnitX, -Vector3.UnitZ);
+                break;
+            case PrimitiveShape.Quad:
+                Face(b, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+                Face(b, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+                break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, null);
         }
         return b;
     }
 
-    public static bool IsTwoSided(PrimitiveShape shape) => shape is PrimitiveShape.Plane or PrimitiveShape.Quad;
+    /// <summary>
+    /// A square over the whole screen in clip space, just short of the far plane and facing the eye: drawn with
+    /// identity matrices after the opaque world, it fills only the pixels nothing else has covered.
+    /// </summary>
+    public static MeshBuilder Backdrop()
+    {
+        const float depth = 0.9999998f;
+        var b = new MeshBuilder();
+        var n = -Vector3.UnitZ;
+        int tl = b.Vertex(new Vector3(-1f, 1f, depth), n, new Vector2(0f, 0f));
+        int tr = b.Vertex(new Vector3(1f, 1f, depth), n, new Vector2(1f, 0f));
+        int br = b.Vertex(new Vector3(1f, -1f, depth), n, new Vector2(1f, 1f));
+        int bl = b.Vertex(new Vector3(-1f, -1f, depth), n, new Vector2(0f, 1f));
+        b.Quad(tl, tr, br, bl);
+        return b;
+    }
 
     /// <summary>Radius of a sphere around the unit shape's centre that holds all of it.</summary>
     public static float BoundingRadius(PrimitiveShape shape) => shape switch

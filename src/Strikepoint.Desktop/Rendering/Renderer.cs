@@ -18,7 +18,6 @@ public sealed class Renderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
-    private readonly GradingPass _grading;
     private readonly SceneContents _contents = new();
     private bool _disposed;
 
@@ -27,7 +26,6 @@ public sealed class Renderer : IDisposable
         _log = log;
         _fonts = new FontSet(log);
         _world = new WorldRenderer();
-        _grading = new GradingPass();
         Ui = new UiLayer(_fonts, _textures);
     }
 
@@ -54,6 +52,16 @@ public sealed class Renderer : IDisposable
 
     public void Draw(EngineGame game)
     {
+        DrawWorld(game);
+        DrawUi(game);
+    }
+
+    /// <summary>The UI canvas over whatever is on screen.</summary>
+    public void DrawUi(EngineGame game) => Ui.Draw(game.ActiveScene, game.Time.RealtimeSinceStartup);
+
+    /// <summary>The camera's 3D view, or the plain background when there is no camera.</summary>
+    public void DrawWorld(EngineGame game)
+    {
         var scene = game.ActiveScene;
         _contents.Collect(scene);
         var camera = _contents.Camera;
@@ -65,21 +73,11 @@ public sealed class Renderer : IDisposable
         else
         {
             var env = SceneEnvironmentView.From(scene.Environment, _contents.Sun);
-            // The two lowest quality levels skip the grading pass: one full-screen copy less per frame.
+            // The two lowest quality levels draw the picture ungraded. The grading is folded into the lit shader.
             var grading = game.Quality.Level >= MinGradingQuality ? _contents.Grading : null;
-            if (grading != null)
-            {
-                _grading.Begin();
-                _world.Draw(_contents, camera, env, _grading.Width, _grading.Height, _textures);
-                _grading.End(grading);
-                GradedLastFrame = true;
-            }
-            else
-            {
-                _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures);
-            }
+            _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures, grading);
+            GradedLastFrame = grading != null;
         }
-        Ui.Draw(scene, game.Time.RealtimeSinceStartup);
     }
 
     public void Dispose()
@@ -88,7 +86,6 @@ public sealed class Renderer : IDisposable
         _disposed = true;
         Ui.Dispose();
         _textures.Dispose();
-        _grading.Dispose();
         _world.Dispose();
         _fonts.Dispose();
     }

@@ -28,6 +28,11 @@ public static class Shaders
         }
         """;
 
+    /// <summary>
+    /// The lit colour, then, when the camera grades its picture, the grading applied right here on the way
+    /// out rather than in a second full-screen pass: exposure, contrast about mid-grey, a soft highlight
+    /// shoulder of our own, saturation, tint and a vignette from the pixel's place on the screen.
+    /// </summary>
     public const string LitFragment =
         """
         #version 330
@@ -44,33 +49,7 @@ public static class Shaders
         uniform vec2 fogRange;       // start, end; end <= start means no fog
         uniform vec3 viewPosition;
         uniform float lit;           // 1 lit and fogged, 0 drawn as it is (flashes, reticles, sky)
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 toEye = viewPosition - fragWorld;
-            vec3 n = normalize(fragNormal);
-            // Planes and quads are seen from both sides: light the side that faces us.
-            if (dot(n, toEye) < 0.0) n = -n;
-            float sun = max(dot(n, -sunDirection), 0.0);
-            vec3 rgb = base.rgb * (ambientColor + sunColor * sun);
-            float span = fogRange.y - fogRange.x;
-            float fog = span > 0.0 ? clamp((length(toEye) - fogRange.x) / span, 0.0, 1.0) : 0.0;
-            rgb = mix(rgb, fogColor, fog);
-            finalColor = vec4(mix(base.rgb, rgb, lit), base.a);
-        }
-        """;
-
-    /// <summary>
-    /// The colour-grading pass over the finished 3D picture: exposure, contrast about mid-grey, a soft
-    /// highlight shoulder of our own, saturation, tint and a vignette.
-    /// </summary>
-    public const string GradingFragment =
-        """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
+        uniform float graded;        // 1 when the camera grades its picture
         uniform float exposure;
         uniform float contrast;
         uniform float saturation;
@@ -89,19 +68,38 @@ public static class Shaders
             return min(c, vec3(knee)) + room * (1.0 - exp(-over / room));
         }
 
-        void main()
+        vec3 grade(vec3 c)
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb * exposure;
-            c = max((c - 0.5) * contrast + 0.5, 0.0);
+            c = max((min(c, 1.0) * exposure - 0.5) * contrast + 0.5, 0.0);
             c = shoulder(c);
             float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
             c = mix(vec3(luma), c, saturation);
             c *= tint;
-            vec2 p = fragTexCoord - 0.5;
+            vec2 p = gl_FragCoord.xy / max(resolution, vec2(1.0)) - 0.5;
             p.x *= resolution.x / max(resolution.y, 1.0);
             float edge = smoothstep(0.35, 1.05, length(p) * 1.25);
             c *= 1.0 - vignette * edge;
-            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0) * fragColor;
+            return clamp(c, 0.0, 1.0);
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = base.rgb;
+            if (lit > 0.5)
+            {
+                vec3 toEye = viewPosition - fragWorld;
+                vec3 n = normalize(fragNormal);
+                // Planes and quads are seen from both sides: light the side that faces us.
+                if (dot(n, toEye) < 0.0) n = -n;
+                float sun = max(dot(n, -sunDirection), 0.0);
+                rgb = base.rgb * (ambientColor + sunColor * sun);
+                float span = fogRange.y - fogRange.x;
+                float fog = span > 0.0 ? clamp((length(toEye) - fogRange.x) / span, 0.0, 1.0) : 0.0;
+                rgb = mix(rgb, fogColor, fog);
+            }
+            if (graded > 0.5) rgb = grade(rgb);
+            finalColor = vec4(rgb, base.a);
         }
         """;
 }

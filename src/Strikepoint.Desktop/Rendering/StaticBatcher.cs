@@ -67,61 +67,56 @@ public sealed class StaticBatcher : IDisposable
         if (_candidates.Count == 0) return;
         Rebuilds++;
 
-        var groups = new Dictionary<(int X, int Z, bool Lit, bool TwoSided), List<(MeshRenderer R, Matrix4x4 World)>>();
+        // Map cells, plus one group for shapes far larger than a cell (the ground), which the renderer draws last.
+        var groups = new Dictionary<(int X, int Z, bool Lit, bool Large), List<(MeshRenderer R, Matrix4x4 World, float Reach)>>();
         foreach (var r in _candidates)
         {
             var world = r.Transform.LocalToWorld;
             var p = world.Translation;
-            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.Lit, Primitives.IsTwoSided(r.Shape));
+            var reach = Primitives.BoundingRadius(r.Shape) * MaxScale(world);
+            var large = reach > CellSize;
+            var key = large ? (0, 0, r.Lit, true) : ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.Lit, false);
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
-            list.Add((r, world));
+            list.Add((r, world, reach));
         }
 
         var builder = new MeshBuilder();
-        foreach (var ((_, _, lit, twoSided), list) in groups)
+        foreach (var ((_, _, lit, _), list) in groups)
         {
+            // Small pieces first: trim, windows and signs stand in front of the walls they sit on, so drawn first
+            // they win the depth test and the wall behind them is never shaded there.
+            list.Sort(static (a, b) => a.Reach.CompareTo(b.Reach));
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
-            foreach (var (r, world) in list)
+            foreach (var (r, world, reach) in list)
             {
                 var unit = _units[(int)r.Shape];
                 if (builder.VertexCount + unit.VertexCount > MeshBuilder.MaxVertices)
                 {
-                    Flush(builder, lit, twoSided, min, max);
+                    Flush(builder, lit, min, max);
                     min = new Vector3(float.MaxValue);
                     max = new Vector3(float.MinValue);
                 }
                 builder.Append(unit, world, ToByteColor(r.Color));
                 var c = world.Translation;
-                var reach = Primitives.BoundingRadius(r.Shape) * MaxScale(world);
                 min = Vector3.Min(min, c - new Vector3(reach));
                 max = Vector3.Max(max, c + new Vector3(reach));
                 _covered.Add(r);
             }
-            Flush(builder, lit, twoSided, min, max);
+            Flush(builder, lit, min, max);
         }
     }
 
-    private void Flush(MeshBuilder builder, bool lit, bool twoSided, Vector3 min, Vector3 max)
+    private void Flush(MeshBuilder builder, bool lit, Vector3 min, Vector3 max)
     {
         if (builder.VertexCount == 0) return;
         var mesh = builder.Upload();
-        _chunks.Add(new Chunk(mesh, lit, twoSided, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
+        _chunks.Add(new Chunk(mesh, lit, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
         builder.Clear();
     }
 
-    /// <summary>Draws the chunks in view; returns how many.</summary>
-    internal int Draw(WorldRenderer renderer, in Frustum frustum)
-    {
-        var drawn = 0;
-        foreach (var chunk in _chunks)
-        {
-            if (!frustum.SeesSphere(chunk.Centre, chunk.Radius)) continue;
-            renderer.DrawMesh(chunk.Mesh, Matrix4x4.Identity, EngineColor.White, chunk.Lit, chunk.TwoSided, null);
-            drawn++;
-        }
-        return drawn;
-    }
+    /// <summary>The baked meshes, each with the sphere that holds it, for the renderer to cull and order.</summary>
+    internal IReadOnlyList<Chunk> Chunks => _chunks;
 
     public void Clear()
     {
@@ -139,5 +134,5 @@ public sealed class StaticBatcher : IDisposable
 
     private static Raylib_cs.Color ToByteColor(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private sealed record Chunk(Mesh Mesh, bool Lit, bool TwoSided, Vector3 Centre, float Radius);
+    internal sealed record Chunk(Mesh Mesh, bool Lit, Vector3 Centre, float Radius);
 }

@@ -25,6 +25,7 @@ public sealed unsafe class UiLayer : IDisposable
     private readonly TextureCache _textures;
     private readonly Vector2[] _fan = new Vector2[80];
     private UiRectangle? _scissor;
+    private readonly List<(int Index, UiRectangle Rect)> _occluders = [];
 
     public UiLayer(FontSet fonts, TextureCache textures)
     {
@@ -35,6 +36,9 @@ public sealed unsafe class UiLayer : IDisposable
     public CanvasLayout Layout { get; private set; } = CanvasLayout.ComputeScale(1280, 720);
 
     public int ElementsLastFrame { get; private set; }
+
+    /// <summary>Elements skipped last frame because a later opaque panel hides them whole.</summary>
+    public int HiddenLastFrame { get; private set; }
 
     public void OnSceneLoaded(Scene scene)
     {
@@ -53,8 +57,16 @@ public sealed unsafe class UiLayer : IDisposable
         ElementsLastFrame = _elements.Count;
         _scissor = null;
         var caretOn = (int)(realTime / CaretBlinkSeconds) % 2 == 0;
-        foreach (var e in _elements)
+        FindOccluders();
+        var hidden = 0;
+        for (var i = 0; i < _elements.Count; i++)
         {
+            var e = _elements[i];
+            if (IsHidden(i, e))
+            {
+                hidden++;
+                continue;
+            }
             var visible = e.VisibleRect;
             if (visible.Width <= 0f || visible.Height <= 0f)
             {
@@ -71,6 +83,39 @@ public sealed unsafe class UiLayer : IDisposable
             }
         }
         EndClip();
+        HiddenLastFrame = hidden;
+    }
+
+    // Overdraw: a screen opened over another hides it whole; what cannot show is not drawn.
+
+    /// <summary>Canvas area an opaque image must cover to be worth checking others against.</summary>
+    private const float MinOccluderArea = Canvas.ReferenceWidth * Canvas.ReferenceHeight / 40f;
+
+    private void FindOccluders()
+    {
+        _occluders.Clear();
+        for (var i = 0; i < _elements.Count; i++)
+        {
+            var e = _elements[i];
+            if (e.Component is not EngineImage { Sprite: null, FillMethod: FillMethod.None } image) continue;
+            if (Multiply(image.Color, e.Tint).A < 0.999f) continue;
+            var r = e.VisibleRect;
+            if (r.Width * r.Height >= MinOccluderArea) _occluders.Add((i, r));
+        }
+    }
+
+    private bool IsHidden(int index, in UiElement e)
+    {
+        if (_occluders.Count == 0) return false;
+        // Images stay inside their rect; text, sliders and fields may reach out to their clip.
+        var extent = e.Component is EngineImage ? e.VisibleRect : e.Clip;
+        for (var k = _occluders.Count - 1; k >= 0; k--)
+        {
+            var (at, r) = _occluders[k];
+            if (at <= index) break;
+            if (r.X <= extent.X && r.Y <= extent.Y && r.XMax >= extent.XMax && r.YMax >= extent.YMax) return true;
+        }
+        return false;
     }
 
     // Clipping.

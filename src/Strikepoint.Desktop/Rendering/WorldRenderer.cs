@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Kits.Grading;
 using EngineCamera = Strikepoint.Engine.Rendering.Camera;
 using EngineColor = Strikepoint.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
@@ -9,16 +10,23 @@ namespace Strikepoint.Desktop.Rendering;
 
 /// <summary>
 /// Draws the main camera's view of the scene's primitives with our lit shader: one uploaded mesh per shape,
-/// one DrawMesh per renderer, opaque first, then see-through ones from far to near.
+/// one DrawMesh per renderer or baked chunk. On a software rasteriser the cost is fragments, so each pixel
+/// should be shaded about once: everything outside the view or past the end of the fog is skipped, opaque
+/// work goes front to back (the depth test then throws away what is hidden before it is shaded), the sky
+/// fills only what is left, and the colour grading is done by the same shader on the way out.
+/// See-through renderers come last, far to near.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
     private readonly Mesh[] _meshes;
+    private readonly Mesh _backdrop;
     private readonly Shader _shader;
     private Material _material;
     private readonly RlColor _white = new(255, 255, 255, 255);
     private readonly int _locSunDirection, _locSunColor, _locAmbient, _locFogColor, _locFogRange, _locView, _locLit;
+    private readonly int _locGraded, _locExposure, _locContrast, _locSaturation, _locTint, _locVignette, _locResolution;
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    private OpaqueItem[] _opaque = new OpaqueItem[256];
     private readonly StaticBatcher _static;
     private float _litValue = -1f;
 
@@ -27,6 +35,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var shapes = Enum.GetValues<PrimitiveShape>();
         _meshes = new Mesh[shapes.Length];
         foreach (var shape in shapes) _meshes[(int)shape] = Primitives.Build(shape).Upload();
+        _backdrop = Primitives.Backdrop().Upload();
         _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the lit shader did not compile");
         _material = Raylib.LoadMaterialDefault();
@@ -38,11 +47,21 @@ public sealed unsafe class WorldRenderer : IDisposable
         _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
         _locLit = Raylib.GetShaderLocation(_shader, "lit");
+        _locGraded = Raylib.GetShaderLocation(_shader, "graded");
+        _locExposure = Raylib.GetShaderLocation(_shader, "exposure");
+        _locContrast = Raylib.GetShaderLocation(_shader, "contrast");
+        _locSaturation = Raylib.GetShaderLocation(_shader, "saturation");
+        _locTint = Raylib.GetShaderLocation(_shader, "tint");
+        _locVignette = Raylib.GetShaderLocation(_shader, "vignette");
+        _locResolution = Raylib.GetShaderLocation(_shader, "resolution");
         _static = new StaticBatcher();
     }
 
-    /// <summary>Renderers drawn last frame (after culling), for the bench and the log.</summary>
+    /// <summary>Draw calls of the last frame (after culling), for the bench and the log.</summary>
     public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Triangles sent in the last frame's draw calls.</summary>
+    public long TrianglesLastFrame { get; private set; }
 
     public bool BatchStatic { get; set; } = true;
 
@@ -50,7 +69,11 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void OnSceneChanged() => _static.Clear();
 
-    public void Draw(SceneContents contents, EngineCamera camera, SceneEnvironmentView env, int width, int height, TextureCache textures)
+    public void Draw(SceneContents contents, EngineCamera camera, SceneEnvironmentView env, int width, int height, TextureCache textures) =>
+        Draw(contents, camera, env, width, height, textures, null);
+
+    public void Draw(SceneContents contents, EngineCamera camera, SceneEnvironmentView env, int width, int height, TextureCache textures,
+        ColorGradingEffect? grading)
     {
         var t = camera.Transform;
         var eye = t.Position;
@@ -62,65 +85,144 @@ public sealed unsafe class WorldRenderer : IDisposable
         var far = MathF.Max(near + 0.01f, camera.FarClip);
         var view = ViewMatrix(eye, right, up, forward);
         var projection = Projection(camera.FieldOfView, aspect, near, far);
-        var frustum = new Frustum(view, camera.FieldOfView, aspect, near, far);
+        // Past the end of the fog everything is fog colour: nothing there is worth shading.
+        var reach = env.FogRange.Y > env.FogRange.X && env.FogRange.Y > near ? MathF.Min(far, env.FogRange.Y) : far;
+        var frustum = new Frustum(view, camera.FieldOfView, aspect, near, reach);
 
         Raylib.ClearBackground(ToRaylib(camera.Background));
         // Raylib's own idea of the clip planes follows the camera too, though our projection replaces its frustum.
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        var glProjection = Matrix4x4.Transpose(projection);
+        var glView = Matrix4x4.Transpose(view);
+        Rlgl.SetMatrixProjection(glProjection);
+        Rlgl.SetMatrixModelView(glView);
 
         SetSceneUniforms(env, eye);
+        SetGrading(grading, width, height);
         _litValue = -1f;
         var drawn = 0;
+        long triangles = 0;
         _transparent.Clear();
 
+        // Gather what is in view, then draw the opaque part nearest first.
         var renderers = contents.Renderers;
         if (BatchStatic) _static.Sync(renderers);
+        var count = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (BatchStatic && _static.Covers(r)) continue;
             var world = r.Transform.LocalToWorld;
-            if (!frustum.Sees(world, Primitives.BoundingRadius(r.Shape))) continue;
+            var radius = Primitives.BoundingRadius(r.Shape) * Frustum.MaxScale(world);
+            if (!frustum.SeesSphere(world.Translation, radius)) continue;
+            var distance = Vector3.Distance(world.Translation, eye);
             if (r.Color.A < 0.999f)
             {
-                _transparent.Add((Vector3.DistanceSquared(world.Translation, eye), r));
+                _transparent.Add((distance * distance, r));
                 continue;
             }
-            DrawOne(r, world, textures);
+            Push(ref count, new OpaqueItem(OrderKey(distance, radius), i, world));
+        }
+        if (BatchStatic)
+        {
+            var chunks = _static.Chunks;
+            for (var c = 0; c < chunks.Count; c++)
+            {
+                var chunk = chunks[c];
+                if (!frustum.SeesSphere(chunk.Centre, chunk.Radius)) continue;
+                Push(ref count, new OpaqueItem(OrderKey(Vector3.Distance(chunk.Centre, eye), chunk.Radius), -1 - c, Matrix4x4.Identity));
+            }
+        }
+        Array.Sort(_opaque, 0, count, OpaqueItem.NearFirst);
+        for (var k = 0; k < count; k++)
+        {
+            ref readonly var item = ref _opaque[k];
+            if (item.Index >= 0)
+            {
+                var r = renderers[item.Index];
+                DrawOne(r, item.World, textures);
+                triangles += _meshes[(int)r.Shape].TriangleCount;
+            }
+            else
+            {
+                var chunk = _static.Chunks[-1 - item.Index];
+                DrawMesh(chunk.Mesh, Matrix4x4.Identity, EngineColor.White, chunk.Lit, null);
+                triangles += chunk.Mesh.TriangleCount;
+            }
             drawn++;
         }
-        if (BatchStatic) drawn += _static.Draw(this, frustum);
+
+        if (grading != null)
+        {
+            // The sky goes through the grading too, but only where nothing opaque was drawn.
+            Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            DrawMesh(_backdrop, Matrix4x4.Identity, camera.Background, lit: false, null);
+            Rlgl.SetMatrixProjection(glProjection);
+            Rlgl.SetMatrixModelView(glView);
+            drawn++;
+            triangles += _backdrop.TriangleCount;
+        }
+
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             foreach (var (_, r) in _transparent)
             {
                 DrawOne(r, r.Transform.LocalToWorld, textures);
+                triangles += _meshes[(int)r.Shape].TriangleCount;
                 drawn++;
             }
         }
         Raylib.EndMode3D();
         DrawnLastFrame = drawn;
+        TrianglesLastFrame = triangles;
     }
 
-    internal void DrawMesh(Mesh mesh, Matrix4x4 world, EngineColor color, bool lit, bool twoSided, Texture2D? texture)
+    /// <summary>
+    /// Nearest first, by the distance to the front of the bounding sphere; shapes far larger than a map cell
+    /// (the ground) go last, since everything else stands in front of them.
+    /// </summary>
+    private static float OrderKey(float distance, float radius) =>
+        radius > StaticBatcher.CellSize * 2f ? 1e6f + distance : MathF.Max(0f, distance - radius);
+
+    private void Push(ref int count, in OpaqueItem item)
+    {
+        if (count == _opaque.Length) Array.Resize(ref _opaque, count * 2);
+        _opaque[count++] = item;
+    }
+
+    private readonly record struct OpaqueItem(float Key, int Index, Matrix4x4 World)
+    {
+        public static readonly Comparer<OpaqueItem> NearFirst = Comparer<OpaqueItem>.Create(static (a, b) => a.Key.CompareTo(b.Key));
+    }
+
+    private void SetGrading(ColorGradingEffect? effect, int width, int height)
+    {
+        Raylib.SetShaderValue(_shader, _locGraded, effect != null ? 1f : 0f, ShaderUniformDataType.Float);
+        if (effect == null) return;
+        Raylib.SetShaderValue(_shader, _locExposure, MathF.Max(0f, effect.Exposure), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locContrast, MathF.Max(0f, effect.Contrast), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locSaturation, MathF.Max(0f, effect.Saturation), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locTint, new Vector3(effect.Tint.R, effect.Tint.G, effect.Tint.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locVignette, Math.Clamp(effect.Vignette, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locResolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
+    }
+
+    internal void DrawMesh(Mesh mesh, Matrix4x4 world, EngineColor color, bool lit, Texture2D? texture)
     {
         SetLit(lit);
         var map = &_material.Maps[(int)MaterialMapIndex.Diffuse];
         map->Color = ToRaylib(color);
         map->Texture = texture ?? DefaultTexture;
-        if (twoSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
-        if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawOne(MeshRenderer r, Matrix4x4 world, TextureCache textures)
     {
         Texture2D? gpu = r.Texture != null ? textures.Get(r.Texture) : null;
-        DrawMesh(_meshes[(int)r.Shape], world, r.Color, r.Lit, Primitives.IsTwoSided(r.Shape), gpu);
+        DrawMesh(_meshes[(int)r.Shape], world, r.Color, r.Lit, gpu);
     }
 
     private static Texture2D DefaultTexture => new()
@@ -183,6 +285,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _static.Dispose();
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+        Raylib.UnloadMesh(_backdrop);
         // UnloadMaterial frees the shader and any non-default map texture: leave it only the default one.
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = DefaultTexture;
         Raylib.UnloadMaterial(_material);
@@ -224,13 +327,15 @@ public readonly struct Frustum
     }
 
     /// <summary>Whether a unit shape under this world matrix, held by a sphere of this radius, may be in view.</summary>
-    public bool Sees(Matrix4x4 world, float unitRadius)
+    public bool Sees(Matrix4x4 world, float unitRadius) => SeesSphere(world.Translation, unitRadius * MaxScale(world));
+
+    /// <summary>The largest stretch of a world matrix along any of its axes.</summary>
+    public static float MaxScale(Matrix4x4 world)
     {
         var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
         var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
         var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-        var r = unitRadius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
-        return SeesSphere(world.Translation, r);
+        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
     }
 
     public bool SeesSphere(Vector3 centre, float r)

@@ -86,6 +86,7 @@ public sealed class GameObject
         else oldScene?.RemoveRoot(this);
 
         Parent = parent;
+        Transform.ParentChanged();
         if (parent != null)
         {
             parent._children.Add(this);

@@ -11,6 +11,7 @@ public enum Space
 /// <summary>
 /// Position, rotation and scale of one object relative to its parent. Euler angles are degrees,
 /// applied roll (z) first, then pitch (x), then yaw (y); +z is forward, +y is up, +x is right.
+/// The world matrix, rotation and scale are kept until this transform or one of its parents changes.
 /// </summary>
 public sealed class Transform
 {
@@ -18,26 +19,62 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World values as of the last read; stale from the moment this or any parent changes. A stale
+    // transform's whole subtree is stale too, so marking can stop at the first one already marked.
+    private bool _stale = true;
+    private int _worldVersion;
+    private List<ITransformWatcher>? _watchers;
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
 
     public Transform? Parent => GameObject.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    /// <summary>Goes up by one every time the world values may have changed (colliders key their shapes on it).</summary>
+    internal int WorldVersion => _worldVersion;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Changed();
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Changed();
+        }
     }
 
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Changed();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(_localRotation);
-        set => _localRotation = EulerMath.FromEuler(value);
+        set
+        {
+            _localRotation = EulerMath.FromEuler(value);
+            Changed();
+        }
     }
 
     public Matrix4x4 LocalMatrix =>
@@ -48,19 +85,55 @@ public sealed class Transform
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = GameObject.Parent; p != null; p = p.Parent) m *= p.Transform.LocalMatrix;
-            return m;
+            if (_stale) Refresh();
+            return _world;
         }
+    }
+
+    /// <summary>The object moved under another parent (or to the roots): its world values follow the new chain.</summary>
+    internal void ParentChanged() => Changed();
+
+    internal void Watch(ITransformWatcher watcher) => (_watchers ??= []).Add(watcher);
+
+    internal void Unwatch(ITransformWatcher watcher) => _watchers?.Remove(watcher);
+
+    private void Changed()
+    {
+        if (_stale) return;
+        _stale = true;
+        _worldVersion++;
+        if (_watchers != null)
+            for (var i = 0; i < _watchers.Count; i++) _watchers[i].WorldChanged();
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Transform.Changed();
+    }
+
+    private void Refresh()
+    {
+        var parent = GameObject.Parent?.Transform;
+        var local = LocalMatrix;
+        if (parent == null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            if (parent._stale) parent.Refresh();
+            _world = local * parent._world;
+            _worldRotation = parent._worldRotation * _localRotation;
+            _worldScale = _localScale * parent._worldScale;
+        }
+        _stale = false;
     }
 
     public Quaternion Rotation
     {
         get
         {
-            var q = _localRotation;
-            for (var p = GameObject.Parent; p != null; p = p.Parent) q = p.Transform._localRotation * q;
-            return q;
+            if (_stale) Refresh();
+            return _worldRotation;
         }
         set
         {
@@ -68,6 +141,7 @@ public sealed class Transform
             _localRotation = parent == null
                 ? Quaternion.Normalize(value)
                 : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+            Changed();
         }
     }
 
@@ -90,10 +164,12 @@ public sealed class Transform
             if (parent == null)
             {
                 _localPosition = value;
+                Changed();
                 return;
             }
             Matrix4x4.Invert(parent.LocalToWorld, out var inverse);
             _localPosition = Vector3.Transform(value, inverse);
+            Changed();
         }
     }
 
@@ -102,9 +178,8 @@ public sealed class Transform
     {
         get
         {
-            var s = _localScale;
-            for (var p = GameObject.Parent; p != null; p = p.Parent) s *= p.Transform._localScale;
-            return s;
+            if (_stale) Refresh();
+            return _worldScale;
         }
     }
 

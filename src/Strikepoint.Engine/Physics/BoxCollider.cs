@@ -6,8 +6,18 @@ namespace Strikepoint.Engine.Physics;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Full edge lengths in the object's local space.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override WorldShape GetWorldShape() =>
+    private Vector3 _size = Vector3.One;
+
+    private protected override WorldShape ComputeWorldShape() =>
         WorldShape.Box(WorldCenter, Transform.Rotation, Size * WorldScale * 0.5f);
 }

@@ -9,10 +9,28 @@ namespace Strikepoint.Engine.Physics;
 public sealed class CapsuleCollider : Collider
 {
     private int _direction = 1;
+    private float _radius = 0.5f;
+    private float _height = 2f;
 
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Local axis of the capsule: 0 = X, 1 = Y, 2 = Z.</summary>
     public int Direction
@@ -22,10 +40,11 @@ public sealed class CapsuleCollider : Collider
         {
             if (value is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(value), value, "capsule axis is 0 (X), 1 (Y) or 2 (Z)");
             _direction = value;
+            ShapeChanged();
         }
     }
 
-    internal override WorldShape GetWorldShape()
+    private protected override WorldShape ComputeWorldShape()
     {
         var s = WorldScale;
         float along, across;

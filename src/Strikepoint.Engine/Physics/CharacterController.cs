@@ -17,6 +17,7 @@ public sealed class CharacterController : Behaviour
     private const float FloorNormalY = 0.7f;
 
     private WorldShape[] _boxes = new WorldShape[16];
+    private int[] _boxIds = new int[16];
     private int _boxCount;
 
     public float Radius { get; set; } = 0.4f;
@@ -89,17 +90,7 @@ public sealed class CharacterController : Behaviour
             Min = Vector3.Min(center, center + motion) - reach,
             Max = Vector3.Max(center, center + motion) + reach + lift,
         };
-        var self = GameObject;
-        var live = Scene.Physics.Live;
-        for (var i = 0; i < live.Count; i++)
-        {
-            if (live[i] is not BoxCollider box || box.IsTrigger || !box.IsLive) continue;
-            if (box.GameObject.IsDescendantOf(self)) continue;
-            var shape = box.GetWorldShape();
-            if (!shape.BoundsOverlap(sweep)) continue;
-            if (_boxCount == _boxes.Length) Array.Resize(ref _boxes, _boxes.Length * 2);
-            _boxes[_boxCount++] = shape;
-        }
+        _boxCount = Scene.Physics.GatherSolidBoxes(sweep, GameObject, ref _boxes, ref _boxIds);
     }
 
     /// <summary>Moves in slices no longer than half the radius, so a fast fall cannot skip through a thin floor.</summary>

@@ -24,14 +24,22 @@ public sealed partial class PhysicsWorld
     {
         if (_colliders.Contains(c)) return;
         c.PhysicsId = ++_nextId;
+        c.World = this;
         _colliders.Add(c);
+        AddLoose(c);
     }
 
-    internal void Unregister(Collider c) => _colliders.Remove(c);
+    internal void Unregister(Collider c)
+    {
+        if (!_colliders.Remove(c)) return;
+        Drop(c);
+        c.World = null;
+    }
 
     /// <summary>Trigger entries since the last step, dispatched to both objects' behaviours.</summary>
     internal void Step()
     {
+        TendGrid();
         StepTriggers();
     }
 
@@ -49,20 +57,7 @@ public sealed partial class PhysicsWorld
         var dir = ray.Direction / MathF.Sqrt(lengthSq);
         var origin = ray.Origin;
 
-        Collider? best = null;
-        var bestDistance = maxDistance;
-        var bestNormal = Vector3.Zero;
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (c.IsTrigger || !c.IsLive || !Layers.Contains(layerMask, c.GameObject.Layer)) continue;
-            var shape = c.GetWorldShape();
-            if (!ShapeMath.Ray(shape, origin, dir, out var distance, out var normal)) continue;
-            if (distance > bestDistance || (best != null && distance == bestDistance)) continue;
-            best = c;
-            bestDistance = distance;
-            bestNormal = normal;
-        }
+        var best = RaycastIndexed(origin, dir, maxDistance, layerMask, out var bestDistance, out var bestNormal);
         if (best == null) return false;
         hit = new RaycastHit(best, origin + dir * bestDistance, bestNormal, bestDistance);
         return true;

@@ -5,9 +5,19 @@ namespace Strikepoint.Engine.Physics;
 /// <summary>A sphere; under uneven scale it grows by the largest axis so it never shrinks inside its mesh.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
 
-    internal override WorldShape GetWorldShape()
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    private protected override WorldShape ComputeWorldShape()
     {
         var s = WorldScale;
         return WorldShape.Sphere(WorldCenter, Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));

@@ -31,7 +31,17 @@ public sealed class MapScene : SceneDefinition
 
         var world = new GameObject("World");
         Blocks.Barrier(world, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(420f, 1f, 420f));
-        Blocks.Deco(world, "Bare", new Vector3(0f, -0.3f, 0f), new Vector3(420f, 0.1f, 420f), Blocks.Rgb(0x5C5A50));
+        // The bare land beyond the variant's own ground, as a frame around it: a whole slab under the ground
+        // would be shaded for nothing wherever the ground covers it.
+        const float bareHalf = 210f;
+        var groundHalf = Layout.ArenaHalf + 12f;
+        var bare = Blocks.Rgb(0x5C5A50);
+        var band = bareHalf - groundHalf;
+        var across = (bareHalf + groundHalf) * 0.5f;
+        Blocks.Deco(world, "BareNorth", new Vector3(0f, -0.3f, across), new Vector3(2f * bareHalf, 0.1f, band), bare);
+        Blocks.Deco(world, "BareSouth", new Vector3(0f, -0.3f, -across), new Vector3(2f * bareHalf, 0.1f, band), bare);
+        Blocks.Deco(world, "BareWest", new Vector3(-across, -0.3f, 0f), new Vector3(band, 0.1f, 2f * groundHalf), bare);
+        Blocks.Deco(world, "BareEast", new Vector3(across, -0.3f, 0f), new Vector3(band, 0.1f, 2f * groundHalf), bare);
         var edge = Layout.ArenaHalf + 1f;
         Blocks.Barrier(world, "BoundNorth", new Vector3(0f, 15f, edge), new Vector3(2f * edge, 30f, 2f));
         Blocks.Barrier(world, "BoundSouth", new Vector3(0f, 15f, -edge), new Vector3(2f * edge, 30f, 2f));

@@ -14,6 +14,8 @@ public sealed class TouchNameTable
 
     private readonly Dictionary<string, int> _axisIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _buttonIndex = new(StringComparer.Ordinal);
+    private readonly NameIdCache _axisIds;
+    private readonly NameIdCache _buttonIds;
 
     public TouchNameTable(IEnumerable<TouchAxisDefinition> axes, IEnumerable<TouchButtonDefinition> buttons)
     {
@@ -23,6 +25,8 @@ public sealed class TouchNameTable
             if (!_axisIndex.TryAdd(Axes[i].Name, i)) throw new ArgumentException($"axis \"{Axes[i].Name}\" is named twice");
         for (var i = 0; i < Buttons.Count; i++)
             if (!_buttonIndex.TryAdd(Buttons[i].Name, i)) throw new ArgumentException($"button \"{Buttons[i].Name}\" is named twice");
+        _axisIds = new NameIdCache(n => _axisIndex.TryGetValue(n, out var i) ? i : -1);
+        _buttonIds = new NameIdCache(n => _buttonIndex.TryGetValue(n, out var i) ? i : -1);
     }
 
     public IReadOnlyList<TouchAxisDefinition> Axes { get; }
@@ -30,9 +34,9 @@ public sealed class TouchNameTable
     public IReadOnlyList<TouchButtonDefinition> Buttons { get; }
 
     /// <summary>Index of the axis, or -1 when the table has no such axis.</summary>
-    public int AxisIndex(string name) => _axisIndex.TryGetValue(name, out var i) ? i : -1;
+    public int AxisIndex(string name) => _axisIds.Get(name);
 
-    public int ButtonIndex(string name) => _buttonIndex.TryGetValue(name, out var i) ? i : -1;
+    public int ButtonIndex(string name) => _buttonIds.Get(name);
 
     /// <summary>The table the game's controls use.</summary>
     public static TouchNameTable Standard { get; } = BuildStandard();

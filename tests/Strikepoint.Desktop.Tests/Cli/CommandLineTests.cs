@@ -6,7 +6,7 @@ public sealed class CommandLineTests
 {
     public static TheoryData<string, Func<LaunchOptions, bool>> GoodLines => new()
     {
-        { "", o => o is { Width: 1280, Height: 720, Fullscreen: false, Headless: false, Scene: null, Stage: null, Frames: null } },
+        { "", o => o is { Width: 1280, Height: 720, Fullscreen: false, Headless: false, Scene: null, Stage: null, Frames: null, FpsCap: null } },
         { "--data-dir /tmp/x", o => o.DataDir == "/tmp/x" },
         { "--data-dir=/tmp/y", o => o.DataDir == "/tmp/y" },
         { "--windowed", o => !o.Fullscreen },
@@ -20,6 +20,8 @@ public sealed class CommandLineTests
         { "--stage 60", o => o is { Stage: 60 } },
         { "--autoplay --headless", o => o is { Autoplay: true, Headless: true } },
         { "--screenshot shot.png --frames 180", o => o is { Screenshot: "shot.png", Frames: 180 } },
+        { "--fps-cap 0", o => o.FpsCap == 0 },
+        { "--fps-cap=144", o => o.FpsCap == 144 },
         { "--headless --frames 5 --scene Map_v1 --stage 3", o => o is { Frames: 5, Scene: "Map_v1", Stage: 3 } },
     };
 
@@ -46,6 +48,10 @@ public sealed class CommandLineTests
     [InlineData("--frames 0", "--frames wants")]
     [InlineData("--frames 1.5", "--frames wants")]
     [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--fps-cap -1", "--fps-cap wants")]
+    [InlineData("--fps-cap 1001", "--fps-cap wants")]
+    [InlineData("--fps-cap fast", "--fps-cap wants")]
+    [InlineData("--fps-cap", "--fps-cap needs a value")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--data-dir --verbose", "--data-dir needs a value")]
@@ -64,7 +70,7 @@ public sealed class CommandLineTests
     public void Usage_names_every_flag()
     {
         foreach (var flag in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--verbose", "--scene", "--stage",
-                     "--autoplay", "--headless", "--screenshot", "--frames", "store list" })
+                     "--autoplay", "--headless", "--screenshot", "--frames", "--fps-cap", "store list" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 

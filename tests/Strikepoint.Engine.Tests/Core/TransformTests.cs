@@ -29,6 +29,37 @@ public class TransformTests
     }
 
     [Fact]
+    public void World_values_read_once_follow_every_later_change_up_the_chain()
+    {
+        var root = new GameObject("r");
+        var mid = root.CreateChild("m");
+        var leaf = mid.CreateChild("l");
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        AssertNear(new Vector3(0, 0, 1), leaf.Transform.Position);
+
+        // Read between each change, so a stale cached value would show.
+        root.Transform.LocalPosition = new Vector3(5, 0, 0);
+        AssertNear(new Vector3(5, 0, 1), leaf.Transform.Position);
+        mid.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        AssertNear(new Vector3(6, 0, 0), leaf.Transform.Position);
+        AssertNear(new Vector3(1, 0, 0), leaf.Transform.Forward);
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(7, 0, 0), leaf.Transform.Position);
+        AssertNear(new Vector3(2, 2, 2), leaf.Transform.LossyScale);
+        AssertNear(new Vector3(7, 0, 0), Vector3.Transform(Vector3.Zero, leaf.Transform.LocalToWorld));
+
+        // A new parent, and a change to the old one afterwards that must no longer reach it.
+        var other = new GameObject("o");
+        other.Transform.LocalPosition = new Vector3(0, 10, 0);
+        mid.SetParent(other);
+        AssertNear(new Vector3(1, 10, 0), leaf.Transform.Position);
+        root.Transform.LocalPosition = new Vector3(-50, 0, 0);
+        AssertNear(new Vector3(1, 10, 0), leaf.Transform.Position);
+        other.Transform.Rotate(new Vector3(0, 90, 0));
+        AssertNear(new Vector3(0, 10, -1), leaf.Transform.Position);
+    }
+
+    [Fact]
     public void World_position_goes_through_the_parent_chain_and_can_be_set_back()
     {
         var parent = new GameObject("p");

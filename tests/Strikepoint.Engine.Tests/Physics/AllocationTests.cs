@@ -37,7 +37,8 @@ public class AllocationTests
         }
 
         host.Step();
-        for (var i = 0; i < 10; i++) Frame();
+        // Warm includes the static grid's first build, which sizes its arrays once.
+        for (var i = 0; i < PhysicsWorld.StillStepsForGrid + 10; i++) Frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++) Frame();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -220,6 +220,21 @@ public sealed class TouchInputTests : GameTest
     }
 
     [Fact]
+    public void Names_resolve_by_their_text_whichever_string_instance_asks()
+    {
+        var table = TouchNameTable.Standard;
+        var jump = table.ButtonIndex(TouchNames.Jump);
+        var look = table.AxisIndex(TouchNames.JoystickLookX);
+        // Equal text built at run time: another instance than the constant resolved (and kept) above.
+        Assert.Equal(jump, table.ButtonIndex(new string(TouchNames.Jump.AsSpan())));
+        Assert.Equal(look, table.AxisIndex(string.Concat(TouchNames.JoystickLookX.AsSpan(0, 1), TouchNames.JoystickLookX.AsSpan(1))));
+        Assert.Equal(jump, table.ButtonIndex(TouchNames.Jump));
+        // A button name is not an axis, and an unknown name stays unknown however often it is asked.
+        Assert.Equal(-1, table.AxisIndex(TouchNames.Jump));
+        for (var i = 0; i < 3; i++) Assert.Equal(-1, table.ButtonIndex("Teleport"));
+    }
+
+    [Fact]
     public void An_unknown_name_reads_idle_and_is_logged_once()
     {
         using var f = new TouchFixture(DataFolder);
