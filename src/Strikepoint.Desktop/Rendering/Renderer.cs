@@ -75,6 +75,7 @@ public sealed class Renderer : IDisposable
             var env = SceneEnvironmentView.From(scene.Environment, _contents.Sun);
             // The two lowest quality levels draw the picture ungraded. The grading is folded into the lit shader.
             var grading = game.Quality.Level >= MinGradingQuality ? _contents.Grading : null;
+            _world.Quality = game.Quality.Level;
             _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures, grading);
             GradedLastFrame = grading != null;
         }

@@ -64,6 +64,7 @@ public sealed class MapScene : SceneDefinition
             var env = new GameObject(info.ObjectName, world);
             env.AddComponent(new EnvironmentLook { ViewCamera = rig.Camera, Info = info });
             info.BuildScenery(env);
+            SurfaceDressing.Apply(env, info.Surfaces);
             env.SetActive(false);
             environments[i] = env;
         }
@@ -72,6 +73,7 @@ public sealed class MapScene : SceneDefinition
         var allStages = new GameObject("Stages");
         var markers = new GameObject("StagePositions");
         var stages = StageBuilder.Build(allStages, markers, hooks, rig.Controller);
+        SurfaceDressing.Apply(allStages, Surfaces.StageProps);
 
         var impacts = new GameObject("Impacts");
         var marks = impacts.AddComponent<ImpactMarks>();
