@@ -84,9 +84,18 @@ internal sealed class PlayerRig
     {
         var go = new GameObject($"W{position:00} {gun.Name}", holder);
         go.Transform.LocalPosition = new Vector3(0.16f, -0.17f, 0.5f);
-        var muzzle = Model(go, gun.Hands);
         Flash? flash = null;
-        if (muzzle is { } tip)
+        if (HandsFit.ModelOf(gun) is { } kind)
+        {
+            // The gun selection's own model, turned to point ahead (+x to +z) and sized for the hands.
+            var (scale, forward) = HandsFit.Of(kind);
+            var model = GunModels.Build(go, "Model", kind, out var tip);
+            model.Transform.LocalPosition = new Vector3(0f, -HandsFit.Drop, forward);
+            model.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            model.Transform.LocalScale = new Vector3(scale);
+            flash = MuzzleStar.Build(model, tip + new Vector3(0.04f, 0f, 0f), EffectLooks.HandsFlashSize / scale, SoldierFactory.FlashColor);
+        }
+        else if (Model(go, gun.Hands) is { } tip)
         {
             flash = MuzzleStar.Build(go, tip, EffectLooks.HandsFlashSize, SoldierFactory.FlashColor);
         }
