@@ -30,6 +30,7 @@ public static class SoldierFactory
         var body = Part(model, "Body", new Vector3(0f, 1.17f, 0f), new Vector3(0.56f, 0.68f, 0.34f));
         var head = Part(model, "Head", new Vector3(0f, 1.66f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
         var rig = SoldierRig.Build(model, uniform, helmet, Skin, Vest(uniform), GunMetal, FlashColor);
+        Effects.ContactShadow.Add(root, Vector3.Zero, new Vector2(1.1f, 1.1f), 0.55f);
         root.AddComponent(new SoldierAnimator { Rig = rig });
         var muzzle = rig.MuzzleFlash;
 
