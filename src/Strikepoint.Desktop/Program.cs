@@ -2,6 +2,14 @@ using Strikepoint.Desktop.Cli;
 using Strikepoint.Desktop.Hosting;
 
 if (args.Length > 0 && args[0] == "store") return StoreCommand.Run(args[1..], Console.Out, Console.Error);
+if (args.Length > 0 && args[0] == "serve-promo") return ServePromoCommand.Run(args[1..], Console.Out, Console.Error);
+
+// Asked for, the usage is the answer: standard output, success.
+if (CommandLine.WantsHelp(args))
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
 
 if (!CommandLine.TryParse(args, out var options, out var error))
 {

@@ -1,6 +1,9 @@
 using Strikepoint.Engine.Hosting;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Kits.Ads;
+using Strikepoint.Game.Screens;
 using Strikepoint.Kits.Analytics;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
@@ -9,13 +12,24 @@ namespace Strikepoint.Game;
 /// <summary>Puts the game's scenes and platform seams onto a running engine.</summary>
 public static class GameSetup
 {
-    public static void Install(EngineGame game, BuildSettings? build = null)
+    /// <param name="promoUrl">The promotion document's address for this run, over the configured ones.</param>
+    public static void Install(EngineGame game, BuildSettings? build = null, string? promoUrl = null)
     {
+        build ??= new BuildSettings();
+        var ads = AdLayer.Install(game, new AdSettings
+        {
+            StorePageAddress = build.StorePageAddress,
+            PackageId = build.PackageId,
+            PublisherPageAddress = build.PublisherPageAddress,
+            Look = Promotions.Look,
+        }.WithStored(game.Store, promoUrl));
         GamePlatform.Install(game, new GamePlatform
         {
             Analytics = new AnalyticsLog(Path.Combine(game.Services.DataFolder, AnalyticsLog.FileName), game.Log),
-            Build = build ?? new BuildSettings(),
+            Build = build,
+            Ads = ads,
         });
+        GameSettingS.ApplyStoredQuality(game);
     }
 
     /// <summary>A headless game over the real scene list; with a data folder the store is the real one on disk.</summary>

@@ -6,6 +6,9 @@ namespace Strikepoint.Kits;
 /// </summary>
 public static class FrameOrder
 {
+    /// <summary>The advertising layer's overlay takes an Escape that closes its card before any screen sees it.</summary>
+    public const int AdOverlay = -1000;
+
     /// <summary>The on-screen controls read the pointer before anything looks at the controls.</summary>
     public const int OnScreenControls = -100;
 

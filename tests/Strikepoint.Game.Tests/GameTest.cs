@@ -28,6 +28,27 @@ public abstract class GameTest : IDisposable
         return host;
     }
 
+    /// <summary>Disposes a host this test made some other way along with the rest.</summary>
+    protected SimHost Track(SimHost host)
+    {
+        _hosts.Add(host);
+        return host;
+    }
+
+    /// <summary>A small fixture scene (see <see cref="FixtureScene"/>) on the real store in the test's data folder.</summary>
+    protected SimHost NewFixture(Action<Strikepoint.Engine.Scenes.Scene, Strikepoint.Engine.Core.GameObject> build)
+    {
+        var host = FixtureScene.Create(DataFolder, build);
+        _hosts.Add(host);
+        return host;
+    }
+
+    /// <summary>Ends a host before the test does, as quitting the program would.</summary>
+    protected void Close(SimHost host)
+    {
+        if (_hosts.Remove(host)) host.Dispose();
+    }
+
     public void Dispose()
     {
         foreach (var h in _hosts) h.Dispose();

@@ -22,7 +22,10 @@ public sealed class AudioPlayer : IDisposable
     {
         _log = log;
         AlsaQuiet.Apply();
+        // With no device raylib warns on the terminal; the log's "running silent" line already says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) log.Write("audio: no audio device, running silent");
         else log.Write("audio: device ready");

@@ -16,6 +16,9 @@ public static class CommandLine
                            [--headless]                    no window: fixed 60 Hz steps on a simulated clock
                            [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
                            [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
+                           [--press PATH]...               press the button at an object path once it shows
+                           [--promo-url URL]               the promotion document's address for this run
+               strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
         """;
 
@@ -27,6 +30,14 @@ public static class CommandLine
 
     /// <summary>Frames a screenshot waits for when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>--help or -h anywhere on the line: asking for help wins over any other mistake on it.</summary>
+    public static bool WantsHelp(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] is "--help" or "-h") return true;
+        return false;
+    }
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LaunchOptions? options,
         [NotNullWhen(false)] out string? error)
@@ -90,7 +101,7 @@ public static class CommandLine
                     if (!Value(out var size, out err)) return Fail(err, out error);
                     if (!TryParseSize(size, out var w, out var h))
                         return Fail($"--size wants WIDTHxHEIGHT like 1280x720 (each 64 to 16384), not '{size}'", out error);
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--verbose":
                     if (!Flag(out err)) return Fail(err, out error);
@@ -120,11 +131,21 @@ public static class CommandLine
                         return Fail($"--screenshot writes a PNG: the file name must end in .png, not '{file}'", out error);
                     o = o with { Screenshot = file };
                     break;
+                case "--press":
+                    if (!Value(out var path, out err)) return Fail(err, out error);
+                    o = o with { Presses = [.. o.Presses, path] };
+                    break;
                 case "--frames":
                     if (!Value(out var framesText, out err)) return Fail(err, out error);
                     if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return Fail($"--frames wants a whole number of frames from 1, not '{framesText}'", out error);
                     o = o with { Frames = frames };
+                    break;
+                case "--promo-url":
+                    if (!Value(out var promo, out err)) return Fail(err, out error);
+                    if (!Uri.TryCreate(promo, UriKind.Absolute, out var promoUri) || (promoUri.Scheme != Uri.UriSchemeHttp && promoUri.Scheme != Uri.UriSchemeHttps))
+                        return Fail($"--promo-url wants an http or https address, not '{promo}'", out error);
+                    o = o with { PromoUrl = promo };
                     break;
                 case "--fps-cap":
                     if (!Value(out var capText, out err)) return Fail(err, out error);
@@ -140,9 +161,14 @@ public static class CommandLine
         }
 
         if (windowed && fullscreen) return Fail("--windowed and --fullscreen contradict each other", out error);
+        // Only the gameplay scene plays a stage; anywhere else the number would be dropped without a word.
+        if (o.Stage is int picked && o.Scene != null && o.Scene != Game.Scenes.SceneNames.Gameplay)
+            return Fail($"--stage {picked} picks a stage of \"{Game.Scenes.SceneNames.Gameplay}\", but --scene {o.Scene} would ignore it; "
+                + $"drop --scene or use --scene {Game.Scenes.SceneNames.Gameplay}", out error);
         if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
+        if (o.Autoplay && o.Presses.Count > 0) return Fail("--press and --autoplay both drive the game; give one of them", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
-        options = o with { Fullscreen = fullscreen };
+        options = o with { Fullscreen = fullscreen, Windowed = windowed };
         error = null;
         return true;
     }

@@ -7,6 +7,12 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>--windowed was given: the window stays a window this run, whatever the settings say.</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary>--size was given: it wins over the stored resolution this run.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -22,6 +28,11 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
 
     public string? Screenshot { get; init; }
+
+    /// <summary>The promotion document's address for this run, over the configured ones.</summary>
+    public string? PromoUrl { get; init; }
+    /// <summary>Buttons to press, by object path, one after the other as each shows (to picture a screen).</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
 
     /// <summary>Frames to run before the screenshot or the end; null runs until quit.</summary>
     public int? Frames { get; init; }

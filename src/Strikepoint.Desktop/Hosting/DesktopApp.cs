@@ -8,7 +8,9 @@ using Strikepoint.Engine.Services;
 using Strikepoint.Engine.Storage;
 using Strikepoint.Game;
 using Strikepoint.Game.Autoplay;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Mission;
 using Strikepoint.Game.Scenes;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
@@ -102,9 +104,14 @@ public static class DesktopApp
             Services = services,
             Http = http,
         });
-        GameSetup.Install(game);
+        GameSetup.Install(game, promoUrl: options.PromoUrl);
 
-        if (options.Stage is int stage) MenuManager.Checkstage = stage;
+        if (options.Stage is int stage)
+        {
+            // As the stage selection would: the stage, and the enemy count its vehicles watch.
+            MenuManager.Checkstage = stage;
+            GameManager.enemyCounter = Stages.Goal(stage);
+        }
         var sceneName = options.Scene ?? (options.Stage != null ? SceneNames.Gameplay : null);
         if (sceneName != null && game.Scenes.List.IndexOf(sceneName) < 0)
         {
@@ -122,7 +129,8 @@ public static class DesktopApp
         var started = Stopwatch.GetTimestamp();
         var scene = sceneName != null ? game.Scenes.LoadImmediately(sceneName) : game.Scenes.LoadImmediately(0);
         game.Log.Write($"{FirstSceneLine} {scene.Name} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
-        return options.Autoplay ? Autopilots.Create(game) : null;
+        if (options.Autoplay) return Autopilots.Create(game);
+        return options.Presses.Count > 0 ? Autopilots.Pressing(game, options.Presses) : null;
     }
 
     /// <summary>The log line that says how long the first scene took to build and start; the bench reads it.</summary>

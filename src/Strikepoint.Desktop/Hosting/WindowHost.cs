@@ -27,6 +27,8 @@ public static class WindowHost
     /// <summary>Runs the loop in an open window; the caller owns (and closes) the window and the renderer.</summary>
     public static int Run(EngineGame game, Window window, Renderer renderer, LaunchOptions options, string? sceneName, StopSignal stop)
     {
+        // The stored display settings (size, full screen, vsync, frame cap) hold from the first frame and on every change.
+        using var display = new DisplayApplier(window, game.Display, options, game.Log);
         // The sound device comes up on a worker while the first scene is built; nothing plays before the loop.
         var audioStarting = Task.Run(() => new AudioPlayer(game.Log));
         var input = new InputFeeder();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using Strikepoint.Kits.Touch;
 using Strikepoint.Engine.Input;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 using EngineMouse = Strikepoint.Engine.Input.MouseButton;
@@ -22,23 +21,19 @@ public sealed class InputFeeder
     private readonly bool[] _keys = new bool[Enum.GetValues<Key>().Length];
     private bool _captured;
     private int _dropDeltas;
-    private bool _focused = true;
+    private readonly WindowFocus _focus = new();
+    private RawClickWatch? _clicks;
 
     public bool Captured => _captured;
 
     public void BeforeStep(EngineGame game)
     {
         var input = game.Input;
+        var clicks = _clicks ??= RawClickWatch.Open(game.Log);
+        clicks.Drain();
         var focused = Raylib.IsWindowFocused();
-        if (!focused && _focused)
-        {
-            // Keys released while we were away never arrive: let go of everything now.
-            input.ReleaseAll();
-            SetCaptured(false);
-        }
-        // The controls kit pauses the mission on focus loss when the player asked for that.
-        if (focused != _focused) TouchInput.Of(game).NotifyFocus(focused);
-        _focused = focused;
+        _focus.Update(game, focused);
+        if (!focused) SetCaptured(false);
 
         // Typed text for fields; the engine's UI step reads the editing keys from the key states itself.
         Span<char> utf16 = stackalloc char[2];
@@ -57,15 +52,27 @@ public sealed class InputFeeder
 
         // Two raylib keys may mean one of ours (Enter and keypad Enter): either one holds it down.
         Array.Clear(_keys);
-        foreach (var (raylib, key) in KeyMap.Keys) _keys[(int)key] |= Raylib.IsKeyDown(raylib);
+        foreach (var (raylib, key) in KeyMap.Keys)
+        {
+            _keys[(int)key] |= Raylib.IsKeyDown(raylib);
+            if (Raylib.IsKeyPressedRepeat(raylib)) input.AddKeyRepeat(key);
+        }
         for (var k = 1; k < _keys.Length; k++) input.SetKey((Key)k, _keys[k]);
+        // The press queue holds every press since the last frame, also a tap already let go again, which
+        // the down state alone would miss.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.ToKey((KeyboardKey)pressed);
+            if (key != Key.None) input.AddKeyPress(key);
+        }
 
         var mouse = Raylib.GetMousePosition();
-        var left = Raylib.IsMouseButtonDown(RlMouse.Left);
         input.SetMousePosition(mouse);
-        input.SetMouseButton(EngineMouse.Left, left);
-        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
-        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+        // Raw clicks count only for a pointer over our window (or held by it for looking).
+        var ours = _captured || Raylib.IsCursorOnScreen() ? clicks : null;
+        FeedMouseButton(input, ours, RlMouse.Left, EngineMouse.Left);
+        FeedMouseButton(input, ours, RlMouse.Right, EngineMouse.Right);
+        FeedMouseButton(input, ours, RlMouse.Middle, EngineMouse.Middle);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddMouseWheel(wheel);
         var delta = Raylib.GetMouseDelta();
@@ -81,12 +88,16 @@ public sealed class InputFeeder
     /// <summary>After the step the game has said what it wants: follow it for the next frame.</summary>
     public void AfterStep(EngineGame game)
     {
-        var want = game.Input.CaptureRequested && _focused && !game.Ui.WantsPointer;
-        SetCaptured(want);
+        SetCaptured(_focus.WantsCapture(game));
         game.Input.PointerCaptured = _captured;
     }
 
-    public void Release() => SetCaptured(false);
+    public void Release()
+    {
+        SetCaptured(false);
+        _clicks?.Dispose();
+        _clicks = null;
+    }
 
     private void SetCaptured(bool on)
     {
@@ -101,6 +112,19 @@ public sealed class InputFeeder
         {
             Raylib.EnableCursor();
         }
+    }
+
+    private static void FeedMouseButton(InputState input, RawClickWatch? clicks, RlMouse raylib, EngineMouse button)
+    {
+        var pressed = Raylib.IsMouseButtonPressed(raylib);
+        input.SetMouseButton(button, Raylib.IsMouseButtonDown(raylib));
+        if (pressed) input.AddMousePress(button);
+        if (clicks == null) return;
+        // Whole clicks in the raw batch that raylib did not show: the press it did show is one of them,
+        // unless that press is the one still held at the end of the batch.
+        var b = (int)button;
+        var missed = clicks.Clicks(b) - (pressed && !clicks.EndsPressed(b) ? 1 : 0);
+        for (var i = 0; i < missed; i++) input.AddMousePress(button);
     }
 
     private static void FeedGamepad(InputState input)

@@ -11,15 +11,14 @@ public sealed class Renderer : IDisposable
     /// <summary>What a scene without a camera shows behind its UI.</summary>
     public static readonly Color NoCameraBackground = new(14, 17, 22, 255);
 
-    /// <summary>The lowest quality level that still draws the camera's colour grading.</summary>
-    public const int MinGradingQuality = 2;
-
     private readonly DebugLog _log;
     private readonly TextureCache _textures = new();
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
     private readonly SceneContents _contents = new();
+    private readonly ScaledView _scaled = new();
     private bool _disposed;
+    private int _loggedQuality = -1;
 
     public Renderer(DebugLog log)
     {
@@ -40,6 +39,12 @@ public sealed class Renderer : IDisposable
     public SceneContents Contents => _contents;
 
     public bool GradedLastFrame { get; private set; }
+
+    /// <summary>What the last frame's quality level asked of the 3D view (see <see cref="RenderQuality"/>).</summary>
+    public RenderQuality QualityLastFrame { get; private set; } = RenderQuality.For(5);
+
+    /// <summary>The 3D view's size in pixels last frame.</summary>
+    public (int Width, int Height) ViewSizeLastFrame { get; private set; }
 
     public void OnSceneLoaded(Scene scene)
     {
@@ -72,13 +77,49 @@ public sealed class Renderer : IDisposable
         }
         else
         {
+            var quality = RenderQuality.For(game.Quality.Level);
+            QualityLastFrame = quality;
+            if (game.Quality.Level != _loggedQuality) LogQuality(game.Quality.Level, quality);
             var env = SceneEnvironmentView.From(scene.Environment, _contents.Sun);
-            // The two lowest quality levels draw the picture ungraded. The grading is folded into the lit shader.
-            var grading = game.Quality.Level >= MinGradingQuality ? _contents.Grading : null;
+            // Below full reach the fog comes in and nothing past its end is drawn; at full reach the view is
+            // exactly what the scene asks for.
+            var reach = quality.DrawDistance;
+            var maxDistance = float.PositiveInfinity;
+            if (reach < 1f)
+            {
+                if (env.FogRange.Y > env.FogRange.X)
+                {
+                    env = env with { FogRange = env.FogRange * reach };
+                    maxDistance = env.FogRange.Y;
+                }
+                else
+                {
+                    maxDistance = camera.FarClip * reach;
+                }
+            }
+            // The grading is folded into the lit shader; the levels without it shade plain.
+            var grading = quality.Grading ? _contents.Grading : null;
             _world.Quality = game.Quality.Level;
-            _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures, grading);
+            if (quality.ResolutionScale < 1f)
+            {
+                _scaled.Begin(quality.ResolutionScale);
+                _world.Draw(_contents, camera, env, _scaled.Width, _scaled.Height, _textures, grading, maxDistance);
+                _scaled.End();
+                ViewSizeLastFrame = (_scaled.Width, _scaled.Height);
+            }
+            else
+            {
+                _world.Draw(_contents, camera, env, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _textures, grading, maxDistance);
+                ViewSizeLastFrame = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            }
             GradedLastFrame = grading != null;
         }
+    }
+
+    private void LogQuality(int level, RenderQuality q)
+    {
+        _loggedQuality = level;
+        _log.Write($"render: quality {level}, 3D at {q.ResolutionScale * 100:0} %, reach {q.DrawDistance * 100:0} %, grading {(q.Grading ? "on" : "off")}");
     }
 
     public void Dispose()
@@ -87,6 +128,7 @@ public sealed class Renderer : IDisposable
         _disposed = true;
         Ui.Dispose();
         _textures.Dispose();
+        _scaled.Dispose();
         _world.Dispose();
         _fonts.Dispose();
     }

@@ -101,8 +101,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(SceneContents contents, EngineCamera camera, SceneEnvironmentView env, int width, int height, TextureCache textures) =>
         Draw(contents, camera, env, width, height, textures, null);
 
+    /// <summary>Draws the view, graded if asked; nothing beyond <paramref name="maxDistance"/> (the quality level's reach) is drawn.</summary>
     public void Draw(SceneContents contents, EngineCamera camera, SceneEnvironmentView env, int width, int height, TextureCache textures,
-        ColorGradingEffect? grading)
+        ColorGradingEffect? grading, float maxDistance = float.PositiveInfinity)
     {
         var t = camera.Transform;
         var eye = t.Position;
@@ -111,7 +112,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var right = SafeNormal(t.Right, Vector3.UnitX);
         var aspect = height > 0 ? width / (float)height : 16f / 9f;
         var near = MathF.Max(0.01f, camera.NearClip);
-        var far = MathF.Max(near + 0.01f, camera.FarClip);
+        var far = MathF.Max(near + 0.01f, MathF.Min(camera.FarClip, maxDistance));
         var view = ViewMatrix(eye, right, up, forward);
         var projection = Projection(camera.FieldOfView, aspect, near, far);
         // Past the end of the fog everything is fog colour: nothing there is worth shading.
@@ -167,7 +168,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Push(ref count, new OpaqueItem(OrderKey(Vector3.Distance(chunk.Centre, eye), chunk.Radius), -1 - c, Matrix4x4.Identity));
             }
         }
-        Array.Sort(_opaque, 0, count, OpaqueItem.NearFirst);
+        // A span sort with a cached delegate: sorting through an IComparer wraps its Compare in a new delegate every call.
+        _opaque.AsSpan(0, count).Sort(OpaqueItem.NearFirst);
         for (var k = 0; k < count; k++)
         {
             ref readonly var item = ref _opaque[k];
@@ -232,7 +234,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private readonly record struct OpaqueItem(float Key, int Index, Matrix4x4 World)
     {
-        public static readonly Comparer<OpaqueItem> NearFirst = Comparer<OpaqueItem>.Create(static (a, b) => a.Key.CompareTo(b.Key));
+        public static readonly Comparison<OpaqueItem> NearFirst = static (a, b) => a.Key.CompareTo(b.Key);
     }
 
     private void SetGrading(ColorGradingEffect? effect, int width, int height)

@@ -27,6 +27,7 @@ public sealed class Game : IDisposable
         Coroutines = new CoroutineRunner(this);
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneManager(this, options.Scenes);
+        Display = new DisplaySettings(options.Store, options.Log);
     }
 
     public DebugLog Log { get; }
@@ -44,6 +45,9 @@ public sealed class Game : IDisposable
     public AudioSystem Audio { get; } = new();
 
     public QualitySettings Quality { get; } = new();
+
+    /// <summary>Window, size, vertical sync and frame cap, as the player chose them; the desktop host applies them.</summary>
+    public DisplaySettings Display { get; }
 
     public ScreenInfo Screen { get; } = new();
 

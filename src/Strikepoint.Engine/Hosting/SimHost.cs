@@ -40,20 +40,20 @@ public sealed class SimHost : IDisposable
     /// in-memory store. Behaviour errors are thrown by default so a test sees them at once.
     /// </summary>
     public static SimHost Create(SceneList scenes, string? dataFolder = null, bool throwOnBehaviourErrors = true,
-        IStore? store = null, PlatformKind platform = PlatformKind.Headless)
+        IStore? store = null, PlatformKind platform = PlatformKind.Headless, HttpSettings? http = null)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "strikepoint-sim-" + Guid.NewGuid().ToString("N"));
         var log = new DebugLog();
         store ??= dataFolder == null ? new MemoryStore() : SqliteStore.OpenInDataFolder(folder, log);
         var services = new AppServices(folder, log, platform, new RecordingLinkOpener());
-        var http = new HttpService(new HttpSettings(), log);
+        var httpService = new HttpService(http ?? new HttpSettings(), log);
         var game = new Game(new GameOptions
         {
             Scenes = scenes,
             Store = store,
             Log = log,
             Services = services,
-            Http = http,
+            Http = httpService,
             CatchBehaviourErrors = !throwOnBehaviourErrors,
         });
         return new SimHost(game, folder);

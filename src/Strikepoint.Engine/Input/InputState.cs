@@ -6,6 +6,9 @@ namespace Strikepoint.Engine.Input;
 /// The devices' state as the game sees it. The host (or a test) writes the raw state between frames with the
 /// Set methods; at the start of each frame the engine latches it, so "went down" and "went up" hold for
 /// exactly one frame.
+/// A host that sees the device's own press events also reports each one (<see cref="AddKeyPress"/>,
+/// <see cref="AddMousePress"/>): a press released again before the frame latched still reads as held for
+/// one frame, and presses that came faster than the frames are played out one per frame, so none is lost.
 /// </summary>
 public sealed class InputState
 {
@@ -13,12 +16,19 @@ public sealed class InputState
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
     private static readonly int PadAxisCount = Enum.GetValues<GamepadAxis>().Length;
 
+    // More presses than this waiting on one key are a stuck repeat, not a player: the rest are dropped.
+    private const int MaxPendingPresses = 8;
+
     private readonly bool[] _rawKeys = new bool[KeyCount];
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _prevKeys = new bool[KeyCount];
+    private readonly int[] _pendingKeyPresses = new int[KeyCount];
+    private readonly bool[] _rawKeyRepeats = new bool[KeyCount];
+    private readonly bool[] _keyRepeats = new bool[KeyCount];
     private readonly bool[] _rawMouse = new bool[3];
     private readonly bool[] _mouse = new bool[3];
     private readonly bool[] _prevMouse = new bool[3];
+    private readonly int[] _pendingMousePresses = new int[3];
     private readonly bool[] _rawPad = new bool[PadButtonCount];
     private readonly bool[] _pad = new bool[PadButtonCount];
     private readonly bool[] _prevPad = new bool[PadButtonCount];
@@ -58,7 +68,24 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => _rawKeys[(int)key] = down;
 
+    /// <summary>The device reported one press of the key (also when it was let go again before this frame).</summary>
+    public void AddKeyPress(Key key)
+    {
+        ref var pending = ref _pendingKeyPresses[(int)key];
+        if (pending < MaxPendingPresses) pending++;
+    }
+
+    /// <summary>The system repeated a held key (typing repeat), for text fields.</summary>
+    public void AddKeyRepeat(Key key) => _rawKeyRepeats[(int)key] = true;
+
     public void SetMouseButton(MouseButton button, bool down) => _rawMouse[(int)button] = down;
+
+    /// <summary>The device reported one press of the button (also when it was let go again before this frame).</summary>
+    public void AddMousePress(MouseButton button)
+    {
+        ref var pending = ref _pendingMousePresses[(int)button];
+        if (pending < MaxPendingPresses) pending++;
+    }
 
     // Devices and drivers do hand out NaN and infinities now and then; one of them reaching a rotation would
     // poison it for the rest of the mission, so non-finite values never get past these setters.
@@ -100,7 +127,10 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(_rawKeys);
+        Array.Clear(_pendingKeyPresses);
+        Array.Clear(_rawKeyRepeats);
         Array.Clear(_rawMouse);
+        Array.Clear(_pendingMousePresses);
         Array.Clear(_rawPad);
         Array.Clear(_rawAxes);
     }
@@ -108,9 +138,11 @@ public sealed class InputState
     internal void Latch()
     {
         Array.Copy(_keys, _prevKeys, KeyCount);
-        Array.Copy(_rawKeys, _keys, KeyCount);
+        LatchPresses(_rawKeys, _pendingKeyPresses, _keys);
+        Array.Copy(_rawKeyRepeats, _keyRepeats, KeyCount);
+        Array.Clear(_rawKeyRepeats);
         Array.Copy(_mouse, _prevMouse, 3);
-        Array.Copy(_rawMouse, _mouse, 3);
+        LatchPresses(_rawMouse, _pendingMousePresses, _mouse);
         Array.Copy(_pad, _prevPad, PadButtonCount);
         Array.Copy(_rawPad, _pad, PadButtonCount);
         Array.Copy(_rawAxes, _axes, PadAxisCount);
@@ -125,9 +157,48 @@ public sealed class InputState
         _rawTextCount = 0;
     }
 
+    // A waiting press shows as held for one frame; one that finds the key already held lets it go for a
+    // frame first, so it reads as a fresh press on the frame after.
+    private static void LatchPresses(bool[] raw, int[] pending, bool[] state)
+    {
+        for (var i = 0; i < raw.Length; i++)
+        {
+            if (pending[i] == 0)
+            {
+                state[i] = raw[i];
+            }
+            else if (state[i])
+            {
+                state[i] = false;
+            }
+            else
+            {
+                state[i] = true;
+                pending[i]--;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Marks this frame's press of the key as handled, so later readers in the frame do not see it go down.
+    /// A modal overlay that closes on Escape uses it so the screen below does not also go back.
+    /// </summary>
+    public void ConsumeKeyDown(Key key) => _prevKeys[(int)key] = _keys[(int)key] || _prevKeys[(int)key];
+
     public bool GetKey(Key key) => _keys[(int)key];
+
+    /// <summary>The system repeated the held key this frame (for text fields; games want <see cref="GetKeyDown"/>).</summary>
+    public bool GetKeyRepeat(Key key) => _keyRepeats[(int)key];
     public bool GetKeyDown(Key key) => _keys[(int)key] && !_prevKeys[(int)key];
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _prevKeys[(int)key];
+
+    /// <summary>The first key that went down this frame, or <see cref="Key.None"/> when none did.</summary>
+    public Key AnyKeyDown()
+    {
+        for (var i = 1; i < KeyCount; i++)
+            if (_keys[i] && !_prevKeys[i]) return (Key)i;
+        return Key.None;
+    }
 
     public bool GetMouseButton(MouseButton b) => _mouse[(int)b];
     public bool GetMouseButtonDown(MouseButton b) => _mouse[(int)b] && !_prevMouse[(int)b];
@@ -136,6 +207,14 @@ public sealed class InputState
     public bool GetGamepadButton(GamepadButton b) => _pad[(int)b];
     public bool GetGamepadButtonDown(GamepadButton b) => _pad[(int)b] && !_prevPad[(int)b];
     public bool GetGamepadButtonUp(GamepadButton b) => !_pad[(int)b] && _prevPad[(int)b];
+
+    /// <summary>Any gamepad button went down this frame.</summary>
+    public bool AnyGamepadButtonDown()
+    {
+        for (var i = 0; i < PadButtonCount; i++)
+            if (_pad[i] && !_prevPad[i]) return true;
+        return false;
+    }
 
     public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
 }

@@ -5,7 +5,8 @@ public sealed class QualitySettings
 {
     public const int MaxLevel = 5;
 
-    private int _level = 3;
+    // The best until a player picks less: the settings paint High while nothing was chosen.
+    private int _level = MaxLevel;
 
     public static readonly string[] Names = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
 

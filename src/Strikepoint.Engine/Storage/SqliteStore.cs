@@ -501,9 +501,60 @@ public sealed class SqliteStore : IStore, IDisposable
 
     private void Load(SqliteConnection connection)
     {
+        _cache.DeleteAll(); // a damaged file may have failed halfway through loading
+        var skipped = LoadInto(connection, _cache);
+        if (skipped > 0)
+        {
+            _log.Warn($"store: ignored {skipped.ToString(CultureInfo.InvariantCulture)} unreadable row(s) in {Path}");
+        }
+    }
+
+    /// <summary>
+    /// Every entry of the store file at <paramref name="path"/>, read without writing anything: no folder or
+    /// file is created, nothing is checked or moved aside, so it works on a folder the user may only read.
+    /// A missing file holds nothing.
+    /// </summary>
+    public static IReadOnlyList<StoreEntry> ReadEntries(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var full = System.IO.Path.GetFullPath(path);
+        if (!File.Exists(full)) return [];
+        var cache = new MemoryStore();
+        try
+        {
+            ReadInto(new SqliteConnectionStringBuilder { DataSource = full, Mode = SqliteOpenMode.ReadOnly, Pooling = false }, cache);
+        }
+        catch (SqliteException)
+        {
+            // A WAL store whose -shm file is gone cannot be read in a folder we may not write; read the
+            // main file as it stands instead (what a cleanly closed store holds).
+            cache.DeleteAll();
+            ReadInto(new SqliteConnectionStringBuilder
+            {
+                DataSource = new Uri(full).AbsoluteUri + "?immutable=1",
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }, cache);
+        }
+        return cache.Entries();
+    }
+
+    private static void ReadInto(SqliteConnectionStringBuilder builder, MemoryStore cache)
+    {
+        using var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        using (var probe = connection.CreateCommand())
+        {
+            probe.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv'";
+            if (Convert.ToInt64(probe.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) return;
+        }
+        LoadInto(connection, cache);
+    }
+
+    private static int LoadInto(SqliteConnection connection, MemoryStore cache)
+    {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, ival, fval, tval FROM kv";
-        _cache.DeleteAll(); // a damaged file may have failed halfway through loading
         using var reader = command.ExecuteReader();
         var skipped = 0;
         while (reader.Read())
@@ -514,24 +565,21 @@ public sealed class SqliteStore : IStore, IDisposable
             switch (kind)
             {
                 case KindInt when !reader.IsDBNull(2) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue:
-                    _cache.SetInt(key, (int)reader.GetInt64(2));
+                    cache.SetInt(key, (int)reader.GetInt64(2));
                     break;
                 case KindFloat:
                     // SQLite keeps NaN as NULL, so a NULL here is the NaN that was written.
-                    _cache.SetFloat(key, reader.IsDBNull(3) ? float.NaN : (float)reader.GetDouble(3));
+                    cache.SetFloat(key, reader.IsDBNull(3) ? float.NaN : (float)reader.GetDouble(3));
                     break;
                 case KindText:
-                    _cache.SetString(key, reader.IsDBNull(4) ? "" : reader.GetString(4));
+                    cache.SetString(key, reader.IsDBNull(4) ? "" : reader.GetString(4));
                     break;
                 default:
                     skipped++;
                     break;
             }
         }
-        if (skipped > 0)
-        {
-            _log.Warn($"store: ignored {skipped.ToString(CultureInfo.InvariantCulture)} unreadable row(s) in {Path}");
-        }
+        return skipped;
     }
 
     /// <summary>Renames the file and its -wal/-shm companions under one timestamped name; returns the new path.</summary>

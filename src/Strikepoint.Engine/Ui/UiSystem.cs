@@ -61,8 +61,9 @@ public sealed class UiSystem
         Span<char> chars = stackalloc char[typed.Length + 4];
         typed.CopyTo(chars);
         var n = typed.Length;
-        if (input.GetKeyDown(Key.Backspace)) chars[n++] = InputField.BackspaceChar;
-        if (input.GetKeyDown(Key.Delete)) chars[n++] = InputField.DeleteChar;
+        // A held Backspace or Delete repeats at the system's typing rate, as it does in any text box.
+        if (input.GetKeyDown(Key.Backspace) || input.GetKeyRepeat(Key.Backspace)) chars[n++] = InputField.BackspaceChar;
+        if (input.GetKeyDown(Key.Delete) || input.GetKeyRepeat(Key.Delete)) chars[n++] = InputField.DeleteChar;
         if (input.GetKeyDown(Key.Enter)) chars[n++] = InputField.EnterChar;
         if (input.GetKeyDown(Key.Escape)) chars[n++] = InputField.EscapeChar;
         ProcessPointer(scene, pointer, !captured && input.GetMouseButton(MouseButton.Left), captured ? 0f : input.MouseWheel, chars[..n]);

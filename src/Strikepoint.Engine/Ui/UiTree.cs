@@ -47,7 +47,7 @@ public static class UiTree
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Button { IsLive: true } b) button ??= b;
-            else if (components[i] is ScrollView { IsLive: true, ClipsContent: true }) clipsChildren = true;
+            else if (components[i] is ScrollView { IsLive: true, ClipsContent: true } or RectMask { IsLive: true }) clipsChildren = true;
         }
         var tint = button?.CurrentColor ?? Color.White;
         for (var i = 0; i < components.Count; i++)

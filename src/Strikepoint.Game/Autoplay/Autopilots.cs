@@ -11,4 +11,13 @@ public static class Autopilots
             .Register(SceneNames.Startup, new StartupPilot())
             .Register(SceneNames.MainMenu, new MenuPilot())
             .Register(SceneNames.Gameplay, new MissionPilot());
+
+    /// <summary>A pilot that only presses the given buttons, in whatever scene they turn up, and never quits.</summary>
+    public static Autopilot Pressing(EngineGame game, IReadOnlyList<string> paths)
+    {
+        var autopilot = new Autopilot(game);
+        var pilot = new PressPilot(paths);
+        foreach (var name in game.Scenes.List.Names) autopilot.Register(name, pilot);
+        return autopilot;
+    }
 }

@@ -54,6 +54,9 @@ public sealed record EnvironmentInfo
 
     public required PostcardShape[] Postcard { get; init; }
 
+    /// <summary>Gas vents, spinning props, losing zones and ledges.</summary>
+    public SceneryProps Props { get; init; } = SceneryProps.None;
+
     /// <summary>The environment object's name in the map, as the mission controller's fields number them.</summary>
     public string ObjectName => "Env" + (int)Kind;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Scenes.Map;
 
@@ -25,6 +26,13 @@ public static class Environments
         Surfaces = Content.Surfaces.DesertOutpost,
         Uniform = Palette.Rgb(0x6B5A3A),
         Helmet = Palette.Rgb(0x4A3F2C),
+        // A windmill and a radar mast over the compound walls, and the minefield along the north fence.
+        Props = new()
+        {
+            Windmills = [new(new Vector3(-66f, 0f, -18f), 90f, 11f)],
+            RadarDishes = [new(new Vector3(66f, 0f, -14f), 0f, 8f)],
+            Minefields = [new(new Vector2(-34f, 65f), new Vector2(14f, 3.6f))],
+        },
         Postcard =
         [
             PostcardShape.Fill("Sky", Color.FromBytes(214, 150, 84)),
@@ -56,6 +64,12 @@ public static class Environments
         Surfaces = Content.Surfaces.OldTown,
         Uniform = Palette.Rgb(0x4D5A34),
         Helmet = Palette.Rgb(0x2F3826),
+        // A fan on the back of the bakery and two garden ledges to climb.
+        Props = new()
+        {
+            Fans = [new(new Vector3(22f, 0f, -66f), 0f, 1.6f)],
+            Ledges = [new(new Vector3(-30f, 0f, -66f), 0f, 1.2f), new(new Vector3(66f, 0f, 12f), -90f, 1.2f)],
+        },
         Postcard =
         [
             PostcardShape.Fill("Sky", Color.FromBytes(120, 88, 110)),
@@ -90,6 +104,13 @@ public static class Environments
         Surfaces = Content.Surfaces.SnowyBlock,
         Uniform = Palette.Rgb(0x6F7C88),
         Helmet = Palette.Rgb(0xD2D6DA),
+        // Rooftop air handlers brought down to the yards, a loading ledge, and a beacon on the depot gate.
+        Props = new()
+        {
+            Fans = [new(new Vector3(34f, 0f, -66f), 0f, 2f), new(new Vector3(-66f, 0f, 34f), 90f, 2f)],
+            Ledges = [new(new Vector3(8f, 0f, 66f), 180f, 1.3f)],
+            Beacons = [new(new Vector3(-40f, 0f, -66f), 0f, 3f)],
+        },
         Postcard =
         [
             PostcardShape.Fill("Sky", Color.FromBytes(150, 176, 200)),
@@ -121,6 +142,14 @@ public static class Environments
         // Red jackets stand out against the freighter's dark hull.
         Uniform = Palette.Rgb(0x8E3A2E),
         Helmet = Palette.Rgb(0x2A2D30),
+        // Gas vents and a flooded dock basin on the open east quay, radar on the freighter and the quay, beacons on the cranes.
+        Props = new()
+        {
+            GasVents = [new(68f, 6f), new(68f, 13f), new(74f, 2f)],
+            RadarDishes = [new(new Vector3(96f, 21f, -44f), 0f, 3f), new(new Vector3(74f, 0f, 20f), 0f, 7f)],
+            Beacons = [new(new Vector3(72f, 27.1f, -40f), 0f, 1f), new(new Vector3(72f, 27.1f, 42f), 0f, 1f)],
+            DeepWater = [new(new Vector2(72f, -20f), new Vector2(10f, 8f))],
+        },
         Postcard =
         [
             PostcardShape.Fill("Sky", Color.FromBytes(96, 128, 150)),

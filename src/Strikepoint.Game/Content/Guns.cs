@@ -10,8 +10,12 @@ namespace Strikepoint.Game.Content;
 /// </summary>
 public static class Guns
 {
-    /// <summary>Grenades the weapon carries before the store's stock is loaded into it.</summary>
-    public const int ConfiguredGrenades = 2;
+    /// <summary>
+    /// Grenades the weapon carries before the store's stock is loaded into it. Set-up stops loading the stock
+    /// once a throw was tried with none left ("Amoo"), and from then on the stock is 0: so is this, or the
+    /// weapon would hand out grenades the HUD says the player does not have.
+    /// </summary>
+    public const int ConfiguredGrenades = 0;
 
     /// <summary>"Gun" holds a gun number plus this.</summary>
     public const int StoreValueOffset = 2;

@@ -6,6 +6,21 @@ namespace Strikepoint.Game.Content;
 /// </summary>
 public sealed record StageInfo(int Site, EnvironmentKind Environment, int Squad, int FirstWave, int SecondWave, float Toughness, string Briefing)
 {
+    /// <summary>The squad on guard follows a captain (its first man) instead of standing each at his own post.</summary>
+    public bool Captain { get; init; }
+
+    /// <summary>How far to either side of the enemy's position the captain walks while his squad is quiet; 0: he stands.</summary>
+    public float Patrol { get; init; }
+
+    /// <summary>
+    /// Enemies called in when the player pushes into the site; 0: none. They carry no kill counter, so the goal
+    /// does not wait for them.
+    /// </summary>
+    public int Reinforcements { get; init; }
+
+    /// <summary>Vehicles driving about the site, until the enemies are down.</summary>
+    public VehicleRun[] Vehicles { get; init; } = [];
+
     /// <summary>Everyone on guard plus both waves: each carries a kill counter.</summary>
     public int Goal => Squad + FirstWave + SecondWave;
 

@@ -11,6 +11,7 @@ using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Screens;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Grading;
 using Strikepoint.Kits.Shooter;
@@ -53,6 +54,9 @@ public sealed class GameManager : Behaviour
     public GameObject DirectionalLight = null!;
     public int[] MyTotalEnemy = [];
     public bool onces;
+
+    /// <summary>Asks before the N shortcut erases every saved value.</summary>
+    public ConfirmPrompt ErasePrompt = null!;
 
     public static int enemyCounter;
     public static bool checkCompleter;
@@ -111,6 +115,9 @@ public sealed class GameManager : Behaviour
             store.SetInt(StoreKeys.MediaKitsReset, resethealt);
             store.SetInt(StoreKeys.Koibhi, 1);
         }
+        // The run-wide count starts from the stock, not from 0 on a new run of the program: a player with
+        // grenades in store has a grenade button, as the HUD's count says.
+        bombint = store.GetInt(StoreKeys.Bombshomb);
 
         if (store.GetInt(StoreKeys.Amoo) == 0)
         {
@@ -200,11 +207,16 @@ public sealed class GameManager : Behaviour
             else ShowFail();
         }
 
-        if (Game.Input.GetKeyDown(Key.N))
-        {
-            store.DeleteAll();
-            Game.Scenes.LoadScene(Game.Scenes.ActiveSceneIndex);
-        }
+        // N sits under every player's fingers on a keyboard: it asks before it wipes.
+        if (Game.Input.GetKeyDown(Key.N)) ErasePrompt.Ask(_eraseAndReload ??= EraseAndReload);
+    }
+
+    private Action? _eraseAndReload;
+
+    private void EraseAndReload()
+    {
+        Game.Store.DeleteAll();
+        Game.Scenes.LoadScene(Game.Scenes.ActiveSceneIndex);
     }
 
     protected override void OnTriggerEnter(Collider other) => CheckDead = true;

@@ -20,9 +20,20 @@ public static class MissionHooks
 
     private static void OnEnemyDied(EnemySoldier enemy)
     {
+        CountKill(enemy);
         GameManager.enemyCounter--;
         GameManager.CheckEnemyDead = 1;
         if (GameManager.enemyCounter == 0) GameManager.checkCompleter = true;
+    }
+
+    // The run-wide tallies: the rank board's kills and head shots (the killing hit struck "HitBox") and the
+    // HUD's total for this run of the program.
+    private static void CountKill(EnemySoldier enemy)
+    {
+        var store = enemy.Game.Store;
+        store.SetInt(StoreKeys.GlobalKill, store.GetInt(StoreKeys.GlobalKill) + 1);
+        if (enemy.LastHitWasHead) store.SetInt(StoreKeys.GlobalHeadShotGet, store.GetInt(StoreKeys.GlobalHeadShotGet) + 1);
+        GameManager.totalkilling++;
     }
 
     private static void OnPlayerDied(PlayerController player) => GameManager.CheckDead = true;

@@ -1,11 +1,14 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Kits;
+using Strikepoint.Game.Screens;
+using Strikepoint.Kits.Touch;
 
 namespace Strikepoint.Game.Mission;
 
 /// <summary>
 /// Asks the host to hold the mouse for looking while the mission is being played, and to let it go for the
-/// briefing, the pause panel and the results; also turns the pause control into the pause panel.
+/// briefing, the pause panel and the results; also turns the pause control into the pause panel, and pauses
+/// when the window loses focus.
 /// </summary>
 [ExecutionOrder(FrameOrder.PointerCapture)]
 public sealed class MissionPointer : Behaviour
@@ -17,13 +20,24 @@ public sealed class MissionPointer : Behaviour
 
     public PanelOpener PauseOpener = null!;
 
-    protected override void Update() => Game.Input.CaptureRequested = Controls.ActiveInHierarchy && !PausePanel.ActiveSelf;
+    /// <summary>The erase question: the pointer is free to answer it, and the pause control leaves it be.</summary>
+    public ConfirmPrompt ErasePrompt = null!;
+
+    protected override void Update()
+    {
+        // The window lost focus: pause a mission in play, and leave anything else (already paused, briefing,
+        // results) as it is.
+        if (TouchInput.Of(Game).FocusLostPause && Controls.ActiveInHierarchy && !PausePanel.ActiveSelf) PauseOpener.openPanel();
+        Game.Input.CaptureRequested = Controls.ActiveInHierarchy && !PausePanel.ActiveSelf && !ErasePrompt.IsOpen;
+    }
 
     protected override void OnDisable() => Game.Input.CaptureRequested = false;
 
     /// <summary>Pause during play, resume while paused; nothing on the briefing or a result panel.</summary>
     public void TogglePause()
     {
+        // Escape answers the erase question with a no; it must not also open or close the pause panel under it.
+        if (ErasePrompt.IsOpen) return;
         if (PausePanel.ActiveSelf) PauseOpener.ResumeGame();
         else if (Controls.ActiveInHierarchy) PauseOpener.openPanel();
     }

@@ -14,6 +14,9 @@ public sealed class GamePlatform
 
     public IAdvertising Ads { get; set; } = NoAdvertising.Instance;
 
+    /// <summary>The advertising layer's front object, or null when the run has none.</summary>
+    public IAdvertising? AdFront => Ads is NoAdvertising ? null : Ads;
+
     public BuildSettings Build { get; init; } = new();
 
     /// <summary>The running game's platform; a game nobody set up gets the default one on first use.</summary>

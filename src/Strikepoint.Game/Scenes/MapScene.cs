@@ -64,6 +64,7 @@ public sealed class MapScene : SceneDefinition
             var env = new GameObject(info.ObjectName, world);
             env.AddComponent(new EnvironmentLook { ViewCamera = rig.Camera, Info = info });
             info.BuildScenery(env);
+            SceneryBuilder.Build(env, info.Props);
             SurfaceDressing.Apply(env, info.Surfaces);
             env.SetActive(false);
             environments[i] = env;
@@ -74,6 +75,8 @@ public sealed class MapScene : SceneDefinition
         var markers = new GameObject("StagePositions");
         var stages = StageBuilder.Build(allStages, markers, hooks, rig.Controller);
         SurfaceDressing.Apply(allStages, Surfaces.StageProps);
+        // The old player spawn list; the controller itself puts the player on the stage's marker.
+        markers.AddComponent(new PlayerSpawn { Playerpositions = stages.Markers, mainPlayer = rig.Root, Player = rig.Root });
 
         var impacts = new GameObject("Impacts");
         var marks = impacts.AddComponent<ImpactMarks>();
@@ -106,7 +109,7 @@ public sealed class MapScene : SceneDefinition
         Open(completeOpener, panels.Complete, null, hud.Buttons);
         Open(failOpener, panels.Fail, null, hud.Buttons);
         Open(survivalOpener, panels.Survival, null, hud.Buttons);
-        var pointer = openers.AddComponent(new MissionPointer { Controls = hud.Controls, PausePanel = panels.Pause, PauseOpener = pauseOpener });
+        var pointer = openers.AddComponent(new MissionPointer { Controls = hud.Controls, PausePanel = panels.Pause, PauseOpener = pauseOpener, ErasePrompt = panels.ErasePrompt });
         hooks.PauseRequested += _ => pointer.TogglePause();
 
         controller.player = rig.Root;
@@ -137,6 +140,7 @@ public sealed class MapScene : SceneDefinition
         controller.maincamera = rig.Camera.GameObject;
         controller.DirectionalLight = sun;
         controller.MyTotalEnemy = stages.Goals;
+        controller.ErasePrompt = panels.ErasePrompt;
         controllerObject.AddComponent(controller);
 
         scene.Add(controllerObject);

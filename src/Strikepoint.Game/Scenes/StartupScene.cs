@@ -2,11 +2,18 @@ using System.Numerics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
-using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Promo;
+using Strikepoint.Game.State;
+using Strikepoint.Kits.Ads;
 
 namespace Strikepoint.Game.Scenes;
 
-/// <summary>Build index 0: the start-up screen, the game's name on a dark canvas, which hands over to the main menu.</summary>
+/// <summary>
+/// Build index 0: the start-up screen, the game's name on a dark canvas, with the advertising layer's
+/// first-run question over it; it fetches the promotion document when allowed, writes "GameId" and hands
+/// over to the main menu.
+/// </summary>
 public sealed class StartupScene : SceneDefinition
 {
     public const string Tagline = "One map. Sixty-one stages. Clear the kill goal.";
@@ -43,6 +50,8 @@ public sealed class StartupScene : SceneDefinition
         hint.AddComponent(UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1200f, 60f)));
         hint.AddComponent(new Text { Content = "click to continue", FontSize = 30f, Color = new Color(0.55f, 0.58f, 0.62f) });
 
-        root.AddComponent<StartupSplash>();
+        var prompt = ConsentPrompt.Build(root, Promotions.Look);
+        root.AddComponent(new PromoStartup { Prompt = prompt, Hint = hint });
+        scene.CreateObject("GameId").AddComponent(new GameId { gameid = Promotions.GameIdentifier });
     }
 }

@@ -6,7 +6,7 @@ public sealed class NoAdvertising : IAdvertising
     public static readonly NoAdvertising Instance = new();
 
     public void ShowSmartBanner(int placement) { }
-    public void HideBanner(int placement) { }
+    public void HideBanner() { }
     public void ShowInterstitial(int placement) { }
     public void HideNativeAd(int placement) { }
     public void MoreApps() { }

@@ -31,6 +31,10 @@ public sealed class EnemySoldier : Behaviour
     private float _crouch;
     private float _fall;
     private float _idleYaw;
+    private bool _strolling;
+    private Vector3 _strollTo;
+    private double _strollGiveUpAt;
+    private float _strollSpeed;
 
     public float HitPoints { get; set; } = 100f;
 
@@ -63,6 +67,9 @@ public sealed class EnemySoldier : Behaviour
     public float BurstPause { get; set; } = 1.5f;
 
     public float MoveSpeed { get; set; } = 3.2f;
+
+    /// <summary>Pace of an unalerted soldier walking to where he was sent.</summary>
+    public float WalkSpeed { get; set; } = 1.5f;
 
     public float CoverSearchRadius { get; set; } = 14f;
 
@@ -98,6 +105,9 @@ public sealed class EnemySoldier : Behaviour
 
     public bool IsCrouching => _crouch > 0.5f;
 
+    /// <summary>Walking, unalerted, to the point he was sent to.</summary>
+    public bool IsStrolling => _strolling;
+
     public bool LastHitWasHead { get; private set; }
 
     public int ShotsFired { get; private set; }
@@ -126,6 +136,7 @@ public sealed class EnemySoldier : Behaviour
     {
         if (Alerted || IsDead) return;
         Alerted = true;
+        _strolling = false;
         if (FindCover(out var point))
         {
             _coverPoint = point;
@@ -138,6 +149,22 @@ public sealed class EnemySoldier : Behaviour
         }
     }
 
+    /// <summary>
+    /// Sends an unalerted soldier walking to a point, to stand there facing the given way (a squad keeping
+    /// formation, a patrol), at <see cref="WalkSpeed"/> times the pace given. Being alerted ends the walk; so
+    /// does getting stuck for a few seconds.
+    /// </summary>
+    public void StrollTo(Vector3 point, float facingYaw, float pace = 1f)
+    {
+        if (Alerted || IsDead) return;
+        _strolling = true;
+        _strollTo = point;
+        _idleYaw = facingYaw;
+        _strollSpeed = WalkSpeed * Math.Clamp(pace, 0.1f, 3f);
+        var flat = new Vector3(point.X - Transform.Position.X, 0f, point.Z - Transform.Position.Z);
+        _strollGiveUpAt = Time.Time + flat.Length() / _strollSpeed + 3.0;
+    }
+
     protected override void Awake()
     {
         _rng = new Random(Seed);
@@ -147,7 +174,7 @@ public sealed class EnemySoldier : Behaviour
     protected override void Start()
     {
         Target ??= Scene.FindObjectOfType<PlayerController>();
-        _idleYaw = Transform.EulerAngles.Y;
+        if (!_strolling) _idleYaw = Transform.EulerAngles.Y;
         _nextSense = Time.Time + _rng.NextDouble() * SenseInterval;
         if (StartAlerted) Alert();
     }
@@ -171,7 +198,8 @@ public sealed class EnemySoldier : Behaviour
         switch (Mode)
         {
             case EnemyState.Idle:
-                TurnTowards(_idleYaw, 30f, dt);
+                if (_strolling) moving = Stroll(dt);
+                else TurnTowards(_idleYaw, 30f, dt);
                 break;
             case EnemyState.TakingCover:
                 moving = RunToCover(dt);
@@ -257,6 +285,21 @@ public sealed class EnemySoldier : Behaviour
         var dir = to / distance;
         TurnTowards(MathF.Atan2(dir.X, dir.Z) * EulerMath.Rad2Deg, 540f, dt);
         return dir * MathF.Min(MoveSpeed, distance / MathF.Max(dt, 1e-4f));
+    }
+
+    private Vector3 Stroll(float dt)
+    {
+        var me = Transform.Position;
+        var to = new Vector3(_strollTo.X - me.X, 0f, _strollTo.Z - me.Z);
+        var distance = to.Length();
+        if (distance < 0.3f || Time.Time >= _strollGiveUpAt)
+        {
+            _strolling = false;
+            return Vector3.Zero;
+        }
+        var dir = to / distance;
+        TurnTowards(MathF.Atan2(dir.X, dir.Z) * EulerMath.Rad2Deg, 240f, dt);
+        return dir * MathF.Min(_strollSpeed, distance / MathF.Max(dt, 1e-4f));
     }
 
     private void StartFighting(bool inCover)

@@ -49,7 +49,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>The camera object (pitch, lean and eye height are applied to it).</summary>
     public GameObject? View { get; set; }
 
-    /// <summary>The kit's own health label: the hit points with no decimals followed by "%".</summary>
+    /// <summary>The kit's own health label: how full the health bar is, in percent with no decimals, followed by "%".</summary>
     public Text? HealthText { get; set; }
 
     public ScreenFade? Fade { get; set; }
@@ -139,8 +139,20 @@ public sealed class PlayerController : Behaviour
         PlaceView(dt);
 
         if (HealthText != null)
-            HealthText.Content = _healthLabel.Get((int)MathF.Round(_hitPoints, MidpointRounding.AwayFromZero));
+            HealthText.Content = _healthLabel.Get(HealthPercent(_hitPoints));
         Hooks?.RaiseHealthShown(this);
+    }
+
+    /// <summary>
+    /// The bar's fill as a whole percentage (hit points / 8): 800 reads 100%. A player still standing never
+    /// reads 0%, and a scratched one never 100%, whatever the rounding.
+    /// </summary>
+    public static int HealthPercent(float hitPoints)
+    {
+        var percent = (int)MathF.Round(hitPoints / MaxHitPoints * 100f, MidpointRounding.AwayFromZero);
+        if (hitPoints > 0f && percent == 0) return 1;
+        if (hitPoints < MaxHitPoints && percent == 100) return 99;
+        return percent;
     }
 
     private void Look(ShooterInput? input)

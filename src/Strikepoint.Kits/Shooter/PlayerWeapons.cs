@@ -230,8 +230,9 @@ public sealed class PlayerWeapons : Behaviour
             case WeaponKind.Grenade:
                 if (weapon.Ammo <= 0) return;
                 _nextFire = now + weapon.Interval;
-                weapon.Ammo--;
-                Launch();
+                // The grenade in hand goes the way of the off-hand throw, so the game hears of every grenade
+                // that leaves the hand and its stock stays with the weapon's count.
+                StartThrow();
                 break;
             case WeaponKind.Launcher:
                 if (weapon.InMagazine <= 0)

@@ -23,10 +23,10 @@ public sealed class TouchInput
     private readonly bool[] _screenButtons;
     private readonly List<TouchControlPanel> _panels = [];
     private readonly HashSet<string> _unknownNames = new(StringComparer.Ordinal);
-    private readonly int _pauseIndex;
     private long _sampledFrame = -1;
     private bool _focused = true;
-    private bool _pausePending;
+    private bool _focusPausePending;
+    private bool _focusPause;
 
     public TouchInput(Game game, TouchNameTable table)
     {
@@ -41,7 +41,6 @@ public sealed class TouchInput
         _held = new bool[table.Buttons.Count];
         _prevHeld = new bool[table.Buttons.Count];
         _screenButtons = new bool[table.Buttons.Count];
-        _pauseIndex = table.ButtonIndex(TouchNames.Pause);
     }
 
     /// <summary>The running game's kit over the standard table, made on first use and kept for the whole run.</summary>
@@ -133,13 +132,27 @@ public sealed class TouchInput
     }
 
     /// <summary>
-    /// The host reports the window gaining or losing focus. Losing it, with pause-on-focus-loss on, presses
-    /// "Pause" for one frame, as if the player had.
+    /// The host reports the window gaining or losing focus. Losing it, with pause-on-focus-loss on, raises
+    /// <see cref="FocusLostPause"/> for one frame.
     /// </summary>
     public void NotifyFocus(bool focused)
     {
-        if (_focused && !focused && Settings.PauseOnFocusLoss) _pausePending = true;
+        if (_focused && !focused && Settings.PauseOnFocusLoss) _focusPausePending = true;
         _focused = focused;
+    }
+
+    /// <summary>
+    /// True for the one frame after the window lost focus with pause-on-focus-loss on. It asks for a pause,
+    /// never a resume, so it is not the "Pause" button: that one toggles, and an already paused game that
+    /// loses focus must stay paused.
+    /// </summary>
+    public bool FocusLostPause
+    {
+        get
+        {
+            EnsureSampled();
+            return _focusPause;
+        }
     }
 
     /// <summary>Reads the devices for this frame unless that already happened.</summary>
@@ -195,11 +208,8 @@ public sealed class TouchInput
             _held[i] = held || Virtual.ButtonAt(i) || _screenButtons[i];
         }
         if (Muted) Array.Clear(_held);
-        if (_pausePending)
-        {
-            _pausePending = false;
-            if (_pauseIndex >= 0) _held[_pauseIndex] = true;
-        }
+        _focusPause = _focusPausePending;
+        _focusPausePending = false;
 
         var axes = Names.Axes;
         for (var i = 0; i < _raw.Length; i++)

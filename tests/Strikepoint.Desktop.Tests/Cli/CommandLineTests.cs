@@ -22,7 +22,9 @@ public sealed class CommandLineTests
         { "--screenshot shot.png --frames 180", o => o is { Screenshot: "shot.png", Frames: 180 } },
         { "--fps-cap 0", o => o.FpsCap == 0 },
         { "--fps-cap=144", o => o.FpsCap == 144 },
+        { "--press A/B --press=C", o => o.Presses.SequenceEqual(["A/B", "C"]) },
         { "--headless --frames 5 --scene Map_v1 --stage 3", o => o is { Frames: 5, Scene: "Map_v1", Stage: 3 } },
+        { "--promo-url http://127.0.0.1:8765/promo.json", o => o.PromoUrl == "http://127.0.0.1:8765/promo.json" },
     };
 
     [Theory]
@@ -59,6 +61,13 @@ public sealed class CommandLineTests
     [InlineData("--windowed --fullscreen", "contradict")]
     [InlineData("--headless --screenshot a.png", "cannot go with --headless")]
     [InlineData("--verbose=yes", "takes no value")]
+    [InlineData("--scene MainMenu --stage 4", "--scene MainMenu would ignore it")]
+    [InlineData("--stage 4 --scene Startup", "--scene Startup would ignore it")]
+    [InlineData("--promo-url file:///etc/passwd", "--promo-url wants an http or https address")]
+    [InlineData("--promo-url promo.json", "--promo-url wants an http or https address")]
+    [InlineData("--promo-url", "--promo-url needs a value")]
+    [InlineData("--press", "--press needs a value")]
+    [InlineData("--autoplay --press A", "give one of them")]
     public void Rejects(string line, string message)
     {
         Assert.False(CommandLine.TryParse(Split(line), out var options, out var error));
@@ -70,7 +79,7 @@ public sealed class CommandLineTests
     public void Usage_names_every_flag()
     {
         foreach (var flag in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--verbose", "--scene", "--stage",
-                     "--autoplay", "--headless", "--screenshot", "--frames", "--fps-cap", "store list" })
+                     "--autoplay", "--headless", "--screenshot", "--frames", "--press", "--fps-cap", "store list" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 

@@ -28,7 +28,6 @@ public sealed class StoreCommandTests : IDisposable
     [InlineData("int", "+2147483647", "2147483647", StoreValueKind.Int)]
     [InlineData("float", "0.75", "0.75", StoreValueKind.Float)]
     [InlineData("float", "1e3", "1000", StoreValueKind.Float)]
-    [InlineData("float", "-Infinity", "-Infinity", StoreValueKind.Float)]
     [InlineData("text", "12", "12", StoreValueKind.Text)]
     [InlineData("text", "two words", "two words", StoreValueKind.Text)]
     [InlineData("text", "", "", StoreValueKind.Text)]
@@ -40,12 +39,32 @@ public sealed class StoreCommandTests : IDisposable
     }
 
     [Fact]
-    public void GetOfAKeyNeverWrittenExitsOneAndPrintsNothing()
+    public void GetOfAKeyNeverWrittenExitsOneAndSaysSoOnStandardError()
     {
         Run("set", "Score", "int", "5");
 
-        Assert.Equal((1, "", ""), Run("get", "score"));
-        Assert.Equal((1, "", ""), Run("get", "never"));
+        foreach (var key in new[] { "score", "never" })
+        {
+            var (exit, output, error) = Run("get", key);
+            Assert.Equal((1, ""), (exit, output));
+            Assert.StartsWith($"store: no key '{key}'", error);
+        }
+    }
+
+    [Theory]
+    [InlineData("text", "ten", false, 2, StoreValueKind.Int)]
+    [InlineData("float", "1.5", false, 2, StoreValueKind.Int)]
+    [InlineData("text", "ten", true, 0, StoreValueKind.Text)]
+    [InlineData("int", "11", false, 0, StoreValueKind.Int)]
+    public void SetKeepsAKeysTypeUnlessForced(string type, string value, bool force, int exit, StoreValueKind kind)
+    {
+        Run("set", "Locks", "int", "10");
+
+        var (code, _, error) = force ? Run("set", "Locks", type, value, "--force") : Run("set", "Locks", type, value);
+
+        Assert.Equal(exit, code);
+        if (exit != 0) Assert.Contains("--force", error);
+        Assert.Equal(kind, Assert.Single(StoredEntries()).Kind);
     }
 
     [Fact]
@@ -96,6 +115,10 @@ public sealed class StoreCommandTests : IDisposable
     [InlineData("set", "k", "float", "abc")]
     [InlineData("set", "k", "float", "1,5")]
     [InlineData("set", "k", "float", "1e40")]
+    [InlineData("set", "k", "float", "NaN")]
+    [InlineData("set", "k", "float", "Infinity")]
+    [InlineData("set", "k", "float", "-Infinity")]
+    [InlineData("get", "k", "--force")]
     [InlineData("set", "k", "bool", "true")]
     [InlineData("set", "k", "int")]
     [InlineData("set", "k", "text", "a", "b")]
@@ -120,12 +143,17 @@ public sealed class StoreCommandTests : IDisposable
     }
 
     [Fact]
-    public void DamagedStoreIsReportedInTheLogAndTheCommandCarriesOn()
+    public void DamagedStoreIsReadAsItIsAndMovedAsideByTheFirstWrite()
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, SqliteStore.FileName), "this is not a database, it is a shopping list");
 
-        Assert.Equal((0, "", ""), Run("list"));
+        var (exit, _, error) = Run("list");
+        Assert.Equal(3, exit);
+        Assert.StartsWith("store: cannot read", error);
+        Assert.Empty(Directory.GetFiles(_dir, "store.db.corrupt-*"));
+
+        Assert.Equal((0, "", ""), Run("set", "k", "int", "1"));
 
         var log = File.ReadAllText(Path.Combine(_dir, "log.txt"));
         Assert.Contains("store: store.db was damaged", log);
@@ -144,6 +172,61 @@ public sealed class StoreCommandTests : IDisposable
 
         Assert.Equal(3, exit);
         Assert.StartsWith("store: ", stderr.ToString());
+    }
+
+    [Fact]
+    public void ListAndGetWorkOnAFolderThatMayOnlyBeRead()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Run("set", "nameIs", "text", "Viper");
+        Run("set", "Locks", "int", "3");
+        var before = Directory.GetFiles(_dir).Select(Path.GetFileName).Order().ToList();
+
+        var list = RunReadOnly("list");
+        var get = RunReadOnly("get", "Locks");
+
+        Assert.True(list.Exit == 0, $"list exited {list.Exit}: {list.Err}");
+        Assert.Equal(["Locks\tint\t3", "nameIs\ttext\tViper", ""], list.Out.Split('\n'));
+        Assert.Equal((0, "3\n"), (get.Exit, get.Out));
+        Assert.Equal(before, Directory.GetFiles(_dir).Select(Path.GetFileName).Order().ToList());
+    }
+
+    // The real program, as a user who may read the folder and not write it: as root (for whom permissions do
+    // not count) the command runs as nobody; anyone else gets the folder's write bits taken away.
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private (int Exit, string Out, string Err) RunReadOnly(params string[] words)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var asRoot = Environment.UserName == "root";
+        if (asRoot)
+        {
+            psi.FileName = "setpriv";
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" }) psi.ArgumentList.Add(a);
+            psi.Environment["HOME"] = Path.GetTempPath();
+            psi.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        }
+        else
+        {
+            psi.FileName = "dotnet";
+            File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "strikepoint.dll"));
+        psi.ArgumentList.Add("store");
+        foreach (var w in words) psi.ArgumentList.Add(w);
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(_dir);
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            p.WaitForExit();
+            return (p.ExitCode, stdout.Result, stderr.Result);
+        }
+        finally
+        {
+            if (!asRoot) File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 
     public void Dispose()

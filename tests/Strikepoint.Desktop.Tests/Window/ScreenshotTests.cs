@@ -1,6 +1,9 @@
 using SkiaSharp;
 using Strikepoint.Desktop.Hosting;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.State;
+using Strikepoint.Kits.Ads;
 using Xunit.Abstractions;
 
 namespace Strikepoint.Desktop.Tests.Window;
@@ -16,6 +19,7 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
     {
         if (!_game.CanOpenWindow()) return;
         var shot = Path.Combine(_game.DataDir, "splash.png");
+        Answered();
 
         // 20 frames is a third of a second: well inside the splash's two seconds even on a slow machine.
         var (exit, _, err) = _game.Run(true, "--screenshot", shot, "--frames", "20");
@@ -37,7 +41,7 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void A_newcomers_first_run_hands_over_to_the_menu_and_writes_the_picture()
+    public void A_newcomers_first_run_asks_about_promotions_before_anything_else()
     {
         if (!_game.CanOpenWindow()) return;
         var shot = Path.Combine(_game.DataDir, "first-run.png");
@@ -48,6 +52,31 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
         using var bitmap = Decode(shot);
         Assert.Equal(1280, bitmap.Width);
         Assert.Equal(720, bitmap.Height);
+        // The card's ALLOW button, in the game's amber, left of the middle under the question.
+        var allow = Coverage(bitmap, new SKRectI(370, 470, 600, 525), Amber);
+        Assert.True(allow > 0.5, $"the ALLOW button's amber covers only {allow:P1} of its face");
+        var card = Coverage(bitmap, new SKRectI(300, 215, 1000, 240), CardFace, tolerance: 12);
+        Assert.True(card > 0.5, $"the card's face covers only {card:P1} of its top edge");
+        var log = _game.Log;
+        Assert.Contains("scene loaded: Startup", log);
+        // Three seconds of frames and no answer: the question still holds the start-up screen.
+        Assert.DoesNotContain($"scene loaded: {SceneNames.MainMenu}", log);
+        Assert.Contains(WindowHost.FirstFrameLine, log);
+        var (_, gameId, _) = _game.Run(false, "store", "get", StoreKeys.GameId);
+        Assert.Equal(Promotions.GameIdentifier, gameId.Trim());
+    }
+
+    [Fact]
+    public void A_later_run_hands_over_to_the_menu_and_writes_the_picture()
+    {
+        if (!_game.CanOpenWindow()) return;
+        var shot = Path.Combine(_game.DataDir, "later-run.png");
+        Answered();
+
+        var (exit, _, err) = _game.Run(true, "--screenshot", shot, "--frames", "180");
+
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        using var bitmap = Decode(shot);
         // Whatever the menu shows first, it is not an empty screen: there is a dominant backdrop and bright text on it.
         var (dominant, share) = Dominant(bitmap);
         Assert.True(share < 0.97, "the menu's picture is (nearly) one flat colour");
@@ -58,6 +87,8 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
         // Three seconds of frames: the splash's two seconds are up, so the menu took over.
         Assert.Contains($"scene loaded: {SceneNames.MainMenu}", log);
         Assert.Contains("audio:", log);
+        // Running silent is the log's news; raylib's own warning about it stays off the player's terminal.
+        if (log.Contains("running silent", StringComparison.Ordinal)) Assert.DoesNotContain("AUDIO", err);
         Assert.Contains(WindowHost.FirstFrameLine, log);
     }
 
@@ -101,6 +132,7 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
     public void Headless_runs_the_frame_loop_on_the_simulated_clock()
     {
         // 150 steps of 1/60 s: the splash's two (simulated) seconds pass, with no window and no waiting.
+        Answered();
         var (exit, _, err) = _game.Run(false, "--headless", "--frames", "150");
         Assert.True(exit == 0, $"exit {exit}: {err}");
         var log = _game.Log;
@@ -110,6 +142,15 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
     }
 
     private static readonly SKColor Background = new(14, 17, 22);
+    private static readonly SKColor Amber = new(0xE2, 0xA6, 0x2E);
+    private static readonly SKColor CardFace = new(0x17, 0x1E, 0x19);
+
+    /// <summary>As after an earlier run: the first-run question about promotions is answered (declined).</summary>
+    private void Answered()
+    {
+        var (exit, _, err) = _game.Run(false, "store", "set", AdKeys.Consent, "int", "2");
+        Assert.True(exit == 0, $"store set: exit {exit}: {err}");
+    }
     private static readonly SKColor Title = new(255, 184, 46);
 
     private static SKBitmap Decode(string path)

@@ -215,6 +215,25 @@ public sealed class InputControlTests : GameTest
     }
 
     [Theory]
+    // Whatever solid thing stands between the eye and the enemy hides it; triggers and switched-off
+    // colliders do not block the view.
+    [InlineData("Cover", false, true, false)]
+    [InlineData("Untagged", false, true, false)]
+    [InlineData("Cover", true, true, true)]
+    [InlineData("Cover", false, false, true)]
+    public void The_centre_ray_stops_at_the_first_solid_collider_before_looking_at_the_tag(string blockerTag, bool trigger, bool enabled, bool fires)
+    {
+        using var f = new MappingFixture(DataFolder, targetTag: "Flesh");
+        var crate = f.Host.Scene.CreateObject("Crate");
+        crate.Tag = blockerTag;
+        crate.Transform.Position = new System.Numerics.Vector3(0f, 0f, 5f);
+        crate.AddComponent(new Engine.Physics.BoxCollider { Size = new System.Numerics.Vector3(1.7f, 1.2f, 0.9f), IsTrigger = trigger, Enabled = enabled });
+        f.Host.Step();
+        Assert.Equal(fires, f.Control.fireHold);
+        Assert.Equal(fires, f.Red.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
     public void Sky_leaves_both_squares_as_they_were_and_fires_only_on_the_player_s_trigger(bool fireHeld, bool fires)

@@ -76,6 +76,43 @@ public sealed class MapControlsTests : GameTest
     }
 
     [Fact]
+    public void On_the_map_the_aid_holds_fire_at_a_man_behind_a_crate_and_fires_once_he_steps_out()
+    {
+        using var host = Stage0();
+        Assert.True(host.Click("Panels/Briefing/Frame/Box/Start"));
+        host.Step(5);
+        var controller = host.Scene.FindObjectOfType<GameManager>()!;
+        var control = controller.player.GetComponent<InputControl>()!;
+        var player = controller.player.GetComponent<PlayerController>()!;
+        var stage = controller.stages[0];
+        var soldiers = new List<EnemySoldier>();
+        stage.GetComponentsInChildren(soldiers, includeInactive: true);
+        // Everyone stands still where the test puts them.
+        foreach (var s in soldiers) s.Enabled = false;
+        var man = soldiers[0];
+        var crate = stage.Find("Cover/Crate0")!.Transform.Position;
+        controller.player.Transform.Position = new System.Numerics.Vector3(crate.X, 0f, crate.Z - 8f);
+
+        bool FiresAt(System.Numerics.Vector3 manFoot)
+        {
+            man.Transform.Position = manFoot;
+            host.Step();
+            var eye = control.cam.Transform.Position;
+            // His legs: below the crate's top, so only the crate can hide them.
+            var aim = man.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f) - eye;
+            player.Face(MathF.Atan2(aim.X, aim.Z) * 180f / MathF.PI,
+                -MathF.Atan2(aim.Y, new System.Numerics.Vector2(aim.X, aim.Z).Length()) * 180f / MathF.PI);
+            host.Step(2);
+            return control.fireHold;
+        }
+
+        Assert.False(FiresAt(new System.Numerics.Vector3(crate.X, 0f, crate.Z + 1.2f)));
+        Assert.True(control.whiteRectangle.ActiveSelf);
+        Assert.True(FiresAt(new System.Numerics.Vector3(crate.X + 3f, 0f, crate.Z + 1.2f)));
+        Assert.True(control.RedRectangle.ActiveSelf);
+    }
+
+    [Fact]
     public void The_controls_screen_opens_from_the_pause_panel_and_goes_back_to_it()
     {
         using var host = Stage0();

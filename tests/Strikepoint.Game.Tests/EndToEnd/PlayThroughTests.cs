@@ -1,9 +1,11 @@
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Game.Autoplay;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
+using Strikepoint.Kits.Ads;
 
 namespace Strikepoint.Game.Tests.EndToEnd;
 
@@ -51,6 +53,10 @@ public class PlayThroughTests : GameTest
         Assert.Equal(SceneNames.MainMenu, host.Scene.Name);
         Assert.True(host.Find(MenuPaths.Environments).ActiveInHierarchy);
         Assert.Equal(0, host.Game.ErrorCount);
+        // The pilot declined the first-run question, so nothing was fetched and nothing cached.
+        Assert.Equal((int)AdConsent.Declined, host.Store.GetInt(AdKeys.Consent));
+        Assert.Equal(Promotions.GameIdentifier, host.Store.GetString(StoreKeys.GameId));
+        Assert.Empty(Directory.GetFiles(host.DataFolder, "*.png"));
 
         var keys = new[] { StoreKeys.TotalEarning, StoreKeys.Coins, StoreKeys.Locks, StoreKeys.Levels, StoreKeys.Gun, StoreKeys.FirstattemptLower };
         return (scenes, MenuManager.Checkstage, keys.ToDictionary(k => k, k => host.Store.GetInt(k)));

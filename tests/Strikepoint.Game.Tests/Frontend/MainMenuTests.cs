@@ -274,13 +274,14 @@ public class MainMenuTests : MenuTest
     }
 
     [Fact]
-    public void A_click_on_an_empty_spot_of_a_screen_does_not_reach_the_buttons_of_the_screen_under_it()
+    public void A_click_on_an_empty_spot_of_a_dialog_does_not_reach_the_buttons_of_the_screen_under_it()
     {
-        var host = OpenMenu(s => s.SetInt(StoreKeys.Levels, 1));
+        var host = OpenMenu();
         Continue(host);
-        Assert.True(Shown(host, MenuPaths.Title) && Shown(host, MenuPaths.Environments));
+        Click(host, MenuPaths.TitleRank);
+        Assert.True(Shown(host, MenuPaths.Title) && Shown(host, MenuPaths.Rank));
 
-        // Where the title's exit button sits, the chooser has only its header band.
+        // Where the title's exit button sits, the rank board has only its dimmed backdrop.
         var exit = host.Get<Engine.Ui.UiRect>(MenuPaths.TitleExit).WorldRect;
         host.Game.Ui.ClickAt(host.Scene, exit.Center);
         host.Step();
@@ -311,7 +312,7 @@ public class MainMenuTests : MenuTest
 
         host.Get<Engine.Ui.Slider>(MenuPaths.Settings + "/Box/Volume").Value = 0.25f;
         Assert.Equal(0.25f, host.Game.Audio.MasterVolume);
-        Click(host, MenuPaths.Settings + "/Box/Close");
+        Click(host, MenuPaths.SettingsBack);
 
         Assert.False(Shown(host, MenuPaths.Settings));
         Assert.Equal(0.25f, host.Store.GetFloat(StoreKeys.Volume));

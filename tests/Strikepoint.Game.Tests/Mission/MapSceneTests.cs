@@ -11,7 +11,7 @@ namespace Strikepoint.Game.Tests.Mission;
 public class MapSceneTests : MissionTest
 {
     [Fact]
-    public void Every_stage_has_a_marker_a_root_of_five_and_a_goal_equal_to_its_kill_counters()
+    public void Every_stage_has_a_marker_a_root_of_seven_and_a_goal_equal_to_its_kill_counters()
     {
         var host = OpenMap(0, start: false);
         var c = host.Get<GameManager>(MapPaths.Controller);
@@ -23,7 +23,7 @@ public class MapSceneTests : MissionTest
         for (var s = 0; s < c.stages.Length; s++)
         {
             var root = c.stages[s];
-            Assert.Equal(5, root.ChildCount);
+            Assert.Equal(7, root.ChildCount);
             Assert.False(root.GetChild(3).ActiveSelf || root.GetChild(4).ActiveSelf);
             root.GetComponent<StageSquads>()?.Muster();
             counters.Clear();
@@ -62,6 +62,52 @@ public class MapSceneTests : MissionTest
                         problems.Add($"stage {s}: {name} at {at} stands in the scenery");
             }
             envs[e - 1].SetActive(false);
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void The_living_props_stand_clear_of_the_scenery_and_of_every_site_and_its_lane()
+    {
+        var host = OpenMap(0, start: false);
+        var c = host.Get<GameManager>(MapPaths.Controller);
+        var envs = new[] { c.Env1, c.Env2, c.Env3, c.Env4 };
+        var problems = new List<string>();
+        var hits = new List<Collider>();
+        var own = new List<Collider>();
+        foreach (var env in envs) env.SetActive(false);
+        foreach (var env in envs)
+        {
+            env.SetActive(true);
+            var life = env.Find(SceneryBuilder.RootName)!;
+            Assert.True(life.ChildCount > 0, $"{env.Name} has no living props");
+            foreach (var prop in life.Children)
+            {
+                own.Clear();
+                prop.GetComponentsInChildren(own, includeInactive: true);
+                var probes = new List<Vector3>();
+                var zone = prop.GetComponentInChildren<ForTriggers>()?.GetComponent<BoxCollider>();
+                if (zone != null)
+                {
+                    var centre = zone.Transform.Position;
+                    var half = zone.Size * 0.5f;
+                    for (var x = -1; x <= 1; x++)
+                    for (var z = -1; z <= 1; z++)
+                        probes.Add(centre + new Vector3(x * half.X, 0f, z * half.Z));
+                }
+                else
+                {
+                    probes.Add(prop.Transform.Position + new Vector3(0f, 1f, 0f));
+                }
+                foreach (var at in probes)
+                {
+                    if (!SiteClearance.IsClear(new Vector2(at.X, at.Z), 1.5f)) problems.Add($"{prop.Path} at {at} is on a site or its lane");
+                    host.Scene.Physics.OverlapSphere(at, 0.8f, hits, Layers.DefaultRaycastMask, includeTriggers: false);
+                    foreach (var hit in hits)
+                        if (!own.Contains(hit) && hit.GameObject.Name != "Floor") problems.Add($"{prop.Path} at {at} runs into {hit.GameObject.Path}");
+                }
+            }
+            env.SetActive(false);
         }
         Assert.Empty(problems);
     }

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Scenes;
@@ -191,22 +192,80 @@ public class MissionProgressTests : MissionTest
         Assert.Equal((500f, 1), (player.HitPoints, host.Store.GetInt("ResetBool")));
     }
 
-    [Fact]
-    public void The_N_key_clears_the_store_and_reloads_the_scene_which_grants_again()
+    // How a player answers the erase question: a key, or a click at a spot (fractions) of a part of the dialog.
+    public static TheoryData<Key, string?, float, bool> EraseAnswers => new()
     {
-        MenuManager.Checkstage = 0;
-        var host = NewFixtureHost([3, 3, 3], 3);
-        host.Load(SceneNames.Gameplay);
-        host.Step();
+        { Key.Y, null, 0f, true },
+        { Key.Enter, null, 0f, true },
+        { Key.None, "Panels/ErasePrompt/Frame/Box/Erase", 0.5f, true },
+        { Key.None, "Panels/ErasePrompt/Frame/Box/Cancel", 0.5f, false },
+        { Key.None, "Panels/ErasePrompt", 0.04f, false }, // beside the box
+        { Key.Escape, null, 0f, false },
+        { Key.W, null, 0f, false },
+        { Key.N, null, 0f, false },
+        { Key.Space, null, 0f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(EraseAnswers))]
+    public void The_N_key_asks_before_it_erases_and_anything_but_yes_keeps_the_progress(Key key, string? click, float at, bool erases)
+    {
+        var host = OpenMap(0, seed: s => s.SetInt("koibhi", 1));
         host.Store.SetInt("Locks", 9);
         host.Store.SetInt("bombshomb", 0);
-        var before = host.Scene;
+        var map = host.Scene;
+        var prompt = host.Find("Panels/ErasePrompt");
 
         host.Tap(Key.N);
 
-        Assert.NotSame(before, host.Scene);
-        Assert.Equal(0, host.Store.GetInt("Locks"));
-        Assert.Equal((1, 2), (host.Store.GetInt("koibhi"), host.Store.GetInt("bombshomb")));
+        Assert.True(prompt.ActiveInHierarchy);
+        Assert.Equal("Erase all progress?", host.Get<Text>("Panels/ErasePrompt/Frame/Box/Question").Content);
+        Assert.Equal(9, host.Store.GetInt("Locks"));
+        // The mouse is let go so the dialog can be clicked, and the fight stands still behind it.
+        Assert.False(host.Input.CaptureRequested);
+        Assert.True(host.Game.Time.TimeScale < 0.001f);
+
+        if (click != null) ClickOnScreen(host, click, at);
+        else host.Tap(key);
+        host.Step();
+
+        if (erases)
+        {
+            Assert.NotSame(map, host.Scene);
+            Assert.Equal(0, host.Store.GetInt("Locks"));
+            // A fresh store is a first run again: the reloaded map grants the starting grenades.
+            Assert.Equal((1, 2), (host.Store.GetInt("koibhi"), host.Store.GetInt("bombshomb")));
+        }
+        else
+        {
+            Assert.Same(map, host.Scene);
+            Assert.False(prompt.ActiveInHierarchy);
+            Assert.Equal((9, 0), (host.Store.GetInt("Locks"), host.Store.GetInt("bombshomb")));
+            Assert.Equal(1f, host.Game.Time.TimeScale);
+            Assert.True(host.Input.CaptureRequested);
+            // Escape said no to the question; it did not open the pause panel as well.
+            Assert.False(host.Find("Panels/Pause").ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_erase_question_over_the_pause_panel_leaves_the_game_paused_when_cancelled()
+    {
+        var host = OpenMap(0);
+        host.Get<PanelOpener>("Openers/Pause").openPanel();
+        host.Step();
+        var paused = host.Game.Time.TimeScale;
+
+        host.Tap(Key.N);
+        // A click on the box itself is no answer.
+        ClickOnScreen(host, "Panels/ErasePrompt/Frame/Box/Detail");
+        host.Step();
+        Assert.True(host.Find("Panels/ErasePrompt").ActiveSelf);
+        host.Tap(Key.Escape);
+
+        Assert.False(host.Find("Panels/ErasePrompt").ActiveSelf);
+        Assert.True(host.Find("Panels/Pause").ActiveSelf);
+        Assert.Equal(paused, host.Game.Time.TimeScale);
     }
 
     [Fact]
@@ -236,14 +295,51 @@ public class MissionProgressTests : MissionTest
     }
 
     [Fact]
-    public void The_health_bar_and_the_health_text_follow_the_hit_points_every_frame()
+    public void A_grenade_thrown_from_the_hand_counts_off_the_stock_like_an_off_hand_throw()
+    {
+        var host = OpenMap(0, seed: s =>
+        {
+            s.SetInt("koibhi", 1);
+            s.SetInt("bombshomb", 2);
+        });
+        var c = host.Get<GameManager>(MapPaths.Controller);
+        var readout = host.Scene.FindObjectOfType<WeaponReadout>()!.AmmoText;
+        host.Input.PointerCaptured = true;
+        host.Tap(Key.U);
+        host.StepSeconds(1f);
+        Assert.EndsWith("x2", readout.Content);
+
+        foreach (var left in new[] { 1, 0 })
+        {
+            host.Input.SetMouseButton(MouseButton.Left, true);
+            host.Step();
+            host.Input.SetMouseButton(MouseButton.Left, false);
+            host.StepSeconds(1.5f);
+
+            var count = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal((left, left), (host.Store.GetInt("bombshomb"), c.myGerNde.GetComponent<Weapon>()!.Ammo));
+            Assert.Equal(count, c.BombText.Content);
+            Assert.EndsWith("x" + count, readout.Content);
+        }
+        Assert.False(c.GernadeAikAur.ActiveSelf);
+    }
+
+    // The text is the bar's fill in percent (hit points / 8), never a count that runs to 800%.
+    [Theory]
+    [InlineData(800f, 1f, "100%")]
+    [InlineData(600f, 0.75f, "75%")]
+    [InlineData(400f, 0.5f, "50%")]
+    [InlineData(100f, 0.125f, "13%")]
+    [InlineData(796f, 0.995f, "99%")]
+    [InlineData(2f, 0.0025f, "1%")]
+    public void The_health_bar_and_the_health_text_follow_the_hit_points_every_frame(float hitPoints, float fill, string text)
     {
         var host = OpenMap(0);
         var c = host.Get<GameManager>(MapPaths.Controller);
-        host.Get<PlayerController>(MapPaths.Player).HitPoints = 400f;
+        host.Get<PlayerController>(MapPaths.Player).HitPoints = hitPoints;
         host.Step();
-        Assert.Equal(0.5f, c.healthimage.FillAmount, 4);
-        Assert.Equal("400%", host.Get<PlayerController>(MapPaths.Player).HealthText!.Content);
+        Assert.Equal(fill, c.healthimage.FillAmount, 4);
+        Assert.Equal(text, host.Get<PlayerController>(MapPaths.Player).HealthText!.Content);
     }
 
     private static void Throw(SimHost host)

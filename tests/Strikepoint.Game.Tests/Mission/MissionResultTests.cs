@@ -179,7 +179,7 @@ public class MissionResultTests : MissionTest
 
         public void ShowInterstitial(int placement) => Interstitials.Add((placement, host.Store.GetInt("TotalEarning")));
         public void ShowSmartBanner(int placement) { }
-        public void HideBanner(int placement) { }
+        public void HideBanner() { }
         public void HideNativeAd(int placement) { }
         public void MoreApps() { }
         public void RateUs() { }

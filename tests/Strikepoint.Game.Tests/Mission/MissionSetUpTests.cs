@@ -28,21 +28,26 @@ public class MissionSetUpTests : MissionTest
         Assert.Equal(1, host.Get<Weapon>("Grenades").Ammo);
     }
 
-    [Fact]
-    public void A_later_run_loads_the_stored_grenades_but_hides_the_grenade_button()
+    // A later run of the program (the run-wide counts back at 0) on a save with this stock: the HUD's count, the
+    // grenade weapon and the grenade button all say the same. "Amoo" 1 is only ever written with the stock at 0.
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 1, false)]
+    public void A_later_run_shows_the_stored_grenades_alike_on_the_HUD_the_weapon_and_the_button(int stock, int amoo, bool button)
     {
-        MenuManager.Checkstage = 0;
-        var host = NewFixtureHost([3, 3, 3], 3);
-        host.Store.SetInt("koibhi", 1);
-        host.Store.SetInt("bombshomb", 2);
-        host.Load(SceneNames.Gameplay);
-        host.Step();
+        var host = OpenMap(0, seed: s =>
+        {
+            s.SetInt("koibhi", 1);
+            s.SetInt("bombshomb", stock);
+            s.SetInt("Amoo", amoo);
+        });
+        var controller = host.Get<GameManager>(MapPaths.Controller);
 
-        var controller = Controller(host);
-        Assert.Equal(2, host.Get<Weapon>("Grenades").Ammo);
-        Assert.Equal("2", controller.BombText.Content);
-        Assert.Equal(0, GameManager.bombint);
-        Assert.False(controller.GernadeAikAur.ActiveSelf);
+        Assert.Equal(stock.ToString(System.Globalization.CultureInfo.InvariantCulture), controller.BombText.Content);
+        Assert.Equal(stock, controller.myGerNde.GetComponent<Weapon>()!.Ammo);
+        Assert.Equal(button, controller.GernadeAikAur.ActiveSelf);
     }
 
     [Theory]

@@ -80,6 +80,17 @@ public abstract class MissionTest : GameTest, IDisposable
 
     protected static GameObject Enemy(SimHost host, int stage, int index) => host.Find($"Stages/Stage{stage:00}/Squad/Enemy{index}");
 
+    /// <summary>A left click with the free pointer on the middle of the object's rect, through the window's input.</summary>
+    protected static void ClickOnScreen(SimHost host, string path, float at = 0.5f)
+    {
+        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        var rect = UiTree.RectOf(host.Find(path));
+        host.Input.SetMousePosition(layout.CanvasToWindow(new Vector2(rect.X + rect.Width * at, rect.Y + rect.Height * at)));
+        host.Input.SetMouseButton(Engine.Input.MouseButton.Left, true);
+        host.Step();
+        host.Input.SetMouseButton(Engine.Input.MouseButton.Left, false);
+    }
+
     protected IReadOnlyList<AnalyticsEvent> Analytics() => AnalyticsLog.ReadAll(Path.Combine(DataFolder, AnalyticsLog.FileName));
 
     /// <summary>Paths of the map's objects the tests press and read.</summary>
@@ -90,6 +101,13 @@ public abstract class MissionTest : GameTest, IDisposable
         public const string Start = "Panels/Briefing/Frame/Box/Start";
         public const string CompleteNext = "Panels/Complete/Frame/Box/Next";
         public const string FailRestart = "Panels/Fail/Frame/Box/Restart";
+    }
+
+    private static Game.Screens.ConfirmPrompt ErasePrompt(GameObject ui)
+    {
+        var panel = ui.CreateChild("ErasePrompt");
+        panel.SetActive(false);
+        return panel.AddComponent<Game.Screens.ConfirmPrompt>();
     }
 
     private static void BuildFixture(Scene scene, int[] goals, int enemiesPerStage, bool soldiers)
@@ -185,6 +203,7 @@ public abstract class MissionTest : GameTest, IDisposable
             maincamera = camera,
             DirectionalLight = sun,
             MyTotalEnemy = goals,
+            ErasePrompt = ErasePrompt(ui),
         });
     }
 }

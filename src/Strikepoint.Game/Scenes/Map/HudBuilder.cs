@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Mission.Scenery;
 using Strikepoint.Kits.Shooter;
 
 namespace Strikepoint.Game.Scenes.Map;
@@ -42,8 +43,9 @@ internal sealed class HudBuilder
         var hitMarker = UiKit.Paint(controls, "HitMarker", UiRect.Centered(Vector2.Zero, new Vector2(14f, 14f)), Palette.Danger.WithAlpha(0f));
 
         var info = UiKit.Paint(controls, "Info", UiKit.TopLeft(28f, 28f, 420f, 212f), Palette.Glass).GameObject;
-        UiKit.Label(info, "TargetsLabel", "TARGETS", 28f, Palette.Muted, UiKit.TopLeft(20f, 14f, 200f, 40f), TextAlign.MiddleLeft, bold: true);
-        var counter = UiKit.Label(info, "Targets", "0/0", 44f, Palette.Amber, UiKit.TopLeft(220f, 10f, 180f, 48f), TextAlign.MiddleRight, bold: true);
+        // The counter reads goal, then kills so far ("12/0"), and its label in the same order.
+        UiKit.Label(info, "TargetsLabel", "GOAL / KILLED", 28f, Palette.Muted, UiKit.TopLeft(20f, 14f, 250f, 40f), TextAlign.MiddleLeft, bold: true);
+        var counter = UiKit.Label(info, "Targets", "0/0", 44f, Palette.Amber, UiKit.TopLeft(270f, 10f, 130f, 48f), TextAlign.MiddleRight, bold: true);
         UiKit.Label(info, "KillsLabel", "TOTAL KILLS", 28f, Palette.Muted, UiKit.TopLeft(20f, 64f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
         var kills = UiKit.Label(info, "Kills", "0", 40f, Palette.Khaki, UiKit.TopLeft(220f, 60f, 180f, 48f), TextAlign.MiddleRight, bold: true);
         UiKit.Label(info, "MedkitsLabel", "MEDKITS", 28f, Palette.Muted, UiKit.TopLeft(20f, 112f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
@@ -56,10 +58,15 @@ internal sealed class HudBuilder
         UiKit.Paint(health, "Track", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Ink);
         var fill = UiKit.Paint(health, "Fill", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Cash);
         fill.FillMethod = FillMethod.Horizontal;
-        var healthText = UiKit.Label(health, "Value", "800%", 38f, Palette.Khaki, UiKit.TopLeft(424f, 34f, 126f, 44f), TextAlign.MiddleRight, bold: true);
+        var healthText = UiKit.Label(health, "Value", "100%", 38f, Palette.Khaki, UiKit.TopLeft(424f, 34f, 126f, 44f), TextAlign.MiddleRight, bold: true);
 
         var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(480f, 76f)), Palette.Glass).GameObject;
         var ammo = UiKit.Label(ammoBox, "Value", "", 36f, Palette.Khaki, UiRect.Inset(20f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
+
+        // The order of the day, over the crosshair when play begins; it hides itself two seconds later.
+        var notice = UiKit.Paint(controls, "Notice", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 96f)), Palette.Glass).GameObject;
+        UiKit.Label(notice, "Text", MapLife.StartNotice, 52f, Palette.Amber, bold: true);
+        notice.AddComponent<TextFalse>();
 
         var buttons = UiKit.Node(controls, "Buttons", UiRect.Fill());
         // Their clicks are wired by the scene: pause to the pause panel, medkit to the controller, grenade to the kit.

@@ -3,13 +3,16 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Promo;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.Mission.Scenery;
 
 namespace Strikepoint.Game.Scenes.Map;
 
 /// <summary>
 /// The map's panels over the HUD: the briefing with one text per stage and its start button, pause,
-/// mission complete, mission failed, survival and rate-us, each button wired to its handler.
+/// mission complete, mission failed, survival and rate-us, each button wired to its handler. Pause also
+/// offers to quit the game, behind a confirmation.
 /// </summary>
 internal sealed class PanelsBuilder
 {
@@ -22,6 +25,7 @@ internal sealed class PanelsBuilder
     public required GameObject Fail { get; init; }
     public required GameObject Survival { get; init; }
     public required GameObject RateUs { get; init; }
+    public required Screens.ConfirmPrompt ErasePrompt { get; init; }
 
     /// <summary>The handlers the buttons call.</summary>
     public sealed record Handlers(GameManager Controller, PanelOpener Pause, PanelOpener Complete, PanelOpener Fail, PanelOpener Survival);
@@ -46,8 +50,17 @@ internal sealed class PanelsBuilder
         UiKit.Button(briefBox, "Start", "START MISSION", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(460f, 100f)), ButtonStyle.InPlay(Palette.Olive), on.Controller.LoadingGameScreen, 42f);
         var skip = UiKit.Button(briefBox, "SkipTraining", "SKIP TRAINING", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 80f)), ButtonStyle.InPlay(Palette.Ink), on.Controller.Skiptraining, 30f);
 
-        var pause = UiKit.Modal(canvasObject, "Pause", "PAUSED", new Vector2(640f, 560f), Palette.Olive, out var pauseBox);
-        Column(pauseBox, 150f, ("Resume", "RESUME", on.Pause.ResumeGame), ("Restart", "RESTART", on.Pause.Restart), ("Home", "MAIN MENU", on.Pause.Home));
+        var pause = UiKit.Modal(canvasObject, "Pause", "PAUSED", new Vector2(640f, 680f), Palette.Olive, out var pauseBox);
+        pause.AddComponent<PauseGame>();
+        // Quitting from play asks first; the confirmation sits over the pause box, inside the pause panel.
+        var quitConfirm = UiKit.Modal(pause, "QuitConfirm", "QUIT THE GAME?", new Vector2(760f, 440f), Palette.Danger, out var quitBox);
+        UiKit.Label(quitBox, "Ask", "Your progress is saved. This mission is not.", 34f, Palette.Khaki, UiKit.CentredAt(0.5f, 0.42f, 680f, 60f));
+        var quitter = quitBox.AddComponent<closedemo>();
+        UiKit.Button(quitBox, "Yes", "YES, QUIT", UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(320f, 100f)), ButtonStyle.Danger, quitter.CloseDemo, Palette.InPlayButtonSize);
+        UiKit.Button(quitBox, "No", "NO", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(260f, 100f)), ButtonStyle.InPlay(Palette.Ink), () => quitConfirm.SetActive(false), Palette.InPlayButtonSize);
+        quitConfirm.SetActive(false);
+        Column(pauseBox, 150f, ("Resume", "RESUME", on.Pause.ResumeGame), ("Restart", "RESTART", on.Pause.Restart), ("Home", "MAIN MENU", on.Pause.Home),
+            ("Quit", "QUIT GAME", () => quitConfirm.SetActive(true)));
 
         var complete = UiKit.Modal(canvasObject, "Complete", "MISSION COMPLETE", new Vector2(760f, 800f), Palette.Olive, out var completeBox);
         UiKit.Label(completeBox, "Pay", "+250 COINS     +$550", 40f, Palette.Cash, UiKit.CentredAt(0.5f, 0.2f, 700f, 60f), bold: true);
@@ -73,6 +86,12 @@ internal sealed class PanelsBuilder
 
         // Results and pause start hidden; set-up hides them again anyway and shows the briefing.
         foreach (var hidden in new[] { pause, complete, fail, survival, rate }) hidden.SetActive(false);
+        // A promotion banner under the result and pause panels, gone again when they close.
+        foreach (var result in new[] { complete, fail, survival })
+            result.AddComponent(new ShowAds { banner = true, sceneIndex = Promotions.ResultBanner });
+        pause.AddComponent(new ShowAds { banner = true, sceneIndex = Promotions.PauseBanner });
+        // Built last so it stands over every other panel, pause and results included.
+        var erase = ErasePromptBuilder.Build(canvasObject);
         return new PanelsBuilder
         {
             Canvas = canvasObject,
@@ -84,6 +103,7 @@ internal sealed class PanelsBuilder
             Fail = fail,
             Survival = survival,
             RateUs = rate,
+            ErasePrompt = erase,
         };
     }
 

@@ -1,7 +1,9 @@
 using Strikepoint.Game.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Scenes;
 using Strikepoint.Game.Mission;
 using Strikepoint.Kits.Shooter;
 
@@ -9,8 +11,9 @@ namespace Strikepoint.Game.Scenes.Map;
 
 /// <summary>
 /// Builds a start marker and a stage root for every stage index. A root's children are, by position:
-/// 0 the cover, 1 the squad on guard, 2 the objective, 3 and 4 the first and second waves (hidden). Roots
-/// start hidden; set-up shows the one being played.
+/// 0 the cover, 1 the squad on guard, 2 the objective, 3 and 4 the first and second waves (hidden), 5 the
+/// vehicles and 6 the reinforcements (their spawner, its points and the zone that calls them in). Roots start
+/// hidden; set-up shows the one being played.
 /// </summary>
 internal static class StageBuilder
 {
@@ -42,6 +45,8 @@ internal static class StageBuilder
             var objective = new GameObject("Objective", root);
             new GameObject("FirstWave", root).SetActive(false);
             new GameObject("SecondWave", root).SetActive(false);
+            var vehicles = new GameObject("Vehicles", root);
+            var reinforcements = new GameObject("Reinforcements", root);
             roots[s] = root;
             if (row == null) continue;
 
@@ -57,6 +62,13 @@ internal static class StageBuilder
             }
             Flag(objective, plan.Objective, CoverLooks.FlagOf(row.Environment));
             var (uniform, helmet) = Environments.Of(row.Environment) is { } look ? (look.Uniform, look.Helmet) : Environments.NoGarrisonLook;
+            for (var i = 0; i < plan.Vehicles.Length; i++)
+            {
+                var spot = plan.Vehicles[i];
+                var paint = MapLife.TruckPaint[(s + i) % MapLife.TruckPaint.Length];
+                MapProps.Truck(vehicles, $"Truck{i}", spot.Foot, spot.Yaw, new Vector3(0f, 0f, row.Vehicles[i].Speed), paint);
+            }
+            if (row.Reinforcements > 0) Reinforcements(reinforcements, s, row, plan, uniform, helmet, player);
             root.AddComponent(new StageSquads
             {
                 Plan = plan,
@@ -70,6 +82,42 @@ internal static class StageBuilder
             goals[s] = row.Goal;
         }
         return new Result(markerObjects, roots, goals);
+    }
+
+    /// <summary>
+    /// The stage's spawner with its two templates (a rifleman, then a tougher gunner) and the zone across the
+    /// approach that calls them in. They report to no hooks, so they move neither count towards the goal.
+    /// </summary>
+    private static void Reinforcements(GameObject group, int stage, StageInfo row, StagePlan plan, Color uniform, Color helmet, PlayerController player)
+    {
+        var points = new GameObject[plan.SpawnPoints.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = new GameObject($"Point{i}", group);
+            points[i].Transform.LocalPosition = plan.SpawnPoints[i].Foot + new Vector3(0f, 0.05f, 0f);
+        }
+        var toughness = row.Soldiers;
+        var seed = 5000 + stage * 13;
+        ObjectTemplate Template(string name, float hitPoints) => new(name, () =>
+        {
+            var soldier = SoldierFactory.Build(name, uniform, helmet, hooks: null, player, seed++);
+            soldier.HitPoints = hitPoints;
+            soldier.Damage = toughness.Damage;
+            soldier.CloseAccuracy = toughness.CloseAccuracy;
+            soldier.StartAlerted = true;
+            return soldier.GameObject;
+        });
+        group.AddComponent(new Enemyspawner
+        {
+            Enemypositions = points,
+            Terrorists = [Template("Rifleman", toughness.HitPoints), Template("Gunner", toughness.HitPoints * MapLife.GunnerHitPoints)],
+            Seed = stage,
+        });
+        var zone = new GameObject("CallIn", group);
+        zone.Transform.LocalPosition = plan.CallIn.Foot + new Vector3(0f, 1f, 0f);
+        zone.Transform.LocalEulerAngles = new Vector3(0f, plan.CallIn.Yaw, 0f);
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(MapLife.CallInWidth, 2f, MapLife.CallInDepth) });
+        zone.AddComponent(new ReinforcementTrigger { Spawns = row.Reinforcements });
     }
 
     private static void Flag(GameObject objective, Placement spot, Color clothColor)

@@ -1,5 +1,6 @@
 using Strikepoint.Game.Content;
 using System.Numerics;
+using Strikepoint.Kits.Squad;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -10,13 +11,17 @@ namespace Strikepoint.Game.Scenes.Map;
 /// </summary>
 internal sealed class StagePlan
 {
-    private StagePlan(Placement[] squad, Placement[] firstWave, Placement[] secondWave, Placement[] cover, Placement objective)
+    private StagePlan(Placement[] squad, Placement[] firstWave, Placement[] secondWave, Placement[] cover, Placement objective,
+        Placement[] vehicles, Placement[] spawnPoints, Placement callIn)
     {
         Squad = squad;
         FirstWave = firstWave;
         SecondWave = secondWave;
         Cover = cover;
         Objective = objective;
+        Vehicles = vehicles;
+        SpawnPoints = spawnPoints;
+        CallIn = callIn;
     }
 
     public Placement[] Squad { get; }
@@ -24,6 +29,15 @@ internal sealed class StagePlan
     public Placement[] SecondWave { get; }
     public Placement[] Cover { get; }
     public Placement Objective { get; }
+
+    /// <summary>Where each of the row's vehicles starts, heading the way it drives.</summary>
+    public Placement[] Vehicles { get; }
+
+    /// <summary>The spawner's points, on an arc beyond the enemy; empty when the stage calls in nobody.</summary>
+    public Placement[] SpawnPoints { get; }
+
+    /// <summary>The middle of the zone that calls reinforcements in, facing along the line of attack.</summary>
+    public Placement CallIn { get; }
 
     public int Total => Squad.Length + FirstWave.Length + SecondWave.Length;
 
@@ -37,7 +51,20 @@ internal sealed class StagePlan
 
         var squad = new Placement[row.Squad];
         var cover = new List<Placement>();
-        for (var i = 0; i < squad.Length; i++)
+        if (row.Captain && squad.Length > 0)
+        {
+            // A captain up front facing the approach, his men in a wedge behind him, each with a crate before him.
+            var lead = site.Target - forward * 1f;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facingPlayer * MathF.PI / 180f);
+            for (var i = 0; i < squad.Length; i++)
+            {
+                var offset = i == 0 ? Vector3.Zero : Vector3.Transform(SquadCaptain.Wedge(i - 1, MapLife.SquadSpacing), turn);
+                var at = lead + new Vector2(offset.X, offset.Z);
+                squad[i] = new Placement(at, facingPlayer);
+                if (rng.Next(10) < 8) cover.Add(new Placement(at - forward * 1.7f + side * Jitter(rng, 0.4f), site.Yaw + Jitter(rng, 12f)));
+            }
+        }
+        for (var i = 0; i < squad.Length && !row.Captain; i++)
         {
             var across = (i - (squad.Length - 1) * 0.5f) * 3.4f + Jitter(rng, 0.6f);
             var deep = Jitter(rng, 1f) + (i % 2) * 2.5f;
@@ -64,7 +91,22 @@ internal sealed class StagePlan
             secondWave[i] = new Placement(at, facingPlayer);
         }
         var objective = new Placement(site.Target + forward * 5.5f + side * 2f, site.Yaw);
-        return new StagePlan(squad, firstWave, secondWave, cover.ToArray(), objective);
+
+        var vehicles = new Placement[row.Vehicles.Length];
+        for (var i = 0; i < vehicles.Length; i++)
+        {
+            var run = row.Vehicles[i];
+            vehicles[i] = new Placement(site.Target + side * run.Across + forward * run.Along, site.Yaw + run.Heading);
+        }
+        var spawnPoints = new Placement[row.Reinforcements > 0 ? Mission.Enemyspawner.SpawnPoints : 0];
+        for (var i = 0; i < spawnPoints.Length; i++)
+        {
+            var across = (i / (float)(spawnPoints.Length - 1) * 2f - 1f) * MapLife.SpawnSpread;
+            var behind = MapLife.SpawnBehind - MathF.Abs(across) * 0.35f;
+            spawnPoints[i] = new Placement(site.Target + side * across + forward * behind, facingPlayer);
+        }
+        var callIn = new Placement(Vector2.Lerp(site.Start, site.Target, MapLife.CallInAt), site.Yaw);
+        return new StagePlan(squad, firstWave, secondWave, cover.ToArray(), objective, vehicles, spawnPoints, callIn);
     }
 
     private static float Jitter(Random rng, float amount) => (float)(rng.NextDouble() * 2.0 - 1.0) * amount;

@@ -3,7 +3,9 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.Mission.Scenery;
 using Strikepoint.Kits.Shooter;
+using Strikepoint.Kits.Squad;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -40,12 +42,39 @@ internal sealed class StageSquads : Behaviour
         // Waves go in first, while their groups are still hidden, so nobody in them wakes early.
         Place(GameObject.GetChild(FirstWaveChild), Plan.FirstWave, "Wave1", ref seed, alerted: true);
         Place(GameObject.GetChild(SecondWaveChild), Plan.SecondWave, "Wave2", ref seed, alerted: true);
-        Place(GameObject.GetChild(SquadChild), Plan.Squad, "Guard", ref seed, alerted: false);
+        var guards = Place(GameObject.GetChild(SquadChild), Plan.Squad, "Guard", ref seed, alerted: false);
+        if (Row.Captain && guards.Length > 0) LeadBy(guards);
     }
 
-    private void Place(GameObject group, Placement[] spots, string name, ref int seed, bool alerted)
+    /// <summary>The first guard becomes the squad's captain, the rest his followers, linked by the squad object.</summary>
+    private void LeadBy(EnemySoldier[] guards)
+    {
+        var captainSoldier = guards[0];
+        var captain = captainSoldier.GameObject.AddComponent(new SquadCaptain
+        {
+            Spacing = MapLife.SquadSpacing,
+            Slack = MapLife.SquadSlack,
+            PatrolPause = MapLife.PatrolPause,
+            PatrolPoints = PatrolPoints(captainSoldier.Transform.Position),
+        });
+        var followers = new SquadFollower[guards.Length - 1];
+        for (var i = 1; i < guards.Length; i++) followers[i - 1] = guards[i].GameObject.AddComponent<SquadFollower>();
+        GameObject.GetChild(SquadChild).AddComponent(new SquadMemberSetter { captain = captain, squadMembers = followers });
+    }
+
+    // Across the site and back, through the captain's own post.
+    private Vector3[] PatrolPoints(Vector3 post)
+    {
+        if (Row.Patrol <= 0f) return [];
+        var axis = Stages.Sites[Row.Site].Axis;
+        var side = new Vector3(axis.Y, 0f, -axis.X) * Row.Patrol;
+        return [post + side, post - side];
+    }
+
+    private EnemySoldier[] Place(GameObject group, Placement[] spots, string name, ref int seed, bool alerted)
     {
         var toughness = Row.Soldiers;
+        var men = new EnemySoldier[spots.Length];
         for (var i = 0; i < spots.Length; i++)
         {
             var soldier = SoldierFactory.Build($"{name}{i}", Uniform, Helmet, Hooks, Target, seed++);
@@ -58,6 +87,8 @@ internal sealed class StageSquads : Behaviour
             root.Transform.LocalPosition = new Vector3(spots[i].At.X, 0.05f, spots[i].At.Y);
             root.Transform.LocalEulerAngles = new Vector3(0f, spots[i].Yaw, 0f);
             root.SetParent(group);
+            men[i] = soldier;
         }
+        return men;
     }
 }

@@ -3,13 +3,16 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Promo;
+using Strikepoint.Kits.Ads;
 
 namespace Strikepoint.Game.Scenes.Menu;
 
 /// <summary>
 /// The continue screen over the menu. Both twins sit on it: "CONTINUE" goes to the title through the first,
 /// "QUICK PLAY" straight to the guns through the second, so each way out hides the loading ad and keeps the
-/// native ad hidden afterwards. The ad holders are plain objects until an advertising layer fills them.
+/// native ad hidden afterwards. The advertising layer fills the two ad holders: a native box near the
+/// bottom and the banner while the screen is up.
 /// </summary>
 internal static class ContinueScreen
 {
@@ -25,10 +28,16 @@ internal static class ContinueScreen
         UiKit.Label(backdrop, "Briefing", "Headquarters is ready for you, commander.", Palette.BodySize, Palette.Muted,
             UiRect.Centered(new Vector2(0f, 20f), new Vector2(1300f, 60f)));
 
-        var native = UiKit.Node(screen, "NativeAd", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(900f, 150f)));
+        // Above the banner strip, which the layer draws along the bottom edge.
+        var native = UiKit.Node(screen, "NativeAd", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -162f), new Vector2(900f, 124f)));
+        NativeAdHolder.AddTo(native, Promotions.ContinueNative, Promotions.Look);
         var loadingAd = UiKit.Node(screen, "LoadingAd", UiRect.Fill());
+        loadingAd.AddComponent(new LoadingAdHolder { Placement = Promotions.ContinueBanner });
+        screen.AddComponent(new NativeadDestroy { native = native });
+        // The gun selection has its own buttons where the box would sit: keep it down while that screen shows.
+        a.Menu.Gunselection.AddComponent(new NativeadOff { Nativead = native });
 
-        var tapTo = UiKit.Node(screen, "TapTo", UiRect.Centered(new Vector2(0f, 200f), new Vector2(1000f, 130f)));
+        var tapTo = UiKit.Node(screen, "TapTo", UiRect.Centered(new Vector2(0f, 140f), new Vector2(1000f, 130f)));
         tapTo.SetActive(false);
         var wait = UiKit.Screen(screen, "Wait", Palette.Night);
         UiKit.Label(wait, "Text", "PLEASE WAIT ...", 64f, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1000f, 100f)), bold: true);

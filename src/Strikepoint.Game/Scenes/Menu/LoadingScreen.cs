@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Promo;
 
 namespace Strikepoint.Game.Scenes.Menu;
 
@@ -14,6 +15,8 @@ internal static class LoadingScreen
         screen.SetActive(false);
         a.LoadingPanel = screen;
         var loader = screen.AddComponent(new Async_Loading());
+        // A banner under the bar while it fills; leaving for the map closes the panel and takes it away.
+        screen.AddComponent(new ShowAds { banner = true, sceneIndex = Promotions.LoadingBanner });
         a.Loader = loader;
 
         UiKit.Label(screen, "Deploying", "DEPLOYING", 60f, Palette.Muted, UiRect.Centered(new Vector2(0f, -300f), new Vector2(1200f, 80f)), bold: true);

@@ -66,6 +66,9 @@ internal sealed class MainMenuAssembly
     /// <summary>The gun shop's panel, which the title's shop button opens itself.</summary>
     public GameObject ShopPanel { get; set; } = null!;
 
+    /// <summary>The mission selection, opened from the title.</summary>
+    public GameObject MissionsPanel { get; set; } = null!;
+
     public void Build()
     {
         PreviewStage.Build(this);
@@ -74,9 +77,18 @@ internal sealed class MainMenuAssembly
         ModeScreen.Build(this);
         EnvironmentScreen.Build(this);
         StageScreen.Build(this);
+        MissionScreen.Build(this);
+        ShopScreen.Build(this);
+        GunsNotice.Build(this);
+        RankScreen.Build(this);
+        SettingsScreen.Build(this);
         MenuDialogs.Build(this);
         LoadingScreen.Build(this);
         ContinueScreen.Build(this);
+        Controller.AddComponent(new MenuScreens
+        {
+            Screens = [Menu.MainmenuPanel, Menu.Gunselection, Menu.ModeSelectionPanel, Menu.EnvHold, StagePanel],
+        });
     }
 
     public void Click() => Audio.PlayOneShot(SoundSynth.Click());

@@ -17,6 +17,7 @@ public static class MenuPaths
     public const string TitleProfile = Title + "/Buttons/Profile";
     public const string TitleMoreApps = Title + "/Buttons/MoreApps";
     public const string TitleRate = Title + "/Buttons/Rate";
+    public const string TitleMissions = Title + "/Buttons/Missions";
     public const string TitleExit = Title + "/TopBar/Exit";
     public const string TitleBalance = Title + "/TopBar/Cash/Amount";
     public const string TitleName = Title + "/TopBar/Operator/Name";
@@ -63,15 +64,56 @@ public static class MenuPaths
     public const string LoadingBar = Loading + "/Bar/Fill";
     public const string LoadingPercent = Loading + "/Percent";
 
+    public const string Missions = Root + "/Missions";
+    public const string MissionsBack = Missions + "/Header/Back";
+    public const string MissionsCount = Missions + "/Header/Open/Count";
+    public const string MissionsFooterCount = Missions + "/Footer/Count";
+    public const string MissionTabs = Missions + "/Tabs";
+
+    public const string Shop = Root + "/Shop";
+    public const string ShopBack = Shop + "/Header/Back";
+    public const string ShopCoins = Shop + "/Header/Coins/Amount";
+    public const string ShopNext = Shop + "/Next";
+    public const string ShopPrevious = Shop + "/Previous";
+    public const string ShopCard = Shop + "/Card";
+    public const string ShopLock = Shop + "/Deal/Lock";
+    public const string ShopPrice = ShopLock + "/Price";
+    public const string ShopShort = Shop + "/Short";
+    public const string ShopShortOk = ShopShort + "/Box/Ok";
+    public const string ShopErase = Shop + "/Erase";
+    public const string ShopEraseYes = ShopErase + "/Box/Yes";
+    public const string ShopEraseNo = ShopErase + "/Box/No";
+    public const string ShopModels = GunStand + "/Shop";
+
+    public const string Rank = Root + "/Rank";
+    public const string RankBoard = Rank + "/Box/Board";
+    public const string RankKills = Rank + "/Box/Kills";
+    public const string RankHeadShots = Rank + "/Box/HeadShots";
+    public const string RankCounter = Rank + "/Box/Counter/Value";
+    public const string RankClose = Rank + "/Box/Close";
+
     public const string Settings = Root + "/Settings";
+    public const string SettingsQuality = Settings + "/Box/Quality";
+    public const string SettingsSound = Settings + "/Box/Sound";
+    public const string SettingsVolume = Settings + "/Box/Volume";
+    public const string SettingsControls = Settings + "/Box/Controls";
+    public const string SettingsDisplay = Settings + "/Box/Display";
+    public const string SettingsReset = Settings + "/Box/Reset";
+    public const string SettingsBack = Settings + "/Box/Back";
+    public const string ResetConfirm = Settings + "/ResetConfirm";
+    public const string ResetYes = ResetConfirm + "/Box/Yes";
+    public const string ResetNo = ResetConfirm + "/Box/No";
+    public const string ControlsScreen = Root + "/ControlsScreen";
+    public const string GunsNotice = Root + "/GunsNotice";
+    public const string GunsNoticeShop = GunsNotice + "/Box/Shop";
+    public const string GunsNoticeLater = GunsNotice + "/Box/Later";
+
     public const string Profile = Root + "/Profile";
     public const string ProfileName = Profile + "/Box/NameField";
     public const string ProfileSave = Profile + "/Box/Save";
     public const string Exit = Root + "/Exit";
     public const string ExitYes = Exit + "/Box/Yes";
     public const string ExitNo = Exit + "/Box/No";
-    public const string Rank = Root + "/Rank";
-    public const string Shop = Root + "/Shop";
 
     public const string Continue = Canvas + "/Continue";
     public const string ContinueButtons = Continue + "/TapTo";
@@ -86,4 +128,9 @@ public static class MenuPaths
     public static string Stage(int index) => StageContent + "/Stage" + index;
 
     public static string GunTab(int gun) => GunsTabs + "/Tab" + gun;
+
+    public static string MissionTab(int mission) => MissionTabs + "/Mission" + mission;
+
+    /// <summary>Level button <paramref name="level"/> of mission 1 to 4.</summary>
+    public static string MissionLevel(int mission, int level) => Missions + "/Mission" + mission + "/Level" + level;
 }

@@ -4,6 +4,7 @@ using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
+using Strikepoint.Game.Promo;
 using Strikepoint.Game.Screens;
 
 namespace Strikepoint.Game.Scenes.Menu;
@@ -24,6 +25,9 @@ internal static class ModeScreen
         menu.menuPanel = mode;
         // No mission-selection screen in this menu; a new game clears the same panel.
         menu.missionPanel = mode;
+        // A banner under the mode cards while they show; leaving asks for the placement after it, which the
+        // studio's document leaves without a banner, so the chooser and the guns stay clear.
+        mode.AddComponent(new PanelAdsLoading { PanelAdsIndex = Promotions.ModeBanner, SmartBannerIndex = Promotions.AfterModeBanner });
 
         var header = UiKit.Header(mode, "SELECT MODE");
         UiKit.Button(header, "Back", "< BACK", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),

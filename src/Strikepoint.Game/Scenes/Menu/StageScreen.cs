@@ -83,6 +83,8 @@ internal static class StageScreen
         {
             a.Click();
             stages.LoadGame(stage);
+            // The enemy count the map's vehicles watch starts at the stage's garrison.
+            stages.setEnemies(Stages.Goal(stage));
         });
 
         var face = UiKit.Box(go, "Face", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Olive);

@@ -52,22 +52,32 @@ internal static class TitleScreen
             }, labelSize: 72f);
         menu.startButton = play;
 
-        var row = UiKit.Node(title, "Buttons", UiRect.Centered(new Vector2(0f, 250f), new Vector2(1560f, 100f)));
+        var row = UiKit.Node(title, "Buttons", UiRect.Centered(new Vector2(0f, 250f), new Vector2(1700f, 100f)));
         var doors = new (string Name, string Label, Action Click)[]
         {
+            ("Missions", "MISSIONS", () =>
+            {
+                a.Click();
+                title.SetActive(false);
+                a.MissionsPanel.SetActive(true);
+            }),
             ("Settings", "SETTINGS", menu.EnableSettingPanel),
-            ("Rank", "RANK", menu.rankbtn),
+            ("Rank", "RANK", () =>
+            {
+                a.Click();
+                menu.rankbtn();
+            }),
             ("Shop", "SHOP", () =>
             {
-                menu.GunShop();
-                a.ShopPanel.SetActive(true);
+                a.Click();
+                ShopScreen.Open(a);
             }),
             ("Profile", "PROFILE", menu.userprofilebtn),
             ("MoreApps", "MORE APPS", menu.MoreApps),
             ("Rate", "RATE US", menu.RateUs),
         };
-        const float width = 240f;
-        const float gap = 24f;
+        const float width = 226f;
+        const float gap = 20f;
         var x = -(doors.Length * width + (doors.Length - 1) * gap) * 0.5f + width * 0.5f;
         foreach (var (doorName, label, click) in doors)
         {
@@ -80,6 +90,8 @@ internal static class TitleScreen
         UiKit.Label(bottom, "Hint", "Clear each stage's kill goal to unlock the next. 30 stages open the dangerous mode.", Palette.SmallSize,
             Palette.Muted, UiRect.Inset(40f, 0f, 300f, 0f), TextAlign.MiddleLeft);
         UiKit.Label(bottom, "Version", "v1.0", Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f), TextAlign.MiddleRight);
+
+        PromoIcon.Build(title);
     }
 
     // A faint tactical grid with a target reticle behind the name.

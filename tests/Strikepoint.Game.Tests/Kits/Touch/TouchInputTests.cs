@@ -265,14 +265,16 @@ public sealed class TouchInputTests : GameTest
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void Losing_focus_presses_pause_once_when_the_setting_is_on(bool setting, bool expectPause)
+    public void Losing_focus_asks_for_a_pause_once_when_the_setting_is_on(bool setting, bool expectPause)
     {
         using var f = new TouchFixture(DataFolder);
         f.Touch.Settings.PauseOnFocusLoss = setting;
         f.Touch.NotifyFocus(false);
         f.Host.Step();
-        Assert.Equal(expectPause, f.Touch.GetButtonDown(TouchNames.Pause));
-        f.Host.Step();
+        Assert.Equal(expectPause, f.Touch.FocusLostPause);
+        // It is not the toggling "Pause" button.
         Assert.False(f.Touch.GetButton(TouchNames.Pause));
+        f.Host.Step();
+        Assert.False(f.Touch.FocusLostPause);
     }
 }

@@ -1,0 +1,35 @@
+namespace Strikepoint.Desktop.Rendering;
+
+/// <summary>
+/// What each of the engine's quality levels draws. The settings screen offers three of them: High is level 5,
+/// Medium level 3, Low level 0.
+///
+/// | Level | 3D resolution | Draw distance           | Colour grading |
+/// |-------|---------------|-------------------------|----------------|
+/// | 5     | 100 %         | the scene's fog, in full| on             |
+/// | 4     | 90 %          | 90 %                    | on             |
+/// | 3     | 75 %          | 75 %                    | on             |
+/// | 2     | 65 %          | 65 %                    | on             |
+/// | 1     | 55 %          | 55 %                    | off            |
+/// | 0     | 50 %          | 45 %                    | off            |
+///
+/// The 3D view is drawn at that share of the window's pixels in each direction and stretched to the window
+/// (the UI always gets full resolution), so level 0 shades a quarter of the pixels of level 5. The draw
+/// distance scales the scene's fog (start and end), and nothing beyond the fog's end is drawn at all, so far
+/// buildings fade out sooner rather than pop. Without grading the lit shader skips the grading step (exposure,
+/// contrast, saturation, tint, vignette) it otherwise folds into every pixel it shades.
+/// </summary>
+public readonly record struct RenderQuality(float ResolutionScale, float DrawDistance, bool Grading)
+{
+    private static readonly RenderQuality[] Levels =
+    [
+        new(0.5f, 0.45f, false),
+        new(0.55f, 0.55f, false),
+        new(0.65f, 0.65f, true),
+        new(0.75f, 0.75f, true),
+        new(0.9f, 0.9f, true),
+        new(1f, 1f, true),
+    ];
+
+    public static RenderQuality For(int level) => Levels[Math.Clamp(level, 0, Levels.Length - 1)];
+}

@@ -1,0 +1,17 @@
+namespace Strikepoint.Game.Content;
+
+/// <summary>The rank board's rivals and where its scores start.</summary>
+public static class RankBoard
+{
+    public const int Rows = 10;
+
+    /// <summary>The board opens on the total-kill view's ceiling.</summary>
+    public const int StartCeiling = 20000;
+
+    /// <summary>Invented call-signs; the board needs at least as many as it has rows.</summary>
+    public static readonly IReadOnlyList<string> CallSigns =
+    [
+        "Ironclad", "Nightjar", "Kestrel", "Dustdevil", "Longbow", "Hammerhead", "Sidewinder", "Foxtrot Six",
+        "Wolfpack", "Blackthorn", "Red Heron", "Stonewall", "Quicksilver", "Granite", "Tin Soldier",
+    ];
+}

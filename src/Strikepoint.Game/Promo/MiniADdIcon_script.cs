@@ -1,0 +1,383 @@
+using System.Collections;
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Imaging;
+using Strikepoint.Engine.Net;
+using Strikepoint.Engine.Timing;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Kits.Ads;
+
+namespace Strikepoint.Game.Promo;
+
+/// <summary>
+/// The small cross-promotion icon: shows one of the publisher's other games, opens its store page on a tap,
+/// and with switching on slides to another every few seconds, the next icon riding in on the first child.
+/// Icons are downloaded once into the icon cache of the data folder; a package id that is not a plain name
+/// is skipped with a log line and never names a file. The icon shows through the object's UI image.
+/// </summary>
+public sealed class MiniADdIcon_script : Behaviour
+{
+    /// <summary>Picks made for one choice of the next icon before the app on show is taken anyway.</summary>
+    public const int MaxPicks = 13;
+
+    /// <summary>Game seconds the cross button hides the icon for.</summary>
+    public const float CrossSeconds = 11f;
+
+    // Real seconds after a pick until the next icon is chosen, and until the first slide.
+    private const float ManageDelay = 2f;
+    private const float SwitchDelay = 4f;
+
+    // A next icon that cannot be had (failed fetch, bad id, broken image) is chosen again after this many
+    // real seconds rather than at once, so a dead server or a list of bad entries does not spin.
+    private const float RetryDelay = 2f;
+
+    public bool switchadicon;
+    public string url = "";
+    public string tempurl = "";
+    public bool checkurl;
+    public bool checkshowadd;
+    public string tempaddpackage = "";
+    public string miniicon_url = "";
+    public Sprite? tempaddsprite;
+    public string switchurl = "";
+    public string switchtempaddpackage = "";
+    public Sprite? switchtempaddsprite;
+    [OptionalReference] public GameObject? child;
+    public bool isNicon;
+    public bool isTransicon;
+    public bool checktransition;
+    public float startTime;
+    public float journeyLength;
+    public float speed = 200f;
+    public Vector3 startMarker;
+    public Vector3 endMarker;
+    public int recursivecalls;
+
+    private Image? _image;
+    private UiRect? _rect;
+    /// <summary>Where the picks come from; a test seeds it to know which app comes first.</summary>
+    internal Random Picker { get; set; } = new();
+
+    /// <summary>Every pick of an address made so far, first icon and next icons alike.</summary>
+    public int PickCount { get; private set; }
+
+    private AdLayer? Layer => AdLayer.Of(Game);
+
+    private bool UsesList => Layer?.Settings.IconSource != PromoIconSource.OneAddress;
+
+    private int ListCount => Layer?.PromotedApps.Count ?? 0;
+
+    protected override void OnEnable()
+    {
+        if (UsesList && ListCount == 0)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (!checkurl) return;
+        if (isNicon)
+        {
+            switchicontransitionmanager();
+            return;
+        }
+        if (_image != null) _image.Enabled = false;
+        checkurl = false;
+        tempurl = "";
+    }
+
+    protected override void Start()
+    {
+        checktransition = false;
+        recursivecalls = 0;
+        _rect = GameObject.GetComponent<UiRect>();
+        if (GameObject.ChildCount == 0)
+        {
+            switchadicon = false;
+        }
+        else
+        {
+            child = GameObject.GetChild(0);
+            startMarker = LocalPosition;
+            endMarker = new Vector3(-(_rect?.WorldRect.Width ?? 0f), startMarker.Y, startMarker.Z);
+        }
+        checkurl = false;
+        checkshowadd = true;
+        url = miniicon_url = tempaddpackage = switchtempaddpackage = "";
+        _image = GameObject.GetComponent<Image>();
+        if (_image != null) _image.Enabled = false;
+        else checkshowadd = false;
+        if (UsesList && ListCount == 0) GameObject.SetActive(false);
+    }
+
+    protected override void OnGui()
+    {
+        if (!checkurl)
+        {
+            if (tempurl.Length > 0)
+            {
+                url = tempurl;
+                tempaddpackage = GetProductName(url);
+                checkurl = true;
+                miniicon_url = StoreLink(tempaddpackage);
+                if (checkshowadd) StartCoroutine(GetAddPackage());
+                else GameObject.SetActive(false);
+            }
+            else if (UsesList)
+            {
+                var count = ListCount;
+                Game.Log.Write("Count-" + count);
+                if (count >= 1)
+                {
+                    tempurl = PickFromList();
+                    if (switchadicon) StartTimers();
+                }
+            }
+            else
+            {
+                PickCount++;
+                tempurl = Layer?.OneAddress() ?? "";
+                if (switchadicon) StartTimers();
+            }
+        }
+        if (checktransition) do_transition();
+    }
+
+    // Button handlers.
+
+    public void OnMiniaddicon() => Game.Services.OpenLink(miniicon_url ?? "");
+
+    public void OnCrossbtn()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        GameObject.SetActive(false);
+        Invoke(nameof(OnthisObject), CrossSeconds);
+    }
+
+    public void OnthisObject() => GameObject.SetActive(true);
+
+    /// <summary>
+    /// The package id of an icon address: with both "/" and ".", the last path segment without its
+    /// extension (a segment with no "." is taken whole); otherwise the address itself.
+    /// </summary>
+    public static string GetProductName(string getstringname)
+    {
+        if (getstringname == null) return "";
+        if (!getstringname.Contains('/') || !getstringname.Contains('.')) return getstringname;
+        var last = getstringname[(getstringname.LastIndexOf('/') + 1)..];
+        var dot = last.LastIndexOf('.');
+        return dot < 0 ? last : last[..dot];
+    }
+
+    // Loading the first icon.
+
+    public IEnumerator GetAddPackage()
+    {
+        var package = tempaddpackage;
+        if (!TryCachePath(package, out var path))
+        {
+            GameObject.SetActive(false);
+            yield break;
+        }
+        var cached = IconCache.TryRead(path, Game.Log);
+        if (cached != null && TryDecode(cached, package, out var fromCache))
+        {
+            ApplyTexture(fromCache!);
+            yield break;
+        }
+        var fetch = Game.Http.Get(url);
+        yield return fetch;
+        if (fetch.Error != null)
+        {
+            Game.Log.Write("this run");
+            GameObject.SetActive(false);
+            yield break;
+        }
+        if (!TryDecode(fetch.Bytes, package, out var texture))
+        {
+            GameObject.SetActive(false);
+            yield break;
+        }
+        IconCache.TryWrite(path, fetch.Bytes, Game.Log);
+        ApplyTexture(texture!);
+    }
+
+    private void ApplyTexture(Texture2D texture)
+    {
+        if (_image == null) return;
+        _image.Enabled = true;
+        tempaddsprite = Sprite.Whole(texture);
+        _image.Sprite = tempaddsprite;
+    }
+
+    // Timers, on the real clock.
+
+    public IEnumerator CallManageRoutine(float sec)
+    {
+        yield return new WaitForSecondsRealtime(sec);
+        ManageswitchController();
+    }
+
+    public IEnumerator CallswitchRoutine(float sec)
+    {
+        yield return new WaitForSecondsRealtime(sec);
+        switchicontransitionmanager();
+    }
+
+    private void StartTimers()
+    {
+        StartCoroutine(CallManageRoutine(ManageDelay));
+        StartCoroutine(CallswitchRoutine(SwitchDelay));
+    }
+
+    // Choosing and loading the next icon.
+
+    public void ManageswitchController()
+    {
+        while (!isNicon && switchadicon)
+        {
+            if (UsesList) switchurl = PickFromList();
+            else
+            {
+                PickCount++;
+                switchurl = Layer?.OneAddress() ?? "";
+            }
+            recursivecalls++;
+            var package = GetProductName(switchurl);
+            if (package != tempaddpackage || recursivecalls >= MaxPicks)
+            {
+                recursivecalls = 0;
+                switchtempaddpackage = package;
+                StartCoroutine(temporaryload_icon());
+                return;
+            }
+        }
+    }
+
+    public IEnumerator temporaryload_icon()
+    {
+        var package = switchtempaddpackage;
+        var address = switchurl;
+        if (!TryCachePath(package, out var path))
+        {
+            yield return new WaitForSecondsRealtime(RetryDelay);
+            ManageswitchController();
+            yield break;
+        }
+        var cached = IconCache.TryRead(path, Game.Log);
+        if (cached != null && TryDecode(cached, package, out var fromCache))
+        {
+            FinishNextIcon(fromCache!);
+            yield break;
+        }
+        HttpOperation fetch = Game.Http.Get(address);
+        yield return fetch;
+        if (fetch.Error != null || !TryDecode(fetch.Bytes, package, out var texture))
+        {
+            // Offline this keeps trying, one address at a time, with a breath between tries so a dead
+            // server is not asked every frame; cached icons still show meanwhile.
+            yield return new WaitForSecondsRealtime(RetryDelay);
+            ManageswitchController();
+            yield break;
+        }
+        IconCache.TryWrite(path, fetch.Bytes, Game.Log);
+        FinishNextIcon(texture!);
+    }
+
+    private void FinishNextIcon(Texture2D texture)
+    {
+        if (_image != null && child?.GetComponent<Image>() is { } next)
+        {
+            switchtempaddsprite = Sprite.Whole(texture);
+            next.Sprite = switchtempaddsprite;
+        }
+        isNicon = true;
+        if (isTransicon) switchicontransitionmanager();
+    }
+
+    // The slide.
+
+    public void switchicontransitionmanager()
+    {
+        if (!switchadicon) return;
+        if (isNicon)
+        {
+            checktransition = true;
+            startTime = (float)Time.UnscaledTime;
+            isTransicon = false;
+            journeyLength = Vector3.Distance(startMarker, endMarker);
+        }
+        else
+        {
+            isTransicon = true;
+        }
+    }
+
+    public void do_transition()
+    {
+        var t = journeyLength > 0f ? ((float)Time.UnscaledTime - startTime) * speed / journeyLength : float.PositiveInfinity;
+        LocalPosition = Vector3.Lerp(startMarker, endMarker, Math.Clamp(t, 0f, 1f));
+        if (t <= 1f) return;
+        checktransition = false;
+        LocalPosition = startMarker;
+        if (_image != null && child?.GetComponent<Image>() is { } next)
+        {
+            var old = _image.Sprite;
+            _image.Sprite = next.Sprite;
+            // The icon slid out for good: let the renderer drop its copy.
+            if (old != null && old.Texture != next.Sprite?.Texture) old.Texture.Release();
+        }
+        rearrangethings();
+    }
+
+    public void rearrangethings()
+    {
+        tempaddpackage = switchtempaddpackage;
+        miniicon_url = StoreLink(tempaddpackage);
+        isNicon = false;
+        var entries = UsesList ? Layer?.PromotedApps : Layer?.Packages;
+        var n = 0;
+        if (entries != null)
+            foreach (var e in entries)
+                if (e.Contains(switchtempaddpackage, StringComparison.Ordinal)) n++;
+        StartCoroutine(CallswitchRoutine(2f * n));
+        ManageswitchController();
+    }
+
+    // Helpers.
+
+    private string PickFromList()
+    {
+        PickCount++;
+        var list = Layer?.PromotedApps;
+        if (list == null || list.Count == 0) return "";
+        return list[Picker.Next(list.Count)] ?? "";
+    }
+
+    /// <summary>The local position of a UI object is where its rect sits from its anchor.</summary>
+    private Vector3 LocalPosition
+    {
+        get => _rect == null ? GameObject.Transform.LocalPosition : new Vector3(_rect.AnchoredPosition, 0f);
+        set
+        {
+            if (_rect == null) GameObject.Transform.LocalPosition = value;
+            else _rect.AnchoredPosition = new Vector2(value.X, value.Y);
+        }
+    }
+
+    private string StoreLink(string package) =>
+        Layer?.Settings.StoreLink(package) ?? Platform.GamePlatform.Of(Game).Build.StoreLink(package);
+
+    private bool TryCachePath(string package, out string path)
+    {
+        if (PackageIds.TryCachePath(Game.Services.DataFolder, package, out path)) return true;
+        Game.Log.Write($"promo: icon skipped, package id {PackageIds.ForLog(package, 80)} is not a plain name");
+        return false;
+    }
+
+    private bool TryDecode(byte[] bytes, string package, out Texture2D? texture)
+    {
+        if (ImageDecoder.TryDecode(bytes, ImageLimits.Default, out texture, out var error)) return true;
+        Game.Log.Write($"promo: icon of {package} refused: {error}");
+        return false;
+    }
+}

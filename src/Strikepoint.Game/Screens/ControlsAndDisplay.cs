@@ -1,0 +1,111 @@
+using System.Globalization;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
+using Strikepoint.Kits.Touch;
+
+namespace Strikepoint.Game.Screens;
+
+/// <summary>
+/// The settings screen's controls and display rows: look sensitivity, field of view, invert Y and pause on
+/// focus loss from the touch kit's settings, and window or full screen, resolution, vertical sync and frame
+/// cap from the engine's display settings. Every change is stored at once by its owner and applied by it;
+/// the labels follow whatever changed, here or on the controls screen.
+/// </summary>
+public sealed class ControlsAndDisplay : Behaviour
+{
+    public Slider Sensitivity = null!;
+    public Text SensitivityText = null!;
+    public Slider FieldOfView = null!;
+    public Text FieldOfViewText = null!;
+    public Text InvertYText = null!;
+    public Text PauseText = null!;
+    public Text WindowText = null!;
+    public Text ResolutionText = null!;
+    public Text VSyncText = null!;
+    public Text FrameCapText = null!;
+
+    private int _touchSeen = -1;
+    private int _displaySeen = -1;
+
+    private TouchSettings? _controls;
+
+    // Looked up once: the kit's lookup builds a fresh factory delegate on every call, which the frame step cannot afford.
+    private TouchSettings Controls => _controls ??= TouchInput.Of(Game).Settings;
+
+    private DisplaySettings Display => Game.Display;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update()
+    {
+        if (Controls.Version != _touchSeen || Display.Version != _displaySeen) Refresh();
+    }
+
+    /// <summary>Bound to the sensitivity slider: the pointer's look speed, both axes alike.</summary>
+    public void OnSensitivityChanged()
+    {
+        var c = Controls;
+        c.MouseSensitivityX = Sensitivity.Value;
+        c.MouseSensitivityY = Sensitivity.Value;
+    }
+
+    public void OnFieldOfViewChanged() => Controls.FieldOfView = (int)MathF.Round(FieldOfView.Value);
+
+    public void ToggleInvertY() => Controls.InvertY = !Controls.InvertY;
+
+    public void TogglePauseOnFocusLoss() => Controls.PauseOnFocusLoss = !Controls.PauseOnFocusLoss;
+
+    public void ToggleFullscreen() => Display.Fullscreen = !Display.Fullscreen;
+
+    public void NextResolution()
+    {
+        var choices = DisplayChoices.Resolutions;
+        var next = choices[(IndexOfResolution() + 1) % choices.Count];
+        Display.SetResolution(next.Width, next.Height);
+    }
+
+    public void ToggleVSync() => Display.VSync = !Display.VSync;
+
+    public void NextFrameCap()
+    {
+        var caps = DisplayChoices.FrameCaps;
+        var at = -1;
+        for (var i = 0; i < caps.Count; i++)
+            if (caps[i] == Display.FrameCap) at = i;
+        Display.FrameCap = caps[(at + 1) % caps.Count];
+    }
+
+    // A size set some other way (the store command) counts as before the first choice.
+    private int IndexOfResolution()
+    {
+        var choices = DisplayChoices.Resolutions;
+        for (var i = 0; i < choices.Count; i++)
+            if (choices[i].Width == Display.Width && choices[i].Height == Display.Height) return i;
+        return -1;
+    }
+
+    private void Refresh()
+    {
+        var c = Controls;
+        var d = Display;
+        _touchSeen = c.Version;
+        _displaySeen = d.Version;
+        Sensitivity.SetValueWithoutNotify(c.MouseSensitivityX);
+        SensitivityText.Content = "LOOK SPEED  " + c.MouseSensitivityX.ToString("0.0", CultureInfo.InvariantCulture);
+        FieldOfView.SetValueWithoutNotify(c.FieldOfView);
+        FieldOfViewText.Content = "FIELD OF VIEW  " + c.FieldOfView.ToString(CultureInfo.InvariantCulture);
+        InvertYText.Content = c.InvertY ? "INVERT Y: ON" : "INVERT Y: OFF";
+        PauseText.Content = c.PauseOnFocusLoss ? "PAUSE WHEN AWAY: ON" : "PAUSE WHEN AWAY: OFF";
+        WindowText.Content = d.Fullscreen ? "FULL SCREEN" : "WINDOW";
+        ResolutionText.Content = d.Width.ToString(CultureInfo.InvariantCulture) + " x " + d.Height.ToString(CultureInfo.InvariantCulture);
+        VSyncText.Content = d.VSync ? "VSYNC: ON" : "VSYNC: OFF";
+        FrameCapText.Content = d.FrameCap switch
+        {
+            DisplaySettings.DisplayRateCap => "FRAME CAP: DISPLAY",
+            DisplaySettings.NoCap => "FRAME CAP: NONE",
+            _ => "FRAME CAP: " + d.FrameCap.ToString(CultureInfo.InvariantCulture),
+        };
+    }
+}
