@@ -135,13 +135,18 @@ public static class Shaders
             float fade = 1.0 - smoothstep(detailRange.x, detailRange.y, distance);
             if (fade <= 0.0) return vec3(1.0);
             vec3 a = abs(n);
-            vec2 uv = a.y > a.x && a.y > a.z ? world.xz : (a.x > a.z ? world.zy : world.xy);
-            uv = fract(uv * slotRepeat.y);
-            float s = slotRepeat.x - 1.0;
-            vec2 cell = vec2(mod(s, 4.0), floor(s / 4.0 + 0.01));
+            vec2 tiled = (a.y > a.x && a.y > a.z ? world.xz : (a.x > a.z ? world.zy : world.xy)) * slotRepeat.y;
+            vec2 uv = fract(tiled);
+            // The slot rides in an interpolated coordinate and can arrive a hair under its whole number: round it,
+            // or a face of the last column's surfaces samples past its tile.
+            float s = floor(slotRepeat.x + 0.5) - 1.0;
+            vec2 cell = vec2(mod(s, 4.0), floor(s / 4.0));
             const float inset = 0.01;
-            uv = (cell + inset + uv * (1.0 - 2.0 * inset)) / vec2(4.0, 3.0);
-            vec3 d = texture(texture1, uv).rgb * 1.2195;
+            vec2 span = (1.0 - 2.0 * inset) / vec2(4.0, 3.0);
+            uv = (cell + inset) / vec2(4.0, 3.0) + uv * span;
+            // The mip level follows the unbroken tiling, not the wrapped one, so the seams between repeats do
+            // not jump to the smallest level; far and slanted walls get the blurred levels instead of shimmering.
+            vec3 d = textureGrad(texture1, uv, dFdx(tiled) * span, dFdy(tiled) * span).rgb * 1.2195;
             return mix(vec3(1.0), d, fade);
         }
 

@@ -27,7 +27,12 @@ public sealed unsafe class SurfaceAtlas : IDisposable
         fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = width, Height = Rows * tile, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            _gpu = Raylib.LoadTextureFromImage(image);
+            // The mip chain is made on the CPU (the driver's own is slow the first time): without it, ridges and
+            // courses finer than a pixel shimmer on walls a few dozen metres off.
+            var chain = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(&chain);
+            _gpu = Raylib.LoadTextureFromImage(chain);
+            Raylib.UnloadImage(chain);
         }
         Raylib.SetTextureFilter(_gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_gpu, TextureWrap.Clamp);

@@ -24,8 +24,9 @@ public static class Environments
         Grading = true,
         Grade = new GradeProfile(1f, 1.1f, 1.04f, new Color(1f, 1f, 1.01f), 0.2f),
         Surfaces = Content.Surfaces.DesertOutpost,
-        Uniform = Palette.Rgb(0x6B5A3A),
-        Helmet = Palette.Rgb(0x4A3F2C),
+        // Dark olive drab, well below the sand's brightness, so a man in the open reads at a glance.
+        Uniform = Palette.Rgb(0x46452C),
+        Helmet = Palette.Rgb(0x2C2A20),
         // A windmill and a radar mast over the compound walls, and the minefield along the north fence.
         Props = new()
         {
@@ -62,8 +63,9 @@ public static class Environments
         Grading = true,
         Grade = new GradeProfile(1f, 1.08f, 1.05f, new Color(1f, 0.995f, 1f), 0.2f),
         Surfaces = Content.Surfaces.OldTown,
-        Uniform = Palette.Rgb(0x4D5A34),
-        Helmet = Palette.Rgb(0x2F3826),
+        // Deep green against the warm plaster and dust.
+        Uniform = Palette.Rgb(0x354528),
+        Helmet = Palette.Rgb(0x222A1C),
         // A fan on the back of the bakery and two garden ledges to climb.
         Props = new()
         {
@@ -102,8 +104,9 @@ public static class Environments
         Grading = true,
         Grade = new GradeProfile(0.96f, 1.14f, 1.08f, new Color(0.99f, 1f, 1.02f), 0.22f),
         Surfaces = Content.Surfaces.SnowyBlock,
-        Uniform = Palette.Rgb(0x6F7C88),
-        Helmet = Palette.Rgb(0xD2D6DA),
+        // Dark slate parkas: the snow is the brightest thing in the picture, the men the darkest.
+        Uniform = Palette.Rgb(0x3C4854),
+        Helmet = Palette.Rgb(0x8E979F),
         // Rooftop air handlers brought down to the yards, a loading ledge, and a beacon on the depot gate.
         Props = new()
         {

@@ -94,6 +94,8 @@ internal sealed class PlayerRig
             model.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
             model.Transform.LocalScale = new Vector3(scale);
             flash = MuzzleStar.Build(model, tip + new Vector3(0.04f, 0f, 0f), EffectLooks.HandsFlashSize / scale, SoldierFactory.FlashColor);
+            // The star's jet runs along its own +z: turn it down the model's barrel (+x), so the rays stand across it.
+            flash.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         }
         else if (Model(go, gun.Hands) is { } tip)
         {

@@ -20,7 +20,7 @@ internal static class ContinueScreen
     {
         var screen = UiKit.Node(a.Canvas, "Continue", UiRect.Fill());
 
-        var backdrop = UiKit.Screen(screen, "Backdrop", Palette.Night);
+        var backdrop = UiKit.Screen(screen, "Backdrop", Palette.Veil);
         UiKit.Box(backdrop, "BandTop", UiKit.TopLeft(0f, 0f, 1920f, 12f), Palette.Amber);
         UiKit.Box(backdrop, "BandBottom", UiKit.TopLeft(0f, 1068f, 1920f, 12f), Palette.Amber);
         UiKit.Label(backdrop, "Logo", "STRIKEPOINT", 170f, Palette.Amber, UiRect.Centered(new Vector2(0f, -200f), new Vector2(1500f, 200f)), bold: true);
