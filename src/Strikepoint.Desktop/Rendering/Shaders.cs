@@ -144,9 +144,9 @@ public static class Shaders
             const float inset = 0.01;
             vec2 span = (1.0 - 2.0 * inset) / vec2(4.0, 3.0);
             uv = (cell + inset) / vec2(4.0, 3.0) + uv * span;
-            // The mip level follows the unbroken tiling, not the wrapped one, so the seams between repeats do
-            // not jump to the smallest level; far and slanted walls get the blurred levels instead of shimmering.
-            vec3 d = textureGrad(texture1, uv, dFdx(tiled) * span, dFdy(tiled) * span).rgb * 1.2195;
+            // Far and slanted walls take the blurred mip levels instead of shimmering. Where a repeat wraps, the
+            // level jumps for a pixel to the smallest one, which is the tile's mean: neutral, so no seam shows.
+            vec3 d = texture(texture1, uv).rgb * 1.2195;
             return mix(vec3(1.0), d, fade);
         }
 

@@ -59,7 +59,7 @@ public sealed unsafe class SurfaceAtlas : IDisposable
             for (var i = 0; i < rgba.Length; i += 4) sum += 0.2126 * rgba[i] + 0.7152 * rgba[i + 1] + 0.0722 * rgba[i + 2];
             var mean = sum / (rgba.Length / 4) / 255.0;
             // Bytes hold 0 to 1: a tile evened out to 1 keeps its dark structure and loses only its brightest specks.
-            var gain = mean > 0.05 ? 0.82 / mean : 1.0;
+            var gain = mean > 0.05 ? NeutralByte / 255.0 / mean : 1.0;
             var ox = (k % Columns) * tile;
             var oy = (k / Columns) * tile;
             for (var y = 0; y < tile; y++)
@@ -73,8 +73,26 @@ public sealed unsafe class SurfaceAtlas : IDisposable
                 }
             }
         }
+        // Spare tiles hold the mean the others were evened to, so the coarse mip levels that blend tiles stay neutral.
+        for (var k = kinds.Length; k < Columns * Rows; k++)
+        {
+            var ox = (k % Columns) * tile;
+            var oy = (k / Columns) * tile;
+            for (var y = 0; y < tile; y++)
+            {
+                for (var x = 0; x < tile; x++)
+                {
+                    var dst = ((oy + y) * width + ox + x) * 4;
+                    pixels[dst] = pixels[dst + 1] = pixels[dst + 2] = NeutralByte;
+                    pixels[dst + 3] = 255;
+                }
+            }
+        }
         return pixels;
     }
+
+    /// <summary>What every tile is evened out to, as a byte: 0.82, which the shader scales back to 1.</summary>
+    private const byte NeutralByte = 209;
 
     public void Dispose()
     {

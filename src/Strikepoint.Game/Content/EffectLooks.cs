@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Imaging;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Kits.Shooter.Effects;
 
@@ -16,6 +17,40 @@ public static class EffectLooks
     public const float TracerLength = 4.5f;
     public const float TracerThickness = 0.022f;
     public static readonly Color TracerColor = new(1f, 0.88f, 0.6f);
+
+    /// <summary>The flash when the player is hit, drawn only towards the screen's edges.</summary>
+    public static readonly Color HitFlashColor = new(0.75f, 0.02f, 0.02f);
+
+    /// <summary>How much stronger than an even tint the edge flash is at the rim (the middle stays clear).</summary>
+    public const float HitFlashGain = 2.6f;
+
+    /// <summary>Where the edge flash starts and where it is full, as parts of the way from the middle to a corner.</summary>
+    public const float HitEdgeStart = 0.45f;
+    public const float HitEdgeFull = 1f;
+
+    private static Texture2D? _hitEdges;
+
+    /// <summary>The edge flash's shape: white, clear in the middle, opaque at the rim; made once, stretched to the screen.</summary>
+    public static Texture2D HitEdges => _hitEdges ??= MakeEdges(64, 36);
+
+    private static Texture2D MakeEdges(int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var dx = (x + 0.5f) / width * 2f - 1f;
+                var dy = (y + 0.5f) / height * 2f - 1f;
+                var r = MathF.Sqrt((dx * dx + dy * dy) * 0.5f);
+                var t = Math.Clamp((r - HitEdgeStart) / (HitEdgeFull - HitEdgeStart), 0f, 1f);
+                var i = (y * width + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(t * t * (3f - 2f * t) * 255f + 0.5f);
+            }
+        }
+        return new Texture2D(width, height, rgba, "hit-edges");
+    }
 
     /// <summary>A blast shakes the view at full strength at its centre and not at all this far away.</summary>
     public const float ShakeReach = 28f;
