@@ -10,7 +10,8 @@ namespace Strikepoint.Game.Scenes.Map;
 /// </summary>
 internal static class DesertOutpostBuilder
 {
-    private static readonly Color Sand = Blocks.Rgb(0xCDAE74);
+    // A pale, slightly grey sand: under the warm sun a yellower one reads as an amber cast over the whole stage.
+    private static readonly Color Sand = Blocks.Rgb(0xC7B08A);
     private static readonly Color[] Mud = [Blocks.Rgb(0xB48B5A), Blocks.Rgb(0xA67C4E), Blocks.Rgb(0xC29A66), Blocks.Rgb(0x9C7650)];
     private static readonly Color Barrier = Blocks.Rgb(0xA89368);
     private static readonly Color Sandbag = Blocks.Rgb(0x9E8A62);
