@@ -18,6 +18,10 @@ public static class EffectLooks
     public const float TracerThickness = 0.022f;
     public static readonly Color TracerColor = new(1f, 0.88f, 0.6f);
 
+    /// <summary>How dark the soft patch under a vehicle is at its middle, and how far it reaches past the body on each side.</summary>
+    public const float VehicleShadowStrength = 0.55f;
+    public const float VehicleShadowReach = 0.4f;
+
     /// <summary>The flash when the player is hit, drawn only towards the screen's edges.</summary>
     public static readonly Color HitFlashColor = new(0.75f, 0.02f, 0.02f);
 
@@ -28,10 +32,10 @@ public static class EffectLooks
     public const float HitEdgeStart = 0.45f;
     public const float HitEdgeFull = 1f;
 
-    private static Texture2D? _hitEdges;
+    private static readonly Lazy<Texture2D> Edges = new(() => MakeEdges(64, 36));
 
     /// <summary>The edge flash's shape: white, clear in the middle, opaque at the rim; made once, stretched to the screen.</summary>
-    public static Texture2D HitEdges => _hitEdges ??= MakeEdges(64, 36);
+    public static Texture2D HitEdges => Edges.Value;
 
     private static Texture2D MakeEdges(int width, int height)
     {

@@ -2,8 +2,10 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Mission.Scenery;
+using Strikepoint.Kits.Shooter.Effects;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -118,6 +120,8 @@ internal static class MapProps
             var wheel = Moving(truck, $"Wheel{x}{z}", new Vector3(x, 0.5f, z), new Vector3(1f, 0.35f, 1f), Blocks.Rgb(0x1B1C1E), shape: PrimitiveShape.Cylinder);
             wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         }
+        var reach = 2f * EffectLooks.VehicleShadowReach;
+        ContactShadow.Add(truck, Vector3.Zero, new Vector2(2.3f + reach, 6.4f + reach), EffectLooks.VehicleShadowStrength);
         return truck.AddComponent(new MoveCar { XSpeed = speeds.X, YSpeed = speeds.Y, ZSpeed = speeds.Z });
     }
 
