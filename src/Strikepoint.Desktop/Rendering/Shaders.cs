@@ -95,9 +95,12 @@ public static class Shaders
             return clamp(c, 0.0, 1.0);
         }
 
+        // Multiplies and wraps only: a sine per lattice point made the clouds the dearest pixels on the screen.
         float hash(vec2 p)
         {
-            return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453);
+            vec3 q = fract(vec3(p.xyx) * 0.1031);
+            q += dot(q, q.yzx + 33.33);
+            return fract((q.x + q.y) * q.z);
         }
 
         float noise(vec2 p)
