@@ -14,11 +14,14 @@ namespace Strikepoint.Bench;
 /// <summary>
 /// The gameplay map's frame step in play: stage 32 (the snowy block, eight men, both waves brought in at once)
 /// with every enemy alive and fighting, the player standing his ground and kept alive, beside the same map on its briefing (nothing
-/// stirring) and an empty scene. Also what a frame allocates once play has settled.
+/// stirring) and an empty scene. Then the two busiest stages of the map's living parts: 51 (the outpost's
+/// windmill, radar and minefield, two trucks driving) and 55 (a captain's squad in the old town, its fan and
+/// ledges, reinforcements called in). Also what a frame allocates once play has settled.
 /// </summary>
 public sealed class MissionBench : IBench
 {
     private const int Stage = 32;
+    private static readonly int[] BusyStages = [51, 55];
     private const int WarmupFrames = 600;
     private const int MeasuredFrames = 3000;
 
@@ -29,12 +32,17 @@ public sealed class MissionBench : IBench
         var folder = Path.Combine(Path.GetTempPath(), "strikepoint-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var briefing = Measure(folder, play: false, out _, out _, out _);
-            var play = Measure(folder, play: true, out var alive, out var bytes, out var shots);
+            var briefing = Measure(folder, Stage, play: false, out _, out _, out _);
+            var play = Measure(folder, Stage, play: true, out var alive, out var bytes, out var shots);
             var empty = MeasureEmpty();
             output.WriteLine($"stage {Stage} in play, {alive} enemies alive  {play,8:0.0} us/frame   {bytes / (double)MeasuredFrames,6:0.0} bytes/frame   ({shots} enemy shots in the measured frames)");
             output.WriteLine($"same map on its briefing        {briefing,8:0.0} us/frame");
             output.WriteLine($"empty scene                     {empty,8:0.0} us/frame");
+            foreach (var busy in BusyStages)
+            {
+                var time = Measure(folder, busy, play: true, out alive, out bytes, out shots);
+                output.WriteLine($"stage {busy} in play, {alive} enemies alive  {time,8:0.0} us/frame   {bytes / (double)MeasuredFrames,6:0.0} bytes/frame   ({shots} enemy shots; reference: stage {Stage} above)");
+            }
         }
         finally
         {
@@ -45,10 +53,12 @@ public sealed class MissionBench : IBench
         }
     }
 
-    private static double Measure(string folder, bool play, out int alive, out long bytes, out int shots)
+    private static double Measure(string folder, int stage, bool play, out int alive, out long bytes, out int shots)
     {
         CrossSceneState.ResetAll();
-        MenuManager.Checkstage = Stage;
+        MenuManager.Checkstage = stage;
+        // As the stage selection leaves it, so the stage's trucks drive.
+        GameManager.enemyCounter = Game.Content.Stages.Goal(stage);
         Directory.CreateDirectory(folder);
         using var host = GameSetup.CreateSim(folder);
         host.Load(SceneNames.Gameplay);
@@ -57,13 +67,21 @@ public sealed class MissionBench : IBench
         {
             UiSystem.Click(host.Find("Panels/Briefing/Frame/Box/Start"));
             // Both waves too, as the kill count would bring them in: the whole garrison at once.
-            var root = host.Find($"Stages/Stage{Stage:00}");
+            var root = host.Find($"Stages/Stage{stage:00}");
             root.GetChild(3).SetActive(true);
             root.GetChild(4).SetActive(true);
         }
         var player = host.Get<PlayerController>("Player");
-        var enemies = host.Scene.FindObjectsOfType<EnemySoldier>();
+        // Reinforcements too, where the stage has them: the player steps into the zone that calls them in.
+        if (play && host.Scene.FindObjectOfType<ReinforcementTrigger>() is { } callIn)
+        {
+            var from = player.Transform.Position;
+            player.Transform.Position = callIn.Transform.Position - new System.Numerics.Vector3(0f, 1f, 0f);
+            for (var i = 0; i < 10; i++) Frame(host, player);
+            player.Transform.Position = from;
+        }
         for (var i = 0; i < WarmupFrames; i++) Frame(host, player);
+        var enemies = host.Scene.FindObjectsOfType<EnemySoldier>();
 
         var shotsBefore = enemies.Sum(e => e.ShotsFired);
         var before = GC.GetAllocatedBytesForCurrentThread();

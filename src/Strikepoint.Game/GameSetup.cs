@@ -22,6 +22,8 @@ public static class GameSetup
             PackageId = build.PackageId,
             PublisherPageAddress = build.PublisherPageAddress,
             Look = Promotions.Look,
+            InterstitialCloseDelay = Promotions.InterstitialCloseSeconds,
+            StartupWaitSeconds = Promotions.DocumentWaitSeconds,
         }.WithStored(game.Store, promoUrl));
         GamePlatform.Install(game, new GamePlatform
         {

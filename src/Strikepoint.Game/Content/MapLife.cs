@@ -24,6 +24,9 @@ public static class MapLife
     /// <summary>Trucks are painted in these, in turn.</summary>
     public static readonly Color[] TruckPaint = [Palette.Rgb(0x3E6E8E), Palette.Rgb(0x7A6A3A), Palette.Rgb(0x8E3A2E)];
 
+    /// <summary>Seconds a truck stands at either end of its lane before it drives back.</summary>
+    public const float TruckTurnPause = 2.5f;
+
     /// <summary>Shown over the HUD when play begins, gone two seconds later.</summary>
     public const string StartNotice = "ELIMINATE ALL TARGETS";
 

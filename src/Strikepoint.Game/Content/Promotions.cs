@@ -22,6 +22,12 @@ public static class Promotions
         IconBack = Palette.Steel,
     };
 
+    /// <summary>Real seconds before an interstitial can be closed.</summary>
+    public const float InterstitialCloseSeconds = 3f;
+
+    /// <summary>Real seconds the start-up screen waits for the promotion document before going on without it.</summary>
+    public const float DocumentWaitSeconds = 6f;
+
     /// <summary>Written under "GameId" by the start-up screen.</summary>
     public const string GameIdentifier = "strikepoint-commando";
 

@@ -18,7 +18,7 @@ public sealed record StageInfo(int Site, EnvironmentKind Environment, int Squad,
     /// </summary>
     public int Reinforcements { get; init; }
 
-    /// <summary>Vehicles driving about the site, until the enemies are down.</summary>
+    /// <summary>Vehicles driving to and fro along their lanes behind the enemy, until the enemies are down.</summary>
     public VehicleRun[] Vehicles { get; init; } = [];
 
     /// <summary>Everyone on guard plus both waves: each carries a kill counter.</summary>

@@ -36,7 +36,10 @@ public static class Stages
     /// <summary>No soldier aims better than this up close, however tough the stage.</summary>
     public const float BestCloseAccuracy = 0.85f;
 
-    /// <summary>One row per stage: site, battleground, squad on guard, first wave, second wave, toughness, briefing.</summary>
+    /// <summary>
+    /// One row per stage: site, battleground, squad on guard, first wave, second wave, toughness, briefing; some
+    /// rows add a captain over the guards, reinforcements called in as the player pushes in, or trucks.
+    /// </summary>
     public static readonly StageInfo[] All =
     [
         // The harbour, 0 to 14.
@@ -55,7 +58,7 @@ public static class Stages
             "South-west corner, under the cranes. A sniper team spotted movement there at dawn. Sweep it clean, and check behind every stack."),
         new(6, EnvironmentKind.Harbour, 3, 1, 0, 1.07f, //  6
             "Their paymaster is hiding out near the south-east gate. He has brought friends. Take them all down and the money stops flowing.")
-        { Vehicles = [new(Across: -9f, Along: 7f, Heading: 90f, Speed: 1.6f)] },
+        { Vehicles = [new(Across: -15f, Along: 5f, Heading: 90f, Speed: 1.6f, Lane: 28f)] },
         new(0, EnvironmentKind.Harbour, 3, 1, 0, 1.08f, //  7
             "They are back at the east quay with fresh faces. I want that ship under our guns again by noon. You know the ground. Use it.")
         { Captain = true, Patrol = 3f },
@@ -66,7 +69,7 @@ public static class Stages
         { Reinforcements = 2 },
         new(3, EnvironmentKind.Harbour, 3, 1, 1, 1.12f, // 10
             "A patrol boat dropped men on the north-east apron. They are nervous and trigger happy. Let them waste their ammunition, then end it.")
-        { Vehicles = [new(Across: -10f, Along: 6f, Heading: 90f, Speed: 1.4f)] },
+        { Vehicles = [new(Across: -15f, Along: 11f, Heading: 90f, Speed: 1.4f, Lane: 28f)] },
         new(4, EnvironmentKind.Harbour, 3, 1, 1, 1.13f, // 11
             "North road. Two squads this time, one behind the other. Break the first, then be ready for the rest to come looking for you."),
         new(5, EnvironmentKind.Harbour, 3, 1, 1, 1.14f, // 12
@@ -87,7 +90,7 @@ public static class Stages
         { Captain = true },
         new(3, EnvironmentKind.DesertOutpost, 4, 1, 1, 1.22f, // 18
             "The east compounds are crawling with fighters. Heat haze will mess with your aim. Get closer than you think you need to.")
-        { Vehicles = [new(Across: 9f, Along: 8f, Heading: -90f, Speed: 1.2f)] },
+        { Vehicles = [new(Across: 15f, Along: 6f, Heading: -90f, Speed: 1.2f, Lane: 28f)] },
         new(4, EnvironmentKind.DesertOutpost, 4, 1, 1, 1.23f, // 19
             "North gate. They are waiting for a supply run that is never coming. Ambush the ambushers.")
         { Reinforcements = 2 },
@@ -125,7 +128,7 @@ public static class Stages
             "Cold one today. A rogue unit has taken a city block in the snow. Visibility is poor, the wind is worse. Five men on the crossing. Clear it."),
         new(1, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.40f, // 33
             "South road, between the towers. They parked trucks across the road for cover. Cars make poor cover. Prove it.")
-        { Vehicles = [new(Across: -10f, Along: 7f, Heading: 90f, Speed: 1.2f)] },
+        { Vehicles = [new(Across: -15f, Along: 13f, Heading: 90f, Speed: 1.2f, Lane: 28f)] },
         new(2, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.41f, // 34
             "West courtyard. Snow drifts up to your knees and they know every one of them. Move drift to drift and keep warm with your trigger."),
         new(3, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.42f, // 35
@@ -168,7 +171,7 @@ public static class Stages
             "South-east corner by the well. Two squads, one objective: do not let either of them reach you."),
         new(2, EnvironmentKind.DesertOutpost, 6, 2, 2, 1.61f, // 51
             "Outpost, west houses. A convoy is forming up behind the mud walls to hit our lines. Stop it before it rolls.")
-        { Vehicles = [new(Across: -10f, Along: 8f, Heading: 90f, Speed: 1.2f), new(Across: 10f, Along: 10f, Heading: -90f, Speed: 1.2f)] },
+        { Vehicles = [new(Across: -15f, Along: 6f, Heading: 90f, Speed: 1.2f, Lane: 26f), new(Across: 15f, Along: 12f, Heading: -90f, Speed: 1.2f, Lane: 26f)] },
         new(0, EnvironmentKind.OldTown, 6, 2, 2, 1.62f, // 52
             "The square. Their best men are here now. It is going to be loud. Make sure you are the last one shooting."),
         new(1, EnvironmentKind.OldTown, 6, 2, 2, 1.64f, // 53

@@ -23,11 +23,14 @@ public sealed class MissionPointer : Behaviour
     /// <summary>The erase question: the pointer is free to answer it, and the pause control leaves it be.</summary>
     public ConfirmPrompt ErasePrompt = null!;
 
+    // Looked up once: the lookup builds its factory afresh on every call.
+    private TouchInput? _touch;
+
     protected override void Update()
     {
         // The window lost focus: pause a mission in play, and leave anything else (already paused, briefing,
         // results) as it is.
-        if (TouchInput.Of(Game).FocusLostPause && Controls.ActiveInHierarchy && !PausePanel.ActiveSelf) PauseOpener.openPanel();
+        if ((_touch ??= TouchInput.Of(Game)).FocusLostPause && Controls.ActiveInHierarchy && !PausePanel.ActiveSelf) PauseOpener.openPanel();
         Game.Input.CaptureRequested = Controls.ActiveInHierarchy && !PausePanel.ActiveSelf && !ErasePrompt.IsOpen;
     }
 

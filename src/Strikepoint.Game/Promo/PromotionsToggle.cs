@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Kits.Ads;
 
@@ -7,14 +8,15 @@ namespace Strikepoint.Game.Promo;
 /// The settings row that changes the first-run answer. Switching promotions off drops them at once;
 /// switching them on fetches the promotion document right away, as the start-up screen would have.
 /// </summary>
-public sealed class PromotionsToggle : NetworkHandlerDelegate
+public sealed class PromotionsToggle : Behaviour
 {
     public const string OnText = "PROMOTIONS: ON";
     public const string OffText = "PROMOTIONS: OFF";
 
     public Text Label = null!;
 
-    public NetworkHandler? Request { get; private set; }
+    /// <summary>Sits on an object that outlives the settings panel, so closing the panel right away loses no document.</summary>
+    public PromotionsFetch Fetch = null!;
 
     protected override void Update()
     {
@@ -32,13 +34,6 @@ public sealed class PromotionsToggle : NetworkHandlerDelegate
             return;
         }
         layer.Consent = AdConsent.Allowed;
-        Request = new NetworkHandler(this);
-        Request.seturl();
-        Request.Package = layer.Settings.PackageId;
+        Fetch.FetchNow();
     }
-
-    public override void NetworkCallFailure(string errorMsg) =>
-        Game.Log.Write("promo: no promotions for now: " + PackageIds.ForLog(errorMsg));
-
-    public override void NetworkCallSuccess(string data) => AdLayer.Of(Game)?.Accept(data, Request?.url ?? "");
 }

@@ -23,10 +23,13 @@ public sealed class AdOverlay : Behaviour
     public AdLayer Layer = null!;
     public GameObject BannerStrip = null!;
     public Image BannerIcon = null!;
+    /// <summary>The plate behind an icon, up until the icon has loaded; a loaded icon shows its own shape.</summary>
+    public Image BannerIconPlate = null!;
     public Text BannerTitle = null!;
     public Text BannerTagline = null!;
     public GameObject InterstitialCard = null!;
     public Image CardIcon = null!;
+    public Image CardIconPlate = null!;
     public Text CardTitle = null!;
     public Text CardTagline = null!;
     public Button CloseButton = null!;
@@ -50,7 +53,7 @@ public sealed class AdOverlay : Behaviour
         strip.AddComponent(new Button { HighlightedColor = new Engine.Rendering.Color(0.92f, 0.92f, 0.92f) })
             .OnClick.AddListener(() => { if (layer.Banner is { } app) layer.Open(app); });
         AdUi.Accent(strip, 8f, look);
-        AdUi.Box(strip, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(96f, 96f)), look.IconBack);
+        overlay.BannerIconPlate = AdUi.Box(strip, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(96f, 96f)), look.IconBack);
         overlay.BannerIcon = AdUi.Box(strip, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(96f, 96f)), Engine.Rendering.Color.White);
         overlay.BannerIcon.PreserveAspect = true;
         overlay.BannerTitle = AdUi.Label(strip, "Title", UiRect.At(new Vector2(0f, 0f), new Vector2(140f, 12f), new Vector2(700f, 54f)), 42f, look.Ink, TextAlign.MiddleLeft, bold: true);
@@ -69,7 +72,7 @@ public sealed class AdOverlay : Behaviour
         var face = AdUi.Node(card, "Card", UiRect.Centered(Vector2.Zero, new Vector2(1120f, 640f)));
         face.AddComponent(new Image { Color = look.Card });
         AdUi.Accent(face, 12f, look);
-        AdUi.Box(face, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), look.IconBack);
+        overlay.CardIconPlate = AdUi.Box(face, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), look.IconBack);
         overlay.CardIcon = AdUi.Box(face, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), Engine.Rendering.Color.White);
         overlay.CardIcon.PreserveAspect = true;
         AdUi.Label(face, "Kicker", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 70f), new Vector2(560f, 40f)), 28f, look.Edge, TextAlign.MiddleLeft, bold: true).Content = "MORE FROM THE STUDIO";
@@ -113,7 +116,7 @@ public sealed class AdOverlay : Behaviour
             }
             BannerStrip.SetActive(app != null);
         }
-        if (app != null) ShowIcon(BannerIcon, app);
+        if (app != null) ShowIcon(BannerIcon, BannerIconPlate, app);
     }
 
     private void SyncCard()
@@ -131,7 +134,7 @@ public sealed class AdOverlay : Behaviour
             InterstitialCard.SetActive(app != null);
         }
         if (app == null) return;
-        ShowIcon(CardIcon, app);
+        ShowIcon(CardIcon, CardIconPlate, app);
         var input = Game.Input;
         if (input.GetKeyDown(Key.Escape))
         {
@@ -147,11 +150,12 @@ public sealed class AdOverlay : Behaviour
         }
     }
 
-    private void ShowIcon(Image image, PromoApp app)
+    private void ShowIcon(Image image, Image plate, PromoApp app)
     {
         var sprite = Layer.Icons.Of(app);
         if (image.Sprite == sprite) return;
         image.Sprite = sprite;
         image.Color = sprite == null ? Engine.Rendering.Color.Clear : Engine.Rendering.Color.White;
+        plate.Enabled = sprite == null;
     }
 }

@@ -15,6 +15,8 @@ public sealed class NativeAdHolder : Behaviour
 
     private GameObject? _box;
     private Image? _icon;
+    // The plate behind the icon until it has loaded; a loaded icon shows its own shape.
+    private Image? _plate;
     private Text? _title;
     private Text? _tagline;
     private PromoApp? _app;
@@ -36,6 +38,8 @@ public sealed class NativeAdHolder : Behaviour
         _title!.Content = _app.Title;
         _tagline!.Content = _app.Tagline;
         _icon!.Sprite = null;
+        _icon.Color = Engine.Rendering.Color.Clear;
+        _plate!.Enabled = true;
         _box!.SetActive(true);
     }
 
@@ -46,6 +50,7 @@ public sealed class NativeAdHolder : Behaviour
         if (sprite == _icon.Sprite) return;
         _icon.Sprite = sprite;
         _icon.Color = sprite == null ? Engine.Rendering.Color.Clear : Engine.Rendering.Color.White;
+        _plate!.Enabled = sprite == null;
     }
 
     protected override void OnDisable()
@@ -67,7 +72,7 @@ public sealed class NativeAdHolder : Behaviour
         box.AddComponent(new Image { Color = look.Card });
         box.AddComponent(new Button()).OnClick.AddListener(() => { if (h._app != null) AdLayer.Of(h.Game)?.Open(h._app); });
         AdUi.Accent(box, 6f, look);
-        AdUi.Box(box, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 100f)), look.IconBack);
+        h._plate = AdUi.Box(box, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 100f)), look.IconBack);
         h._icon = AdUi.Box(box, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 100f)), Engine.Rendering.Color.Clear);
         h._icon.PreserveAspect = true;
         h._title = AdUi.Label(box, "Title", UiRect.Inset(136f, 8f, 150f, 66f), 38f, look.Ink, TextAlign.MiddleLeft, bold: true);

@@ -212,7 +212,9 @@ public sealed class HttpServiceTests : IDisposable
         Assert.NotNull(op.Error);
         Assert.Equal("", op.Text);
         Assert.Equal(0, http.InFlight);
-        Assert.Empty(_server.Requests);
+        // Refused before any request is made. (Counting the test server's requests would prove nothing here,
+        // and a test in another process that reuses a freed port can reach it.)
+        Assert.Contains(_log.Recent, l => l.StartsWith("http: refused GET", StringComparison.Ordinal));
     }
 
     [Fact]

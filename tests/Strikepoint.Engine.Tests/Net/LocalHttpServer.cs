@@ -40,7 +40,8 @@ public sealed class LocalHttpServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        try { _listener.Stop(); } catch (ObjectDisposedException) { }
+        // Close alone, not Stop and then Close: the listener's second removal of its prefix binds the port
+        // again for a moment, which fails when another server has taken it since.
         _listener.Close();
         _loop.Wait(TimeSpan.FromSeconds(10));
     }

@@ -123,11 +123,16 @@ public class StageSelectionTests : MenuTest
     }
 
     [Fact]
-    public void Enemy_count_is_set_from_the_control()
+    public void Enemy_count_is_set_from_the_control_and_deploying_sets_it_to_the_stage_garrison()
     {
-        var host = OpenStageList(0);
+        var host = OpenStageList(12);
         Stages(host).setEnemies(9);
         Assert.Equal(9, Strikepoint.Game.Mission.GameManager.enemyCounter);
+
+        Click(host, MenuPaths.Stage(10));
+        Assert.Equal(9, Strikepoint.Game.Mission.GameManager.enemyCounter);
+        Assert.True(host.Click(MenuPaths.StagePlay));
+        Assert.Equal(Strikepoint.Game.Content.Stages.Goal(10), Strikepoint.Game.Mission.GameManager.enemyCounter);
     }
 
     [Fact]

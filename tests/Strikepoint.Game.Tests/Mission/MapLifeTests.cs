@@ -176,6 +176,33 @@ public class MapLifeTests : MissionTest
     }
 
     [Fact]
+    public void Quitting_from_the_pause_panel_asks_first()
+    {
+        var host = OpenMap(0);
+        Assert.True(host.Click("HUD/Controls/Buttons/Pause"));
+        host.Step();
+        const string confirm = "Panels/Pause/QuitConfirm";
+        Assert.False(host.Find(confirm).ActiveInHierarchy);
+
+        // Pressed where they are drawn, so a button laid over another one would take the press.
+        Press(host, "Panels/Pause/Frame/Box/Quit");
+        Assert.True(host.Find(confirm).ActiveInHierarchy);
+        Press(host, confirm + "/Frame/Box/No");
+        Assert.False(host.Find(confirm).ActiveSelf);
+        Assert.False(host.Game.Services.QuitRequested);
+
+        Press(host, "Panels/Pause/Frame/Box/Quit");
+        Press(host, confirm + "/Frame/Box/Yes");
+        Assert.True(host.Game.Services.QuitRequested);
+    }
+
+    private static void Press(Engine.Hosting.SimHost host, string path)
+    {
+        Assert.True(host.Game.Ui.ClickAt(host.Scene, host.Get<Engine.Ui.UiRect>(path).WorldRect.Center), path);
+        host.Step();
+    }
+
+    [Fact]
     public void Vehicles_and_spawn_points_keep_out_of_the_scenery()
     {
         var host = OpenMap(0, start: false);
@@ -194,21 +221,37 @@ public class MapLifeTests : MissionTest
             var root = c.stages[s];
             root.SetActive(true);
             var trucks = root.GetChild(5);
+            var lanes = new List<(Vector3 From, Vector3 To)>();
             for (var i = 0; i < trucks.ChildCount; i++)
             {
                 var truck = trucks.GetChild(i);
                 own.Clear();
                 truck.GetComponentsInChildren(own);
-                // Far enough for the slowest fight the pilot has seen; a truck parks when its stage is down.
-                for (var metres = 0f; metres <= VehicleSweep; metres += 1f)
+                var lane = truck.GetComponent<VehicleLane>()!;
+                var forward = truck.Transform.Forward;
+                var across = Vector3.Cross(Vector3.UnitY, forward);
+                // The truck shuttles between its start and the lane's far end: its whole body, bumper to
+                // bumper and side to side, must pass clear over that stretch.
+                for (var metres = -TruckHalfLength; metres <= lane.Length + TruckHalfLength; metres += 0.5f)
                 {
-                    var at = truck.Transform.Position + truck.Transform.Forward * (metres + 3.5f) + new Vector3(0f, 1.2f, 0f);
-                    host.Scene.Physics.OverlapSphere(at, 1.2f, hits, Layers.DefaultRaycastMask, includeTriggers: false);
-                    foreach (var hit in hits)
-                        if (!own.Contains(hit) && hit.GameObject.Name != "Floor" && hit.GameObject.GetComponentInParent<EnemySoldier>() == null)
-                            problems.Add($"stage {s}: {truck.Name} runs into {hit.GameObject.Path} after {metres} m");
+                    Collider? blocker = null;
+                    foreach (var side in new[] { -0.6f, 0.6f })
+                    {
+                        var at = truck.Transform.Position + forward * metres + across * side + new Vector3(0f, 1.3f, 0f);
+                        host.Scene.Physics.OverlapSphere(at, 1.1f, hits, Layers.DefaultRaycastMask, includeTriggers: false);
+                        blocker ??= hits.FirstOrDefault(hit => !own.Contains(hit) && hit.GameObject.Name != "Floor" && hit.GameObject.GetComponentInParent<EnemySoldier>() == null);
+                    }
+                    if (blocker == null) continue;
+                    problems.Add($"stage {s}: {truck.Name} runs into {blocker.GameObject.Path} {metres} m along its lane of {lane.Length} m");
+                    break;
                 }
+                var start = truck.Transform.Position;
+                lanes.Add((start - forward * TruckHalfLength, start + forward * (lane.Length + TruckHalfLength)));
             }
+            for (var a = 0; a < lanes.Count; a++)
+                for (var b = a + 1; b < lanes.Count; b++)
+                    if (Closest(lanes[a], lanes[b]) < 3f)
+                        problems.Add($"stage {s}: the lanes of Truck{a} and Truck{b} cross");
             var spawner = root.GetChild(6).GetComponent<Enemyspawner>();
             foreach (var point in spawner?.Enemypositions ?? [])
                 if (host.Scene.Physics.CheckSphere(point.Transform.Position + new Vector3(0f, 1f, 0f), 0.45f, Layers.DefaultRaycastMask))
@@ -216,10 +259,20 @@ public class MapLifeTests : MissionTest
             root.SetActive(false);
             env.SetActive(false);
         }
-        Assert.Empty(problems.Distinct());
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    private const float VehicleSweep = 24f;
+    private const float TruckHalfLength = 3.3f;
+
+    // Closest approach of two stretches on the ground, sampled finely enough for trucks.
+    private static float Closest((Vector3 From, Vector3 To) a, (Vector3 From, Vector3 To) b)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i <= 100; i++)
+            for (var j = 0; j <= 100; j++)
+                best = MathF.Min(best, Vector3.Distance(Vector3.Lerp(a.From, a.To, i / 100f), Vector3.Lerp(b.From, b.To, j / 100f)));
+        return best;
+    }
 
     private static List<int> StagesWith(Func<StageInfo, bool> match) =>
         Enumerable.Range(0, Stages.All.Length).Where(s => match(Stages.All[s])).ToList();

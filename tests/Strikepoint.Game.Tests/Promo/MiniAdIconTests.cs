@@ -104,7 +104,7 @@ public sealed class MiniAdIconTests : PromoTest
         Assert.Equal(png, File.ReadAllBytes(Path.Combine(host.DataFolder, "com.a.png")));
     }
 
-    public enum Failure { ServerError, Truncated, Drip, OverCap, NotAnImage, Reset }
+    public enum Failure { ServerError, Truncated, Drip, OverCap, NotAnImage, Empty, Reset }
 
     [Theory]
     [InlineData(Failure.ServerError)]
@@ -112,6 +112,7 @@ public sealed class MiniAdIconTests : PromoTest
     [InlineData(Failure.Drip)]
     [InlineData(Failure.OverCap)]
     [InlineData(Failure.NotAnImage)]
+    [InlineData(Failure.Empty)]
     [InlineData(Failure.Reset)]
     public void A_first_icon_that_cannot_be_had_hides_the_icon_and_caches_nothing(Failure failure)
     {
@@ -123,6 +124,7 @@ public sealed class MiniAdIconTests : PromoTest
             case Failure.Drip: Server.MapDrip("/icons/com.a.png", TimeSpan.FromMilliseconds(200)); break;
             case Failure.OverCap: Server.MapBytes("/icons/com.a.png", new byte[QuickHttp.MaxBodyBytes + 1]); break;
             case Failure.NotAnImage: Server.MapText("/icons/com.a.png", "<html>site</html>"); break;
+            case Failure.Empty: Server.MapText("/icons/com.a.png", ""); break;
         }
         var address = failure == Failure.Reset ? reset.Url.Replace("promo.json", "com.a.png") : IconUrl("com.a");
         using var host = Open(l => l.UsePromotedApps([address], ["com.a"]), switching: false);
@@ -131,7 +133,7 @@ public sealed class MiniAdIconTests : PromoTest
 
         Assert.False(host.Find(IconPath).ActiveSelf);
         Assert.False(File.Exists(Path.Combine(host.DataFolder, "com.a.png")));
-        if (failure != Failure.NotAnImage) Assert.Contains("this run", host.Log.Recent);
+        if (failure is not (Failure.NotAnImage or Failure.Empty)) Assert.Contains("this run", host.Log.Recent);
     }
 
     [Theory]

@@ -126,7 +126,7 @@ public sealed class PromoStartupTests : PromoTest
             var row = s.CreateObject("Promotions");
             row.AddComponent<Canvas>();
             var label = row.AddComponent(new Text());
-            row.AddComponent(new PromotionsToggle { Label = label });
+            row.AddComponent(new PromotionsToggle { Label = label, Fetch = s.CreateObject("Fetch").AddComponent(new PromotionsFetch()) });
         }, h => h.Store.SetString(AdKeys.DocumentUrl1, Server.Url("/promo.json")));
         host.Load(0);
         Give(host, "com.a");

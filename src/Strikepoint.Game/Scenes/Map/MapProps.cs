@@ -105,8 +105,8 @@ internal static class MapProps
         return lamp.AddComponent(new KunaiRotation { xSpeed = degreesPerSecond.X, ySpeed = degreesPerSecond.Y, zSpeed = degreesPerSecond.Z });
     }
 
-    /// <summary>A flatbed truck that drives along its own axes; its body stops bullets.</summary>
-    public static MoveCar Truck(GameObject parent, string name, Vector3 foot, float yaw, Vector3 speeds, Color paint)
+    /// <summary>A flatbed truck that drives to and fro along a lane of its own; its body stops bullets.</summary>
+    public static MoveCar Truck(GameObject parent, string name, Vector3 foot, float yaw, float speed, float lane, Color paint)
     {
         var truck = new GameObject(name, parent);
         truck.Transform.LocalPosition = foot;
@@ -122,7 +122,9 @@ internal static class MapProps
         }
         var reach = 2f * EffectLooks.VehicleShadowReach;
         ContactShadow.Add(truck, Vector3.Zero, new Vector2(2.3f + reach, 6.4f + reach), EffectLooks.VehicleShadowStrength);
-        return truck.AddComponent(new MoveCar { XSpeed = speeds.X, YSpeed = speeds.Y, ZSpeed = speeds.Z });
+        var car = truck.AddComponent(new MoveCar { ZSpeed = speed });
+        truck.AddComponent(new VehicleLane { Car = car, Length = lane, TurnPause = MapLife.TruckTurnPause });
+        return car;
     }
 
     /// <summary>A losing zone: a trigger over the ground that fails the mission when the player's body enters.</summary>
@@ -154,8 +156,9 @@ internal static class MapProps
         var piece = size.Y * 0.3f;
         Blocks.Deco(basin, "KerbWestA", new Vector3(-hx, 0f, hz - piece * 0.5f), new Vector3(0.3f, 0.25f, piece), Warning);
         Blocks.Deco(basin, "KerbWestB", new Vector3(-hx, 0f, -hz + piece * 0.5f), new Vector3(0.3f, 0.25f, piece), Warning);
-        Board(basin, "SignA", new Vector3(-hx - 1.2f, 0f, hz - 0.5f), 90f);
-        Board(basin, "SignB", new Vector3(-hx - 1.2f, 0f, -hz + 0.5f), 90f);
+        // Boards face whoever comes up to the way in.
+        Board(basin, "SignA", new Vector3(-hx - 1.2f, 0f, hz - 0.5f), -90f);
+        Board(basin, "SignB", new Vector3(-hx - 1.2f, 0f, -hz + 0.5f), -90f);
         return LosingZone(basin, "Zone", new Vector3(0f, 1f, 0f), new Vector3(size.X - 0.6f, 2f, size.Y - 0.6f));
     }
 
@@ -164,7 +167,7 @@ internal static class MapProps
     {
         var field = new GameObject(name, parent);
         field.Transform.LocalPosition = new Vector3(centre.X, 0f, centre.Y);
-        Blocks.Deco(field, "Sand", new Vector3(0f, 0.005f, 0f), new Vector3(size.X, 0.02f, size.Y), Blocks.Rgb(0xA88B5C));
+        Blocks.Deco(field, "Sand", new Vector3(0f, 0.005f, 0f), new Vector3(size.X, 0.02f, size.Y), Blocks.Rgb(0x7E6442));
         var rng = new Random(seed);
         for (var i = 0; i < mines; i++)
         {
@@ -179,9 +182,11 @@ internal static class MapProps
             Blocks.Deco(field, $"PostN{x:0}", new Vector3(x, 0f, hz + 0.5f), new Vector3(0.1f, 1f, 0.1f), Blocks.Rgb(0x5A4A32));
             Blocks.Deco(field, $"PostS{x:0}", new Vector3(x, 0f, -hz - 0.5f), new Vector3(0.1f, 1f, 0.1f), Blocks.Rgb(0x5A4A32));
         }
-        Board(field, "SignWest", new Vector3(-hx - 1f, 0f, 0f), 90f);
-        Board(field, "SignEast", new Vector3(hx + 1f, 0f, 0f), -90f);
+        // Every board faces out, towards whoever is about to walk in.
+        Board(field, "SignWest", new Vector3(-hx - 1f, 0f, 0f), -90f);
+        Board(field, "SignEast", new Vector3(hx + 1f, 0f, 0f), 90f);
         Board(field, "SignNorth", new Vector3(0f, 0f, hz + 1f), 0f);
+        Board(field, "SignSouth", new Vector3(0f, 0f, -hz - 1f), 180f);
         return LosingZone(field, "Zone", new Vector3(0f, 1f, 0f), new Vector3(size.X, 2f, size.Y));
     }
 

@@ -59,8 +59,10 @@ internal sealed class PanelsBuilder
         UiKit.Button(quitBox, "Yes", "YES, QUIT", UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(320f, 100f)), ButtonStyle.Danger, quitter.CloseDemo, Palette.InPlayButtonSize);
         UiKit.Button(quitBox, "No", "NO", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(260f, 100f)), ButtonStyle.InPlay(Palette.Ink), () => quitConfirm.SetActive(false), Palette.InPlayButtonSize);
         quitConfirm.SetActive(false);
-        Column(pauseBox, 150f, ("Resume", "RESUME", on.Pause.ResumeGame), ("Restart", "RESTART", on.Pause.Restart), ("Home", "MAIN MENU", on.Pause.Home),
-            ("Quit", "QUIT GAME", () => quitConfirm.SetActive(true)));
+        Column(pauseBox, 150f, ("Resume", "RESUME", on.Pause.ResumeGame), ("Restart", "RESTART", on.Pause.Restart), ("Home", "MAIN MENU", on.Pause.Home));
+        // Quit keeps to the foot of the box, below any row added later (the controls screen's).
+        UiKit.Button(pauseBox, "Quit", "QUIT GAME", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(460f, 100f)), ButtonStyle.Danger,
+            () => quitConfirm.SetActive(true), 40f);
 
         var complete = UiKit.Modal(canvasObject, "Complete", "MISSION COMPLETE", new Vector2(760f, 800f), Palette.Olive, out var completeBox);
         UiKit.Label(completeBox, "Pay", "+250 COINS     +$550", 40f, Palette.Cash, UiKit.CentredAt(0.5f, 0.2f, 700f, 60f), bold: true);

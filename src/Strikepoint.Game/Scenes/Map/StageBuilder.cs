@@ -66,7 +66,7 @@ internal static class StageBuilder
             {
                 var spot = plan.Vehicles[i];
                 var paint = MapLife.TruckPaint[(s + i) % MapLife.TruckPaint.Length];
-                MapProps.Truck(vehicles, $"Truck{i}", spot.Foot, spot.Yaw, new Vector3(0f, 0f, row.Vehicles[i].Speed), paint);
+                MapProps.Truck(vehicles, $"Truck{i}", spot.Foot, spot.Yaw, row.Vehicles[i].Speed, row.Vehicles[i].Lane, paint);
             }
             if (row.Reinforcements > 0) Reinforcements(reinforcements, s, row, plan, uniform, helmet, player);
             root.AddComponent(new StageSquads

@@ -99,6 +99,7 @@ public static class MenuPaths
     public const string SettingsControls = Settings + "/Box/Controls";
     public const string SettingsDisplay = Settings + "/Box/Display";
     public const string SettingsReset = Settings + "/Box/Reset";
+    public const string SettingsPromotions = Settings + "/Box/Promotions";
     public const string SettingsBack = Settings + "/Box/Back";
     public const string ResetConfirm = Settings + "/ResetConfirm";
     public const string ResetYes = ResetConfirm + "/Box/Yes";

@@ -79,7 +79,11 @@ internal static class SettingsScreen
         Caption(box, "PromotionsCaption", "STUDIO PROMOTIONS", 650f, Left + Column - Half);
         var promotions = UiKit.Button(box, "Promotions", PromotionsToggle.OnText, UiKit.TopLeft(Left + Column - Half, 696f, Half, 90f),
             ButtonStyle.Field, null, labelSize: 30f);
-        var toggle = promotions.AddComponent(new PromotionsToggle { Label = promotions.GetComponentInChildren<Text>(includeInactive: true)! });
+        var toggle = promotions.AddComponent(new PromotionsToggle
+        {
+            Label = promotions.GetComponentInChildren<Text>(includeInactive: true)!,
+            Fetch = a.Controller.AddComponent(new PromotionsFetch()),
+        });
         promotions.GetComponent<Button>()!.OnClick.AddListener(toggle.Toggle);
     }
 

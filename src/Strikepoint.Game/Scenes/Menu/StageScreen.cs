@@ -61,6 +61,8 @@ internal static class StageScreen
         {
             a.Click();
             stages.Select();
+            // The enemy count the map's trucks watch starts at the confirmed stage's garrison.
+            stages.setEnemies(Stages.Goal(MenuManager.Checkstage));
             a.LoadingStage.Content = "STAGE " + (MenuManager.Checkstage + 1).ToString("00", CultureInfo.InvariantCulture);
             a.LoadingPanel.SetActive(true);
             a.Loader.loadButton();
@@ -83,8 +85,6 @@ internal static class StageScreen
         {
             a.Click();
             stages.LoadGame(stage);
-            // The enemy count the map's vehicles watch starts at the stage's garrison.
-            stages.setEnemies(Stages.Goal(stage));
         });
 
         var face = UiKit.Box(go, "Face", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Olive);

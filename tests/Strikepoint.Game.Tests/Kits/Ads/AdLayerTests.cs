@@ -151,8 +151,11 @@ public sealed class AdLayerTests : PromoTest
         Give(host, "com.a");
         var holder = host.Find("Screen/Native");
         holder.SetActive(true);
+        // A plate stands in for the icon until it has loaded; then the icon shows its own shape.
+        Assert.True(host.Get<Image>("Screen/Native/NativeBox/IconBack").Enabled);
         Assert.True(host.StepUntilFetched());
         Assert.NotNull(host.Get<Image>("Screen/Native/NativeBox/Icon").Sprite);
+        Assert.False(host.Get<Image>("Screen/Native/NativeBox/IconBack").Enabled);
         Assert.Equal("Title com.a", host.Get<Text>("Screen/Native/NativeBox/Title").Content);
         Assert.True(File.Exists(Path.Combine(host.DataFolder, "com.a.png")));
 

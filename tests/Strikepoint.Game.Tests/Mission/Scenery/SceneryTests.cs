@@ -126,6 +126,56 @@ public class SceneryTests : FixtureTest
     }
 
     [Theory]
+    // seconds until the enemies are down: standing at the far end, backing down the lane, driving up again
+    [InlineData(2.5f)]
+    [InlineData(4f)]
+    [InlineData(7f)]
+    public void A_truck_shuttles_along_its_lane_and_stays_stopped_once_the_enemies_are_down(float downAfter)
+    {
+        MenuManager.Checkstage = 3;
+        GameManager.enemyCounter = 4;
+        VehicleLane lane = null!;
+        var host = Open(s =>
+        {
+            var go = s.CreateObject("Truck");
+            go.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+            var car = go.AddComponent(new MoveCar { ZSpeed = 5f });
+            lane = go.AddComponent(new VehicleLane { Car = car, Length = 10f, TurnPause = 1f });
+        });
+        var t = lane.Transform;
+        float X() => t.Position.X;
+        var step = 5f / 60f;
+        // 2 s up the lane, 1 s standing, 2 s back, 1 s standing, and up again.
+        var expected = new (float At, float X, bool Standing)[] { (1f, 5f, false), (2.5f, 10f, true), (4f, 5f, false), (5.5f, 0f, true), (7f, 5f, false) };
+        var elapsed = 1f / 60f; // opening the scene ran the first frame
+        var low = 0f;
+        var high = 0f;
+        foreach (var (at, x, standing) in expected)
+        {
+            if (at > downAfter) break;
+            while (elapsed < at - 1e-4f)
+            {
+                host.Step();
+                elapsed += 1f / 60f;
+                low = MathF.Min(low, X());
+                high = MathF.Max(high, X());
+            }
+            // Within a few frames' drive: each turn costs a frame or two on top of its pause.
+            Assert.InRange(X(), x - 0.5f, x + 0.5f);
+            Assert.Equal(standing, lane.Standing);
+        }
+        Assert.InRange(high, 0f, 10f + step);
+        Assert.InRange(low, -step, 0f);
+
+        GameManager.enemyCounter = 0;
+        host.StepSeconds(2f);
+        var stopped = X();
+        host.StepSeconds(10f);
+        Assert.Equal(0f, lane.Car.ZSpeed);
+        Assert.Equal(stopped, X(), 4);
+    }
+
+    [Theory]
     [InlineData(60, 1f, 240f)]
     [InlineData(30, 1f, 120f)]
     [InlineData(60, 0f, 240f)]
