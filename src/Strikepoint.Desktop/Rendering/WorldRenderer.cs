@@ -76,10 +76,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         _static = new StaticBatcher();
     }
 
-    // What each quality level draws. 0: flat colours under a flat sky, no grading. 1: the sky dome (gradient,
-    // sun disc, horizon haze), no grading. 2: the dome and the colour grading. 3 and 4: surface detail on the
+    // What each quality level draws. 0 and 1: flat colours under the sky dome (gradient, sun disc, horizon haze),
+    // no grading. 2: the dome and the colour grading. 3 and 4: surface detail on the
     // map to 55 m and clouds. 5: surface detail to 95 m. Contact shadows and effects are drawn at every level.
-    public const int MinDomeQuality = 1;
+    public const int MinDomeQuality = 0;
     public const int MinDetailQuality = 3;
     public const int MinCloudQuality = 3;
 
