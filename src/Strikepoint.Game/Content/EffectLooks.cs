@@ -22,6 +22,10 @@ public static class EffectLooks
     public const float VehicleShadowStrength = 0.55f;
     public const float VehicleShadowReach = 0.4f;
 
+    /// <summary>The same for the scenery's props (container stacks, tents, stalls, low walls).</summary>
+    public const float PropShadowStrength = 0.45f;
+    public const float PropShadowReach = 0.35f;
+
     /// <summary>The flash when the player is hit, drawn only towards the screen's edges.</summary>
     public static readonly Color HitFlashColor = new(0.75f, 0.02f, 0.02f);
 

@@ -70,6 +70,7 @@ internal static class DesertOutpostBuilder
         tent.Transform.LocalPosition = at;
         tent.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         Blocks.Solid(tent, "Body", Vector3.Zero, new Vector3(4.5f, 2f, 6f), Canvas);
+        Blocks.Shadow(tent, Vector3.Zero, new Vector2(4.9f, 6.4f));
         Blocks.DecoAt(tent, "Roof", new Vector3(0f, 2.2f, 0f), new Vector3(4.9f, 0.4f, 6.4f), Canvas.Scale(0.85f));
         Blocks.DecoAt(tent, "Ridge", new Vector3(0f, 2.65f, 0f), new Vector3(2.4f, 0.5f, 6.4f), Canvas.Scale(0.75f));
     }
@@ -82,6 +83,7 @@ internal static class DesertOutpostBuilder
         Blocks.Solid(ring, "Front", new Vector3(0f, 0f, 1.8f), new Vector3(4f, 1.1f, 0.8f), Sandbag, tag: "Cover");
         Blocks.Solid(ring, "Left", new Vector3(-1.8f, 0f, 0.4f), new Vector3(0.8f, 1.1f, 2.2f), Sandbag);
         Blocks.Solid(ring, "Right", new Vector3(1.8f, 0f, 0.4f), new Vector3(0.8f, 1.1f, 2.2f), Sandbag);
+        Blocks.Shadow(ring, new Vector3(0f, 0f, 0.8f), new Vector2(4.4f, 2.8f));
     }
 
     private static void Drums(GameObject env, Vector3 at, float yaw, Random rng)
@@ -94,10 +96,12 @@ internal static class DesertOutpostBuilder
             drum.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cylinder;
         }
         Blocks.Barrier(env, "DrumBlock", at + new Vector3(0f, 0.45f, 0.3f), new Vector3(2.2f, 0.9f, 1.3f));
+        Blocks.Shadow(env, at + new Vector3(0f, 0f, 0.3f), new Vector2(2.2f, 1.3f));
     }
 
     private static void BlastWall(GameObject env, Vector3 at, float yaw, Random rng)
     {
         Blocks.Solid(env, "BlastWall", at, new Vector3(6f, 1.8f, 1.2f), Barrier, yaw, tag: "Cover");
+        Blocks.Shadow(env, at, new Vector2(6f, 1.2f), yaw);
     }
 }

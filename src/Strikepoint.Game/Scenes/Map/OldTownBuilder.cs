@@ -112,6 +112,7 @@ internal static class OldTownBuilder
         stall.Transform.LocalPosition = at;
         stall.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         Blocks.Solid(stall, "Counter", Vector3.Zero, new Vector3(2.6f, 1f, 1.2f), Blocks.Rgb(0x7A5534), tag: "Cover");
+        Blocks.Shadow(stall, Vector3.Zero, new Vector2(3f, 1.8f));
         Blocks.Deco(stall, "Goods", new Vector3(0f, 1f, 0f), new Vector3(2.2f, 0.3f, 0.9f), Layout.Pick(rng, Plaster));
         Blocks.Deco(stall, "PoleLeft", new Vector3(-1.2f, 0f, -0.5f), new Vector3(0.1f, 2.4f, 0.1f), Blocks.Rgb(0x4A2F1F));
         Blocks.Deco(stall, "PoleRight", new Vector3(1.2f, 0f, -0.5f), new Vector3(0.1f, 2.4f, 0.1f), Blocks.Rgb(0x4A2F1F));
@@ -121,11 +122,13 @@ internal static class OldTownBuilder
     private static void GardenWall(GameObject env, Vector3 at, float yaw, Random rng)
     {
         Blocks.Solid(env, "GardenWall", at, new Vector3(5f, 1.3f, 0.6f), Stone, yaw, tag: "Cover");
+        Blocks.Shadow(env, at, new Vector2(5f, 0.6f), yaw);
     }
 
     private static void Well(GameObject env, Vector3 at, float yaw, Random rng)
     {
         var well = Blocks.Solid(env, "Well", at, new Vector3(2f, 0.9f, 2f), Stone);
+        Blocks.Shadow(env, at, new Vector2(2f, 2f));
         well.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cylinder;
         Blocks.Deco(env, "WellRoof", at + new Vector3(0f, 2.2f, 0f), new Vector3(2.4f, 0.3f, 2.4f), Tiles);
         Blocks.Deco(env, "WellPost", at + new Vector3(0f, 0.9f, 0f), new Vector3(0.15f, 1.3f, 0.15f), Blocks.Rgb(0x4A2F1F));
