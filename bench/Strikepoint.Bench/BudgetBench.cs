@@ -113,7 +113,7 @@ public sealed class BudgetBench : IBench
                 var raw = reference.Measure(snapshot, counters);
                 var label = stage == busiest ? $"in play, stage {stage} (busiest)" : $"in play, stage {stage}";
                 rows.Add(Row(label, ">= 60 fps, >= 0.8x", $"{game.Fps:0.0} fps", $"{raw.Fps:0.0} fps raw path", Ratio(game.Fps, raw.Fps),
-                    $"p50/95/99 {game.P50:0.0}/{game.P95:0.0}/{game.P99:0.0} ms; draws {game.Draws} vs {raw.Draws}; "
+                    $"p50/95/99 {game.P50:0.0}/{game.P95:0.0}/{game.P99:0.0} ms; CPU {game.CpuMs:0.0} vs {raw.CpuMs:0.0} ms/frame; draws {game.Draws} vs {raw.Draws}; "
                     + $"tris {Kilo(game.Triangles)} vs {Kilo(raw.Triangles)}; 3D frags {Mega(game.Fragments)} vs {Mega(raw.Fragments)}, "
                     + $"UI frags {Mega(UiFragments)}; {game.Bytes:0} B/frame; graded {snapshot.Graded}; bakes while measured {Rebuilt}"));
             }
@@ -130,7 +130,7 @@ public sealed class BudgetBench : IBench
 
     private static int Rebuilt { get; set; }
 
-    internal readonly record struct FrameFigures(double Fps, double P50, double P95, double P99, int Draws, long Triangles, double Fragments, double Bytes);
+    internal readonly record struct FrameFigures(double Fps, double P50, double P95, double P99, int Draws, long Triangles, double Fragments, double Bytes, double CpuMs);
 
     private static FrameFigures MeasurePlay(Renderer renderer, string folder, int stage, GlCounters? counters, out ReferenceDraw.Snapshot snapshot)
     {
@@ -187,7 +187,7 @@ public sealed class BudgetBench : IBench
             snapshot = ReferenceDraw.Take(renderer, host.Game);
             var triangles = counters != null ? primitives : renderer.World.TrianglesLastFrame;
             return new FrameFigures(times.Fps, times.P50, times.P95, times.P99, renderer.World.DrawnLastFrame + renderer.Ui.ElementsLastFrame,
-                triangles, counters != null ? fragments : double.NaN, bytes);
+                triangles, counters != null ? fragments : double.NaN, bytes, times.CpuMs);
         }
         finally
         {
@@ -195,7 +195,8 @@ public sealed class BudgetBench : IBench
         }
     }
 
-    internal readonly record struct Times(double Fps, double P50, double P95, double P99);
+    /// <summary>The rate, the frame-time percentiles, and the processor time per frame of every thread in the process (the GL's own included).</summary>
+    internal readonly record struct Times(double Fps, double P50, double P95, double P99, double CpuMs);
 
     /// <summary>Warms up, then runs frames for a few seconds: the rate, the frame-time percentiles and the bytes allocated per frame.</summary>
     internal static Times Measure(Action frame, out double bytesPerFrame)
@@ -208,6 +209,8 @@ public sealed class BudgetBench : IBench
         }
         var times = new FrameTimes();
         var frames = 0;
+        // The process's clock first: asking for it allocates, which must not count against the frames.
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         var last = 0.0;
@@ -223,8 +226,9 @@ public sealed class BudgetBench : IBench
         }
         var seconds = sw.Elapsed.TotalSeconds;
         bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Math.Max(1, frames);
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, frames);
         times.Settle();
-        return new Times(frames / seconds, times.Percentile(0.5), times.Percentile(0.95), times.Percentile(0.99));
+        return new Times(frames / seconds, times.Percentile(0.5), times.Percentile(0.95), times.Percentile(0.99), cpuMs);
     }
 
     /// <summary>The stage whose play scene holds the most live renderers once started.</summary>
@@ -262,9 +266,22 @@ public sealed class BudgetBench : IBench
         return (us, bytes);
     }
 
+    /// <summary>
+    /// Steps run back to back reach the 600th frame in a fraction of a second, before the runtime has
+    /// recompiled the hot code at its full tier. So a first copy of the same stage runs for a while and is
+    /// thrown away; a fresh one is then timed over the same stretch of play as ever (600 frames in, 3000
+    /// frames long), now on code as it runs a few seconds into a session.
+    /// </summary>
+    private const double StepWarmupSeconds = 2.0;
+
     private static double StepOnce(string folder, int stage, bool play, out double bytesPerFrame)
     {
-        const int warmup = 600, measured = 3000;
+        StepRun(folder, stage, play, warmup: 0, measured: 0, untilSeconds: StepWarmupSeconds, out _);
+        return StepRun(folder, stage, play, warmup: 600, measured: 3000, untilSeconds: 0, out bytesPerFrame);
+    }
+
+    private static double StepRun(string folder, int stage, bool play, int warmup, int measured, double untilSeconds, out double bytesPerFrame)
+    {
         CrossSceneState.ResetAll();
         MenuManager.Checkstage = stage;
         using var host = GameSetup.CreateSim(NewFolder(folder));
@@ -278,20 +295,23 @@ public sealed class BudgetBench : IBench
             host.Step();
             host.Game.Audio.ClearQueue();
         }
-        for (var i = 0; i < warmup; i++) Frame();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < warmup || clock.Elapsed.TotalSeconds < untilSeconds; i++) Frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < measured; i++) Frame();
         sw.Stop();
-        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)measured;
-        return sw.Elapsed.TotalMicroseconds / measured;
+        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, measured);
+        return sw.Elapsed.TotalMicroseconds / Math.Max(1, measured);
     }
 
     private static double EmptyStep()
     {
         using var empty = SimHost.Create(new SceneList().Add(new DelegateScene("Empty", s => s.CreateObject("Nothing"))));
         empty.Load(0);
-        empty.Step(600);
+        // An empty scene stays the same however long it runs: warming it up in place is fair.
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < StepWarmupSeconds) empty.Step();
         var sw = Stopwatch.StartNew();
         empty.Step(3000);
         sw.Stop();

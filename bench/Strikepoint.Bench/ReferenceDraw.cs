@@ -76,7 +76,7 @@ public sealed unsafe class ReferenceDraw : IDisposable
             fragments = f;
             triangles = (long)p;
         }
-        return new BudgetBench.FrameFigures(times.Fps, times.P50, times.P95, times.P99, s.Items.Length, triangles, fragments, bytes);
+        return new BudgetBench.FrameFigures(times.Fps, times.P50, times.P95, times.P99, s.Items.Length, triangles, fragments, bytes, times.CpuMs);
     }
 
     private void Draw(Snapshot s)

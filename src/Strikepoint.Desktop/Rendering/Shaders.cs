@@ -69,6 +69,7 @@ public static class Shaders
         uniform vec3 tint;
         uniform float vignette;
         uniform vec2 resolution;
+        uniform vec3 vignetteShape;  // the screen's centre in pixels, and 1.25 over its height
         out vec4 finalColor;
 
         // Straight up to the knee, then an exponential roll-off towards white: the slope stays 1 at the knee,
@@ -88,9 +89,9 @@ public static class Shaders
             float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
             c = mix(vec3(luma), c, saturation);
             c *= tint;
-            vec2 p = gl_FragCoord.xy / max(resolution, vec2(1.0)) - 0.5;
-            p.x *= resolution.x / max(resolution.y, 1.0);
-            float edge = smoothstep(0.35, 1.05, length(p) * 1.25);
+            // The distance from the centre in screen heights, times 1.25: worked out from uniforms set once a
+            // frame, since a software rasteriser pays for every division here once per pixel.
+            float edge = smoothstep(0.35, 1.05, length(gl_FragCoord.xy - vignetteShape.xy) * vignetteShape.z);
             c *= 1.0 - vignette * edge;
             return clamp(c, 0.0, 1.0);
         }

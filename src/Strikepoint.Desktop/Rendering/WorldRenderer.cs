@@ -24,7 +24,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private Material _material;
     private readonly RlColor _white = new(255, 255, 255, 255);
     private readonly int _locSunDirection, _locSunColor, _locAmbient, _locFogColor, _locFogRange, _locView, _locLit;
-    private readonly int _locGraded, _locExposure, _locContrast, _locSaturation, _locTint, _locVignette, _locResolution;
+    private readonly int _locGraded, _locExposure, _locContrast, _locSaturation, _locTint, _locVignette, _locResolution, _locVignetteShape;
     private readonly int _locGround, _locSlotFromVertex, _locSurface, _locDetailRange, _locSky, _locZenith, _locHorizon;
     private readonly int _locCamRight, _locCamUp, _locCamForward, _locSunDisc;
     private readonly SurfaceAtlas _atlas;
@@ -73,6 +73,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _atlas = new SurfaceAtlas();
         // The atlas rides in the material's second map, which raylib binds to the shader's texture1.
         _material.Maps[(int)MaterialMapIndex.Specular].Texture = _atlas.Texture;
+        _locVignetteShape = Raylib.GetShaderLocation(_shader, "vignetteShape");
         _static = new StaticBatcher();
     }
 
@@ -247,6 +248,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locTint, new Vector3(effect.Tint.R, effect.Tint.G, effect.Tint.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locVignette, Math.Clamp(effect.Vignette, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locResolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
+        var h = Math.Max(1, height);
+        Raylib.SetShaderValue(_shader, _locVignetteShape, new Vector3(Math.Max(1, width) * 0.5f, h * 0.5f, 1.25f / h), ShaderUniformDataType.Vec3);
     }
 
     internal void DrawMesh(Mesh mesh, Matrix4x4 world, EngineColor color, bool lit, Texture2D? texture)

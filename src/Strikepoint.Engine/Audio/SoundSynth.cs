@@ -20,6 +20,8 @@ public static class SoundSynth
     private static readonly Lazy<AudioClip> DeathClip = new(() => Sweep("death", 300f, 70f, 0.9f, 0.7f));
     private static readonly Lazy<AudioClip> DrownClip = new(() => Bubbles("drown", 0.9f));
     private static readonly Lazy<AudioClip> HitMarkerClip = new(() => Tone("hitmarker", 2400f, 0.03f, 0.35f, decay: 90f));
+    // Two bright pings close together: a head shot is heard apart from a body hit.
+    private static readonly Lazy<AudioClip> HeadShotClip = new(() => Pings("headshot", [2400f, 3600f], 0.05f, 0.4f));
     private static readonly Lazy<AudioClip> CompleteClip = new(() => Arpeggio("complete", [523f, 659f, 784f, 1046f]));
     private static readonly Lazy<AudioClip> FailClip = new(() => Arpeggio("fail", [392f, 330f, 262f]));
 
@@ -35,6 +37,7 @@ public static class SoundSynth
     public static AudioClip Death() => DeathClip.Value;
     public static AudioClip Drown() => DrownClip.Value;
     public static AudioClip HitMarker() => HitMarkerClip.Value;
+    public static AudioClip HeadShot() => HeadShotClip.Value;
     public static AudioClip Complete() => CompleteClip.Value;
     public static AudioClip Fail() => FailClip.Value;
 
@@ -63,6 +66,22 @@ public static class SoundSynth
             lp += (noise - lp) * 0.35f;
             var thump = MathF.Sin(2f * MathF.PI * thumpHz * (1f - t) * t * 4f) * MathF.Exp(-decay * 0.6f * t);
             s[i] = Math.Clamp((lp * 0.8f + thump * 0.5f) * env * volume, -1f, 1f);
+        }
+        return new AudioClip(name, s, SampleRate);
+    }
+
+    /// <summary>Short decaying tones one after the other, <paramref name="gap"/> seconds apart.</summary>
+    private static AudioClip Pings(string name, float[] hz, float gap, float volume)
+    {
+        var s = new float[(int)((gap * (hz.Length - 1) + 0.06f) * SampleRate)];
+        for (var n = 0; n < hz.Length; n++)
+        {
+            var first = (int)(n * gap * SampleRate);
+            for (var i = 0; first + i < s.Length; i++)
+            {
+                var t = i / (float)SampleRate;
+                s[first + i] += MathF.Sin(2f * MathF.PI * hz[n] * t) * MathF.Exp(-80f * t) * volume;
+            }
         }
         return new AudioClip(name, s, SampleRate);
     }

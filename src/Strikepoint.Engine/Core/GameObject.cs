@@ -44,6 +44,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same list, for the engine's per-frame walks: indexing it directly skips the interface calls.</summary>
+    internal List<Component> ComponentList => _components;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy

@@ -19,4 +19,16 @@ public sealed class GameFeatures
         _items[typeof(T)] = made;
         return made;
     }
+
+    /// <summary>
+    /// The same, with the maker handed its state: a static lambda then builds no closure, so the look-up
+    /// allocates nothing when called every frame.
+    /// </summary>
+    public T GetOrAdd<TState, T>(TState state, Func<TState, T> create) where T : class
+    {
+        if (_items.TryGetValue(typeof(T), out var v)) return (T)v;
+        var made = create(state);
+        _items[typeof(T)] = made;
+        return made;
+    }
 }

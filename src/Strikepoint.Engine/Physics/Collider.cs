@@ -63,7 +63,7 @@ public abstract class Collider : Behaviour, ITransformWatcher
     internal int PhysicsId { get; set; }
 
     /// <summary>The shape in world space, worked out again only when the object or one of its parents moved.</summary>
-    internal WorldShape GetWorldShape()
+    internal ref readonly WorldShape GetWorldShape()
     {
         var version = Transform.WorldVersion;
         if (!_shapeValid || version != _shapeVersion)
@@ -73,8 +73,11 @@ public abstract class Collider : Behaviour, ITransformWatcher
             _shapeVersion = Transform.WorldVersion;
             _shapeValid = true;
         }
-        return _shape;
+        return ref _shape;
     }
+
+    /// <summary>The shape as last worked out, without asking the transform: for a step that has just brought every shape up to date.</summary>
+    internal ref readonly WorldShape CurrentWorldShape => ref _shape;
 
     private protected abstract WorldShape ComputeWorldShape();
 

@@ -19,7 +19,7 @@ public sealed class Scene
     private readonly List<Behaviour> _lateUpdaters = [];
     private readonly List<Behaviour> _guiHandlers = [];
     private readonly List<GameObject> _destroyQueue = [];
-    private readonly List<Behaviour> _scratch = [];
+    private readonly Stack<List<Behaviour>> _lists = new();
     private bool _unloaded;
 
     public Scene(Game game, string name, int buildIndex)
@@ -168,41 +168,68 @@ public sealed class Scene
     {
         IsLive = true;
         var roots = _roots.ToArray();
-        _scratch.Clear();
+        var list = RentList();
         foreach (var root in roots)
-            if (root.ActiveSelf) CollectLive(root, _scratch);
-        RunActivation(_scratch);
+            if (root.ActiveSelf) CollectLive(root, list);
+        RunActivation(list);
+        ReturnList(list);
     }
 
     internal void ActivateTree(GameObject go)
     {
         if (!IsLive) return;
-        var list = new List<Behaviour>();
+        var list = RentList();
         CollectLive(go, list);
         RunActivation(list);
+        ReturnList(list);
     }
 
     internal void ActivateBehaviour(Behaviour b)
     {
         if (!IsLive) return;
-        RunActivation([b]);
+        var list = RentList();
+        list.Add(b);
+        RunActivation(list);
+        ReturnList(list);
+    }
+
+    /// <summary>
+    /// A cleared list for one activation or deactivation. Awake and OnEnable may switch more objects on or off
+    /// while a list is being walked, so each nesting level takes its own; kept for reuse, since objects are
+    /// switched on and off in play.
+    /// </summary>
+    private List<Behaviour> RentList() => _lists.Count > 0 ? _lists.Pop() : [];
+
+    private void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        _lists.Push(list);
     }
 
     private static void CollectLive(GameObject go, List<Behaviour> into)
     {
         if (!go.ActiveSelf) return;
-        foreach (var c in go.Components)
-            if (c is Behaviour b) into.Add(b);
-        foreach (var child in go.Children) CollectLive(child, into);
+        CollectAll(go, into, liveOnly: true);
+    }
+
+    // By index: a foreach over the read-only views would box their enumerators.
+    private static void CollectAll(GameObject go, List<Behaviour> into, bool liveOnly)
+    {
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) into.Add(b);
+        for (var i = 0; i < go.ChildCount; i++)
+        {
+            var child = go.GetChild(i);
+            if (!liveOnly || child.ActiveSelf) CollectAll(child, into, liveOnly);
+        }
     }
 
     private void RunActivation(List<Behaviour> list)
     {
         foreach (var b in list)
             if (!b.Registered && b.State == LifeState.New) Register(b);
-        // Copy: Awake and OnEnable may activate more objects, which reuse the scratch list.
-        var batch = list == _scratch ? list.ToArray() : (IEnumerable<Behaviour>)list;
-        foreach (var b in batch)
+        foreach (var b in list)
         {
             if (b.State == LifeState.Destroyed || !b.GameObject.IsLive) continue;
             if (b.State == LifeState.New) Guarded(b, static x => x.RunAwake());
@@ -227,23 +254,17 @@ public sealed class Scene
 
     internal void DeactivateTree(GameObject go)
     {
-        var list = new List<Behaviour>();
-        CollectAll(go, list);
+        var list = RentList();
+        CollectAll(go, list, liveOnly: false);
         foreach (var b in list)
             if (b.IsLive) Guarded(b, static x => x.RunDisable());
+        ReturnList(list);
         Game.Coroutines.StopWhereInactive();
     }
 
     internal void DisableBehaviour(Behaviour b)
     {
         if (b.IsLive) Guarded(b, static x => x.RunDisable());
-    }
-
-    private static void CollectAll(GameObject go, List<Behaviour> into)
-    {
-        foreach (var c in go.Components)
-            if (c is Behaviour b) into.Add(b);
-        foreach (var child in go.Children) CollectAll(child, into);
     }
 
     // Frame phases, called by the game in this order.
@@ -342,7 +363,7 @@ public sealed class Scene
     {
         if (go.IsDestroyed) return;
         var list = new List<Behaviour>();
-        CollectAll(go, list);
+        CollectAll(go, list, liveOnly: false);
         foreach (var b in list)
             if (b.IsLive) Guarded(b, static x => x.RunDisable());
         foreach (var b in list) DestroyBehaviour(b);
@@ -375,7 +396,7 @@ public sealed class Scene
         if (_unloaded) return;
         _unloaded = true;
         var everything = new List<Behaviour>();
-        foreach (var root in _roots.ToArray()) CollectAll(root, everything);
+        foreach (var root in _roots.ToArray()) CollectAll(root, everything, liveOnly: false);
         foreach (var b in everything)
             if (b.IsLive) Guarded(b, static x => x.RunDisable());
         IsLive = false;

@@ -15,7 +15,8 @@ public sealed class InvokeScheduler
 
     private readonly Game _game;
     private readonly List<Entry> _entries = [];
-    private readonly List<Entry> _due = [];
+    // Sized up front: its first growth would otherwise land mid-mission, when the first timed call falls due.
+    private readonly List<Entry> _due = new(16);
     private long _sequence;
     // Index of the due call now firing; the ones after it can still be cancelled by it.
     private int _firing = -1;

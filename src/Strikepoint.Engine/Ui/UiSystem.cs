@@ -66,7 +66,14 @@ public sealed class UiSystem
         if (input.GetKeyDown(Key.Delete) || input.GetKeyRepeat(Key.Delete)) chars[n++] = InputField.DeleteChar;
         if (input.GetKeyDown(Key.Enter)) chars[n++] = InputField.EnterChar;
         if (input.GetKeyDown(Key.Escape)) chars[n++] = InputField.EscapeChar;
+        // Enter and Escape that end an edit are the field's: the screen around it must not also act on them.
+        var editing = _focused != null;
         ProcessPointer(scene, pointer, !captured && input.GetMouseButton(MouseButton.Left), captured ? 0f : input.MouseWheel, chars[..n]);
+        if (editing)
+        {
+            input.ConsumeKeyDown(Key.Escape);
+            input.ConsumeKeyDown(Key.Enter);
+        }
     }
 
     /// <summary>

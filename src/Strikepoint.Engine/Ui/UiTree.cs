@@ -41,7 +41,7 @@ public static class UiTree
     private static void Visit(GameObject go, Rect parentRect, Rect clip, List<UiElement> into)
     {
         var rect = FindCanvasOrRect(go, out var uiRect) ? Canvas.ReferenceRect : uiRect?.ComputeRect(parentRect) ?? parentRect;
-        var components = go.Components;
+        var components = go.ComponentList;
         Button? button = null;
         var clipsChildren = false;
         for (var i = 0; i < components.Count; i++)
@@ -66,7 +66,7 @@ public static class UiTree
     private static bool FindCanvasOrRect(GameObject go, out UiRect? rect)
     {
         rect = null;
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Canvas) return true;

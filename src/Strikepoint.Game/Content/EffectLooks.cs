@@ -29,8 +29,8 @@ public static class EffectLooks
     /// <summary>The flash when the player is hit, drawn only towards the screen's edges.</summary>
     public static readonly Color HitFlashColor = new(0.75f, 0.02f, 0.02f);
 
-    /// <summary>How much stronger than an even tint the edge flash is at the rim (the middle stays clear).</summary>
-    public const float HitFlashGain = 2.6f;
+    /// <summary>How much stronger than an even tint the edge flash is at the rim (the middle stays clear); the red edge facing the shooter comes on top.</summary>
+    public const float HitFlashGain = 1.5f;
 
     /// <summary>Where the edge flash starts and where it is full, as parts of the way from the middle to a corner.</summary>
     public const float HitEdgeStart = 0.45f;

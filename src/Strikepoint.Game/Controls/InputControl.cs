@@ -93,6 +93,8 @@ public sealed class InputControl : ShooterInput
         zoomPress = t.GetButtonDown(TouchNames.Zoom);
         reloadPress = t.GetButtonDown(TouchNames.Reload);
         fireModePress = t.GetButtonDown(TouchNames.FireMode);
+        // The fire-mode key flips the auto-fire aid, as its on-screen toggle does.
+        if (fireModePress) Autofirecheck();
         jumpHold = t.GetButton(TouchNames.Jump);
         jumpPress = t.GetButtonDown(TouchNames.Jump);
         crouchHold = t.GetButton(TouchNames.Crouch);

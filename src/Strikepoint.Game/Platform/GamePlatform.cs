@@ -20,7 +20,7 @@ public sealed class GamePlatform
     public BuildSettings Build { get; init; } = new();
 
     /// <summary>The running game's platform; a game nobody set up gets the default one on first use.</summary>
-    public static GamePlatform Of(EngineGame game) => game.Features.GetOrAdd(() => CreateDefault(game));
+    public static GamePlatform Of(EngineGame game) => game.Features.GetOrAdd(game, static g => CreateDefault(g));
 
     public static GamePlatform CreateDefault(EngineGame game) => new()
     {

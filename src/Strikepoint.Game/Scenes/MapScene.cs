@@ -99,6 +99,9 @@ public sealed class MapScene : SceneDefinition
         rig.Controller.HealthText = hud.HealthText;
         rig.Controller.Fade = hud.Fade;
         rig.Root.AddComponent(new WeaponReadout { Weapons = rig.Weapons, AmmoText = hud.AmmoText, HitMarker = hud.HitMarker });
+        hud.Canvas.AddComponent(new DamageIndicator { Player = rig.Controller, Edges = hud.DamageEdges });
+        var focus = FocusRing(openers);
+        hud.Canvas.AddComponent(new LastEnemyMarkers { Controller = controller, ViewCamera = rig.Camera, Markers = hud.EnemyMarkers });
         rig.Weapons.Impacts = marks;
         TouchControlsRig.Build(scene, rig, hud, panels);
         hud.PauseButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(pauseOpener.openPanel);
@@ -154,6 +157,18 @@ public sealed class MapScene : SceneDefinition
         scene.Add(openers);
         scene.Add(hud.Canvas);
         scene.Add(panels.Canvas);
+        scene.Add(focus);
+    }
+
+    // The keyboard's and the pad's focus ring for the panels, on a canvas over them; it stays away during play.
+    private static GameObject FocusRing(GameObject openers)
+    {
+        var canvas = new GameObject("FocusCanvas");
+        canvas.AddComponent(new Engine.Ui.Canvas { SortOrder = 20 });
+        var ring = UiKit.Node(canvas, "Ring", new Engine.Ui.UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)));
+        UiKit.Frame(ring, "Edge", Palette.Khaki, 6f);
+        openers.AddComponent(new MenuFocus { Ring = ring.GetComponent<Engine.Ui.UiRect>()!, OnlyWhileStopped = true });
+        return canvas;
     }
 
     private static void Open(PanelOpener opener, GameObject result, GameObject? panel, GameObject buttons)

@@ -38,12 +38,15 @@ internal static class UiKit
         return go.AddComponent(new Text { Content = text, FontSize = size, Color = color, Alignment = align, Bold = bold, WordWrap = wrap });
     }
 
-    /// <summary>A labelled button: an edge, a face inset by a few units and the label on top.</summary>
+    /// <summary>
+    /// A labelled button: its face, a thin edge over the face's rim and the label on top. The face is the
+    /// button's own image, so the pointer's hover and press shade all of it, not just the edge.
+    /// </summary>
     public static GameObject Button(GameObject parent, string name, string label, UiRect rect, ButtonStyle style,
         Action? onClick = null, float labelSize = Palette.ButtonSize)
     {
         var go = Node(parent, name, rect);
-        go.AddComponent(new Image { Color = style.Edge });
+        go.AddComponent(new Image { Color = style.Face });
         var button = go.AddComponent(new Button
         {
             NormalColor = Untinted,
@@ -51,7 +54,7 @@ internal static class UiKit
             PressedColor = new Color(0.68f, 0.68f, 0.68f),
             DisabledColor = new Color(0.45f, 0.45f, 0.45f),
         });
-        Box(go, "Face", UiRect.Inset(4f, 4f, 4f, 4f), style.Face);
+        Frame(go, "Edge", style.Edge, 4f);
         if (label.Length > 0) Label(go, "Label", label, labelSize, style.Label, bold: true);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return go;
@@ -159,4 +162,30 @@ internal static class UiKit
     /// <summary>A fixed-size rect centred on a point of the parent given as fractions.</summary>
     public static UiRect CentredAt(float fx, float fy, float width, float height) =>
         new UiRect().SetAnchored(new Vector2(fx, fy), new Vector2(fx, fy), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
+
+    /// <summary>
+    /// Puts the touch kit's controls screen in the game's palette: a solid night backdrop (nothing below shows
+    /// through, the pause panel included), an amber title, olive buttons and khaki words.
+    /// </summary>
+    public static void DressControlsScreen(Kits.Touch.ControlsScreen screen)
+    {
+        var root = screen.GameObject;
+        root.GetComponent<Image>()!.Color = Palette.Night;
+        var texts = new List<Text>();
+        root.GetComponentsInChildren(texts, includeInactive: true);
+        foreach (var text in texts)
+        {
+            var name = text.GameObject.Name;
+            text.Color = name == "Title" ? Palette.Amber : name == "Binding" ? Palette.Amber : Palette.Khaki;
+            if (name == "Title") text.Bold = true;
+        }
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            if (button.GameObject == root || button.GameObject.Parent?.Name == "Bindings") continue;
+            var image = button.GameObject.GetComponent<Image>();
+            if (image != null) image.Color = Palette.Olive;
+        }
+    }
 }

@@ -338,7 +338,7 @@ public sealed class EnemySoldier : Behaviour
         if (target.IsMoving) chance *= 0.75f;
         if (target.Stance != Stance.Standing) chance *= 0.8f;
         var hits = _rng.NextDouble() < chance;
-        if (hits) target.TakeDamage(Damage);
+        if (hits) target.TakeDamage(Damage, EyePosition);
         if (Hooks?.Effects is { } effects && MuzzleFlash != null)
         {
             // The streak ends at the player's chest on a hit, and passes a little wide of it on a miss.

@@ -141,7 +141,7 @@ public sealed class Grenade : Behaviour
             if (player != null && !playerHurt)
             {
                 playerHurt = true;
-                player.TakeDamage(DamageAt(Vector3.Distance(centre, player.Transform.Position + new Vector3(0f, 0.9f, 0f))));
+                player.TakeDamage(DamageAt(Vector3.Distance(centre, player.Transform.Position + new Vector3(0f, 0.9f, 0f))), centre);
             }
         }
         Touched.Clear();

@@ -91,13 +91,27 @@ public sealed class PlayerController : Behaviour
 
     public ShooterInput? Input => _input;
 
+    /// <summary>Game time of the last damage taken, or negative infinity before the first.</summary>
+    public double LastDamageTime { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>Where the last damage came from, when it came from somewhere.</summary>
+    public Vector3? LastDamageFrom { get; private set; }
+
     /// <summary>Where the player's eyes are, in the world.</summary>
     public Vector3 EyePosition => View != null ? View.Transform.Position : Transform.Position + new Vector3(0f, _eye, 0f);
 
     /// <summary>Takes damage from a shot or a blast; the death hook fires when the hit points drop below 1.</summary>
-    public void TakeDamage(float amount)
+    public void TakeDamage(float amount) => TakeDamage(amount, null);
+
+    /// <summary>
+    /// Takes damage that came from a point in the world (a rifleman, a blast), so the HUD can point the player
+    /// at it; <see cref="LastDamageFrom"/> and <see cref="LastDamageTime"/> keep it.
+    /// </summary>
+    public void TakeDamage(float amount, Vector3? from)
     {
         if (IsDead || amount <= 0f) return;
+        LastDamageTime = Time.Time;
+        LastDamageFrom = from;
         HitPoints = _hitPoints - amount;
         Fade?.Flash(0.22f, 0.35f);
         if (Time.Time - _lastHurtSound > 0.4)

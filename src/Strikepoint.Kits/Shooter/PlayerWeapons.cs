@@ -23,6 +23,7 @@ public sealed class PlayerWeapons : Behaviour
 
     private const float SwitchSeconds = 0.35f;
     private const double HitMarkerSeconds = 0.15;
+    private const double KillMarkerSeconds = 0.35;
 
     private Random _rng = new(7);
     private PlayerController? _player;
@@ -35,6 +36,8 @@ public sealed class PlayerWeapons : Behaviour
     private double _lastSinglePull = double.NegativeInfinity;
     private const double HeldPullSeconds = 0.3;
     private double _hitMarkerUntil = double.NegativeInfinity;
+    private bool _shotHead;
+    private bool _shotKilled;
     private float _baseFov = 65f;
 
     /// <summary>The weapon at each position of the weapon order; empty positions stay null.</summary>
@@ -76,6 +79,12 @@ public sealed class PlayerWeapons : Behaviour
 
     /// <summary>A shot landed on an enemy a moment ago (the HUD's hit marker is lit).</summary>
     public bool HitMarkerLit => IsAttached && GameObject.Scene != null && Time.Time < _hitMarkerUntil;
+
+    /// <summary>The shot that lit the hit marker struck a head (the marker and its sound differ).</summary>
+    public bool LastHitWasHead { get; private set; }
+
+    /// <summary>The shot that lit the hit marker killed (the marker holds a little longer).</summary>
+    public bool LastHitKilled { get; private set; }
 
     public int Hits { get; private set; }
 
@@ -281,6 +290,7 @@ public sealed class PlayerWeapons : Behaviour
         var landed = false;
         var effects = Hooks?.Effects;
         var muzzle = weapon.MuzzleFlash != null ? weapon.MuzzleFlash.Transform.Position : origin + view.Forward * 0.6f;
+        _shotHead = _shotKilled = false;
         for (var p = 0; p < Math.Max(1, weapon.Pellets); p++)
         {
             var dir = Scatter(view.Forward, view.Right, view.Up, spread);
@@ -304,6 +314,7 @@ public sealed class PlayerWeapons : Behaviour
         if (camera == null) return;
         var view = camera.Transform;
         Game.Audio.PlayOneShot(SoundSynth.Back(), 0.6f);
+        _shotHead = _shotKilled = false;
         if (Scene.Physics.Raycast(new Ray(view.Position, view.Forward), out var hit, weapon.Range, ShotMask) && Land(hit, weapon.Damage, view.Position))
             MarkHit();
     }
@@ -315,8 +326,11 @@ public sealed class PlayerWeapons : Behaviour
         if (enemy != null)
         {
             if (enemy.IsDead) return false;
-            enemy.TakeHit(damage, hit.Tag == ShooterTags.HitBox, from);
+            var head = hit.Tag == ShooterTags.HitBox;
+            enemy.TakeHit(damage, head, from);
             Hooks?.Effects?.Flesh(hit.Point, hit.Normal);
+            _shotHead |= head;
+            _shotKilled |= enemy.IsDead;
             Hits++;
             return true;
         }
@@ -327,8 +341,10 @@ public sealed class PlayerWeapons : Behaviour
 
     private void MarkHit()
     {
-        _hitMarkerUntil = Time.Time + HitMarkerSeconds;
-        Game.Audio.PlayOneShot(SoundSynth.HitMarker(), 0.6f);
+        LastHitWasHead = _shotHead;
+        LastHitKilled = _shotKilled;
+        _hitMarkerUntil = Time.Time + (_shotKilled ? KillMarkerSeconds : HitMarkerSeconds);
+        Game.Audio.PlayOneShot(_shotHead ? SoundSynth.HeadShot() : SoundSynth.HitMarker(), _shotHead ? 0.75f : 0.6f);
     }
 
     private Vector3 Scatter(Vector3 forward, Vector3 right, Vector3 up, float spreadDegrees)

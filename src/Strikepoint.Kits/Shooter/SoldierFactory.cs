@@ -16,8 +16,13 @@ public static class SoldierFactory
     public static readonly Color GunMetal = new(0.12f, 0.12f, 0.13f);
     public static readonly Color FlashColor = new(1f, 0.85f, 0.35f);
 
-    /// <summary>A detached soldier tree, ready to be parented or added to a scene.</summary>
-    public static EnemySoldier Build(string name, Color uniform, Color helmet, ShooterHooks? hooks, PlayerController? target, int seed)
+    /// <summary>
+    /// A detached soldier tree, ready to be parented or added to a scene. With a <paramref name="band"/> colour
+    /// the chest and the helmet carry a band of it, unlit, so a man stands out from scenery of his own colours
+    /// at a distance; the bands take no hits.
+    /// </summary>
+    public static EnemySoldier Build(string name, Color uniform, Color helmet, ShooterHooks? hooks, PlayerController? target, int seed,
+        Color? band = null)
     {
         var root = new GameObject(name);
         var controller = root.AddComponent<CharacterController>();
@@ -29,7 +34,7 @@ public static class SoldierFactory
         var legs = Part(model, "Legs", new Vector3(0f, 0.42f, 0f), new Vector3(0.46f, 0.84f, 0.3f));
         var body = Part(model, "Body", new Vector3(0f, 1.17f, 0f), new Vector3(0.56f, 0.68f, 0.34f));
         var head = Part(model, "Head", new Vector3(0f, 1.66f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
-        var rig = SoldierRig.Build(model, uniform, helmet, Skin, Vest(uniform), GunMetal, FlashColor);
+        var rig = SoldierRig.Build(model, uniform, helmet, Skin, Vest(uniform), GunMetal, FlashColor, band);
         Effects.ContactShadow.Add(root, Vector3.Zero, new Vector2(1.1f, 1.1f), 0.55f);
         root.AddComponent(new SoldierAnimator { Rig = rig });
         var muzzle = rig.MuzzleFlash;

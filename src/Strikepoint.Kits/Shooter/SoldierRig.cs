@@ -16,6 +16,10 @@ public sealed class SoldierRig
     public const float ThighLength = 0.44f;
     public const float ShinLength = 0.44f;
 
+    /// <summary>The names of the chest band (under the spine) and the helmet band (under the neck).</summary>
+    public const string BandName = "Band";
+    public const string HelmetBandName = "HelmetBand";
+
     public static readonly Color Boots = new(0.1f, 0.09f, 0.08f);
     public static readonly Color Gloves = new(0.14f, 0.13f, 0.12f);
 
@@ -44,7 +48,8 @@ public sealed class SoldierRig
     public int PartCount { get; private init; }
 
     /// <summary>Builds the rig under <paramref name="model"/>.</summary>
-    public static SoldierRig Build(GameObject model, Color uniform, Color helmet, Color skin, Color vest, Color gunMetal, Color flash)
+    /// <param name="band">When given, an unlit band of it round the chest and the helmet, so the man reads against scenery of his own colours.</param>
+    public static SoldierRig Build(GameObject model, Color uniform, Color helmet, Color skin, Color vest, Color gunMetal, Color flash, Color? band = null)
     {
         var parts = 0;
         var root = Joint(model, "Rig", Vector3.Zero);
@@ -59,6 +64,11 @@ public sealed class SoldierRig
         Box(neck, "Head", new Vector3(0f, 0.13f, 0.01f), new Vector3(0.21f, 0.24f, 0.23f), skin, ref parts);
         Box(neck, "Helmet", new Vector3(0f, 0.23f, 0.0f), new Vector3(0.3f, 0.22f, 0.33f), helmet, ref parts, PrimitiveShape.Sphere);
         Box(neck, "Rim", new Vector3(0f, 0.2f, 0.015f), new Vector3(0.31f, 0.035f, 0.34f), helmet.Scale(0.85f), ref parts);
+        if (band is { } mark)
+        {
+            Box(spine, BandName, new Vector3(0f, 0.4f, 0.015f), new Vector3(0.5f, 0.07f, 0.32f), mark, ref parts, lit: false);
+            Box(neck, HelmetBandName, new Vector3(0f, 0.27f, 0f), new Vector3(0.315f, 0.055f, 0.345f), mark, ref parts, PrimitiveShape.Cylinder, lit: false);
+        }
 
         var shoulderLeft = Joint(spine, "ShoulderL", new Vector3(-0.28f, 0.48f, 0f));
         var shoulderRight = Joint(spine, "ShoulderR", new Vector3(0.28f, 0.48f, 0f));
@@ -126,12 +136,12 @@ public sealed class SoldierRig
     private static Transform Joint(Transform parent, string name, Vector3 at) => Joint(parent.GameObject, name, at);
 
     private static void Box(Transform joint, string name, Vector3 centre, Vector3 size, Color color, ref int parts,
-        PrimitiveShape shape = PrimitiveShape.Box)
+        PrimitiveShape shape = PrimitiveShape.Box, bool lit = true)
     {
         var go = new GameObject(name, joint.GameObject);
         go.Transform.LocalPosition = centre;
         go.Transform.LocalScale = size;
-        go.AddComponent(new MeshRenderer { Shape = shape, Color = color });
+        go.AddComponent(new MeshRenderer { Shape = shape, Color = color, Lit = lit });
         parts++;
     }
 }

@@ -18,8 +18,12 @@ public static class ControlsScreenBuilder
     private static readonly Color LabelColor = new(0.85f, 0.85f, 0.85f);
     private static readonly Color ValueColor = new(1f, 0.8f, 0.3f);
 
-    /// <summary>Builds the screen under <paramref name="parent"/> (it should cover the canvas) as an object named "ControlsScreen".</summary>
-    public static ControlsScreen Build(GameObject parent, TouchNameTable table)
+    /// <summary>
+    /// Builds the screen under <paramref name="parent"/> (it should cover the canvas) as an object named
+    /// "ControlsScreen". A game may show some actions under words of its own (<paramref name="labels"/>, by
+    /// button name); the rows keep the button names.
+    /// </summary>
+    public static ControlsScreen Build(GameObject parent, TouchNameTable table, IReadOnlyDictionary<string, string>? labels = null)
     {
         var root = new GameObject("ControlsScreen", parent);
         root.AddComponent(UiRect.Fill());
@@ -47,7 +51,7 @@ public static class ControlsScreenBuilder
                 PressedColor = Color.White,
             });
             button.OnClick.AddListener(() => screen.BeginListening(name));
-            AddText(row, "Action", name, new Vector2(14f, 0f), new Vector2(270f, RowHeight), 22f, LabelColor, TextAlign.MiddleLeft);
+            AddText(row, "Action", labels != null && labels.TryGetValue(name, out var label) ? label : name, new Vector2(14f, 0f), new Vector2(270f, RowHeight), 22f, LabelColor, TextAlign.MiddleLeft);
             var value = AddText(row, "Binding", "", new Vector2(284f, 0f), new Vector2(RowWidth - 298f, RowHeight), 22f, ValueColor, TextAlign.MiddleRight);
             screen.AddRow(name, value);
         }

@@ -9,7 +9,9 @@ namespace Strikepoint.Kits.Touch;
 /// The on-screen control overlay: while its object is shown, the pointer (mouse or touch, when not captured
 /// for looking) works the <see cref="TouchControl"/>s below it, and the kit reads them with the devices.
 /// While the game runs it also asks for the pointer to be captured when mouse look is on; hidden, with the
-/// game frozen (pause, results) or with mouse look off, it lets the pointer go.
+/// game frozen (pause, results) or with mouse look off, it lets the pointer go. The controls step aside while
+/// the keyboard, a captured mouse or a gamepad drive the game, and come back on the next press of a free
+/// pointer (a touch, or a click with mouse look off).
 /// </summary>
 [ExecutionOrder(FrameOrder.OnScreenControls)]
 public sealed class TouchControlPanel : Behaviour
@@ -30,6 +32,16 @@ public sealed class TouchControlPanel : Behaviour
 
     /// <summary>The control that holds the pointer, if any.</summary>
     public TouchControl? Active => _active;
+
+    /// <summary>Hides the controls while other devices drive the game. Off, they always show.</summary>
+    public bool HidesForDevices { get; set; } = true;
+
+    /// <summary>The controls are shown (they take the pointer only then).</summary>
+    public bool ControlsShown => _shown;
+
+    // A stick pushed past this counts as the gamepad being used.
+    private const float StickUse = 0.5f;
+    private bool _shown = true;
 
     protected override void OnEnable()
     {
@@ -63,6 +75,11 @@ public sealed class TouchControlPanel : Behaviour
         var free = !input.PointerCaptured;
         var down = free && input.GetMouseButton(MouseButton.Left);
         var pointer = CanvasLayout.ComputeScale(screen.Width, screen.Height).WindowToCanvas(input.MousePosition);
+        if (HidesForDevices)
+        {
+            if (!free || OtherDeviceUsed(input)) SetShown(false);
+            else if (input.GetMouseButtonDown(MouseButton.Left) && Game.Ui.Hovered == null) SetShown(true);
+        }
 
         if (_active != null && (!down || !_active.IsLive))
         {
@@ -82,6 +99,25 @@ public sealed class TouchControlPanel : Behaviour
             var c = _controls[i];
             if (c.IsLive) c.Contribute(touch);
         }
+    }
+
+    private static bool OtherDeviceUsed(InputState input) =>
+        input.AnyKeyDown() != Key.None || input.AnyGamepadButtonDown()
+        || MathF.Abs(input.GetGamepadAxis(GamepadAxis.LeftX)) > StickUse || MathF.Abs(input.GetGamepadAxis(GamepadAxis.LeftY)) > StickUse
+        || MathF.Abs(input.GetGamepadAxis(GamepadAxis.RightX)) > StickUse || MathF.Abs(input.GetGamepadAxis(GamepadAxis.RightY)) > StickUse;
+
+    /// <summary>Shows or hides every control under the panel; a control let go of while hidden is released.</summary>
+    public void SetShown(bool shown)
+    {
+        if (_shown == shown) return;
+        _shown = shown;
+        if (!shown)
+        {
+            _active?.Release();
+            _active = null;
+        }
+        var go = GameObject;
+        for (var i = 0; i < go.ChildCount; i++) go.GetChild(i).SetActive(shown);
     }
 
     // Later in the hierarchy draws on top, so the search runs backwards.

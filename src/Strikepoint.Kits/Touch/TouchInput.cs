@@ -44,7 +44,7 @@ public sealed class TouchInput
     }
 
     /// <summary>The running game's kit over the standard table, made on first use and kept for the whole run.</summary>
-    public static TouchInput Of(Game game) => game.Features.GetOrAdd(() => new TouchInput(game, TouchNameTable.Standard));
+    public static TouchInput Of(Game game) => game.Features.GetOrAdd(game, static g => new TouchInput(g, TouchNameTable.Standard));
 
     public TouchNameTable Names { get; }
 

@@ -10,6 +10,22 @@ namespace Strikepoint.Game.Tests.Content;
 
 public class GunsTests : GameTest
 {
+    // Aiming must be worth it where the gun reaches far: a rifle at least doubles what the default view shows,
+    // a marksman rifle triples it, the sniper makes it five times larger.
+    [Theory]
+    [InlineData(WeaponLook.Rifle, 1.9f)]
+    [InlineData(WeaponLook.Marksman, 2.9f)]
+    [InlineData(WeaponLook.Sniper, 5f)]
+    public void Aiming_a_long_gun_magnifies_the_default_view_enough_to_matter(WeaponLook look, float least)
+    {
+        static float Tan(float degrees) => MathF.Tan(degrees * 0.5f * MathF.PI / 180f);
+        var guns = Guns.Order.Where(g => g.Hands == look).ToArray();
+        Assert.NotEmpty(guns);
+        foreach (var gun in guns)
+            Assert.True(Tan(Strikepoint.Kits.Touch.TouchSettings.DefaultFieldOfView) / Tan(gun.Weapon.ZoomFov) >= least,
+                $"{gun.Name} aims at {gun.Weapon.ZoomFov} degrees");
+    }
+
     // The menu and the player's hands meet only in "Gun": whatever gun the menu shows and equips must be the
     // one in hand on the map, for every gun of the selection.
     [Fact]

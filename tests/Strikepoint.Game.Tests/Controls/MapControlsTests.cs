@@ -133,6 +133,131 @@ public sealed class MapControlsTests : GameTest
         Assert.False(TouchInput.Of(host.Game).Muted);
     }
 
+    [Fact]
+    public void The_fire_mode_key_flips_auto_fire_and_both_faces_of_the_toggle_name_the_key_even_after_a_rebind()
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step();
+        var control = host.Scene.FindObjectOfType<InputControl>()!;
+        Assert.Equal("AUTO-FIRE ON  [Y]", control.OnBtn.Find("Label")!.GetComponent<Text>()!.Content);
+
+        host.Tap(Engine.Input.Key.Y);
+        Assert.False(control.Auto_fire);
+        Assert.True(control.OffBtn.ActiveSelf);
+        Assert.False(control.OnBtn.ActiveSelf);
+        Assert.Equal("AUTO-FIRE OFF  [Y]", control.OffBtn.Find("Label")!.GetComponent<Text>()!.Content);
+
+        TouchInput.Of(host.Game).Bindings.Rebind(TouchNames.FireMode, InputBinding.Of(Engine.Input.Key.J));
+        host.Step();
+        Assert.Equal("AUTO-FIRE OFF  [J]", control.OffBtn.Find("Label")!.GetComponent<Text>()!.Content);
+        host.Tap(Engine.Input.Key.J);
+        Assert.True(control.Auto_fire);
+        Assert.True(control.OnBtn.ActiveSelf);
+    }
+
+    // The keyboard, a captured mouse and a gamepad put the on-screen controls away; a free press brings them back.
+    [Theory]
+    [InlineData("key")]
+    [InlineData("captured")]
+    [InlineData("pad button")]
+    [InlineData("stick")]
+    public void The_touch_controls_hide_while_other_devices_play_and_return_on_a_free_press(string device)
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step();
+        var panel = host.Scene.FindObjectOfType<TouchControlPanel>()!;
+        var stick = host.Find("HUD/Controls/Touch/MoveStick");
+        Assert.True(panel.ControlsShown);
+        Assert.True(stick.ActiveInHierarchy);
+
+        var input = host.Input;
+        switch (device)
+        {
+            case "key": host.Tap(Engine.Input.Key.W); break;
+            case "captured": input.PointerCaptured = true; host.Step(); input.PointerCaptured = false; break;
+            case "pad button": input.SetGamepadButton(Engine.Input.GamepadButton.South, true); host.Step(); input.SetGamepadButton(Engine.Input.GamepadButton.South, false); break;
+            case "stick": input.SetGamepadAxis(Engine.Input.GamepadAxis.LeftY, 0.9f); host.Step(); input.SetGamepadAxis(Engine.Input.GamepadAxis.LeftY, 0f); break;
+        }
+        host.Step();
+        Assert.False(panel.ControlsShown);
+        Assert.False(stick.ActiveInHierarchy);
+
+        // A press of the free pointer on the open view (a touch) brings them back.
+        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        input.SetMousePosition(layout.CanvasToWindow(new System.Numerics.Vector2(960f, 700f)));
+        input.SetMouseButton(Engine.Input.MouseButton.Left, true);
+        host.Step();
+        input.SetMouseButton(Engine.Input.MouseButton.Left, false);
+        host.Step();
+        Assert.True(panel.ControlsShown);
+        Assert.True(stick.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void F1_shows_every_key_as_bound_now_and_F1_or_a_click_puts_it_away()
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step();
+        var help = host.Scene.FindObjectOfType<HelpOverlay>()!;
+        Assert.False(help.IsOpen);
+        TouchInput.Of(host.Game).Bindings.Rebind(TouchNames.Reload, InputBinding.Of(Engine.Input.Key.L));
+
+        host.Tap(Engine.Input.Key.F1);
+        Assert.True(help.IsOpen);
+        var names = string.Join("\n", help.Names.Select(t => t.Content)).Split('\n');
+        var keys = string.Join("\n", help.Keys.Select(t => t.Content)).Split('\n');
+        Assert.Equal(names.Length, keys.Length);
+        Assert.Equal("Y", keys[Array.IndexOf(names, "Auto-fire on / off")]);
+        Assert.Equal("L", keys[Array.IndexOf(names, TouchNames.Reload)]);
+        Assert.Equal("N", keys[Array.IndexOf(names, "Erase all progress (asks first)")]);
+        // Nothing the game leaves without an action is offered.
+        Assert.DoesNotContain(TouchNames.BulletTime, names);
+
+        host.Tap(Engine.Input.Key.F1);
+        Assert.False(help.IsOpen);
+        host.Tap(Engine.Input.Key.F1);
+        Assert.True(host.Click("HUD/Help/Frame/Box"));
+        host.Step();
+        Assert.False(help.IsOpen);
+    }
+
+    [Fact]
+    public void The_arrows_reach_the_pause_panel_only_while_it_has_stopped_the_game_and_Enter_resumes()
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step();
+        var focus = host.Scene.FindObjectOfType<MenuFocus>()!;
+        host.Tap(Engine.Input.Key.Down);
+        Assert.Null(focus.Focused);
+
+        host.Tap(Engine.Input.Key.Escape);
+        Assert.True(host.Find("Panels/Pause").ActiveSelf);
+        for (var i = 0; i < 5; i++) host.Tap(Engine.Input.Key.Up);
+        Assert.Equal(host.Find("Panels/Pause/Frame/Box/Resume"), focus.Focused!.GameObject);
+        Assert.True(host.Find("FocusCanvas/Ring").ActiveSelf);
+
+        host.Tap(Engine.Input.Key.Enter);
+        host.Step();
+        Assert.False(host.Find("Panels/Pause").ActiveSelf);
+        Assert.Equal(1f, host.Game.Time.TimeScale);
+        Assert.Null(focus.Focused);
+        Assert.False(host.Find("FocusCanvas/Ring").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_controls_screen_over_the_pause_panel_is_solid_and_in_the_games_colours()
+    {
+        using var host = Stage0();
+        var screen = host.Find("Panels/ControlsScreen");
+        Assert.Equal(1f, screen.GetComponent<Image>()!.Color.A);
+        Assert.Equal(Strikepoint.Game.Content.Palette.Amber, screen.Find("Title")!.GetComponent<Text>()!.Color);
+        Assert.Equal("Auto-fire on / off", screen.Find("Bindings/" + TouchNames.FireMode + "/Action")!.GetComponent<Text>()!.Content);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

@@ -94,6 +94,27 @@ public class MenuScreensTests : MenuTest
     }
 
     [Fact]
+    public void N_in_the_shop_asks_before_it_erases_and_only_the_answer_yes_erases()
+    {
+        var host = OpenTitle(s => s.SetInt(StoreKeys.Coins, 4000));
+        Click(host, MenuPaths.TitleShop);
+        host.Step();
+
+        host.Tap(Engine.Input.Key.N);
+        Assert.True(Shown(host, MenuPaths.ShopErase));
+        Assert.Equal(4000, host.Store.GetInt(StoreKeys.Coins));
+        Click(host, MenuPaths.ShopEraseNo);
+        Assert.False(Shown(host, MenuPaths.ShopErase));
+        Assert.True(Shown(host, MenuPaths.Shop));
+        Assert.Equal(4000, host.Store.GetInt(StoreKeys.Coins));
+
+        host.Tap(Engine.Input.Key.N);
+        Click(host, MenuPaths.ShopEraseYes);
+        host.Step(2);
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.Coins));
+    }
+
+    [Fact]
     public void The_rank_board_fills_ten_rows_top_down_and_its_buttons_switch_the_counter()
     {
         var host = OpenTitle(s =>

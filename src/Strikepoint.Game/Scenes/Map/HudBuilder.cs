@@ -11,8 +11,8 @@ namespace Strikepoint.Game.Scenes.Map;
 
 /// <summary>
 /// The in-play HUD: target counter and run-wide kills top left with the medkit and grenade stock, the health
-/// bar bottom left, ammunition bottom right, crosshair and hit marker in the middle, and the pause, medkit
-/// and grenade buttons. Everything but the damage tint sits under one node that set-up shows and hides.
+/// bar bottom left, ammunition bottom right, crosshair and hit marker in the middle, red edges for hits, markers
+/// for the last enemies, and the pause, medkit and grenade buttons. Everything but the damage tint sits under one node that set-up shows and hides.
 /// </summary>
 internal sealed class HudBuilder
 {
@@ -29,7 +29,9 @@ internal sealed class HudBuilder
     public required Image HealthFill { get; init; }
     public required Text HealthText { get; init; }
     public required Text AmmoText { get; init; }
-    public required Image HitMarker { get; init; }
+    public required Image[] HitMarker { get; init; }
+    public required Image[] DamageEdges { get; init; }
+    public required UiRect[] EnemyMarkers { get; init; }
     public required ScreenFade Fade { get; init; }
 
     public static HudBuilder Build()
@@ -43,8 +45,10 @@ internal sealed class HudBuilder
         var fade = canvasObject.AddComponent(new ScreenFade { Overlay = overlay, FlashColor = EffectLooks.HitFlashColor, Gain = EffectLooks.HitFlashGain });
 
         var controls = UiKit.Node(canvasObject, "Controls", UiRect.Fill());
+        var edges = BuildDamageEdges(controls);
         Crosshair(controls);
-        var hitMarker = UiKit.Paint(controls, "HitMarker", UiRect.Centered(Vector2.Zero, new Vector2(14f, 14f)), Palette.Danger.WithAlpha(0f));
+        var hitMarker = BuildHitMarker(controls);
+        var markers = BuildEnemyMarkers(controls);
 
         var info = UiKit.Paint(controls, "Info", UiKit.TopLeft(28f, 28f, 420f, 212f), Palette.Glass).GameObject;
         // The counter reads goal, then kills so far ("12/0"), and its label in the same order.
@@ -94,8 +98,58 @@ internal sealed class HudBuilder
             HealthText = healthText,
             AmmoText = ammo,
             HitMarker = hitMarker,
+            DamageEdges = edges,
+            EnemyMarkers = markers,
             Fade = fade,
         };
+    }
+
+    // Four ticks on the diagonals round the crosshair; the readout lights and spreads them.
+    private static Image[] BuildHitMarker(GameObject controls)
+    {
+        var node = UiKit.Node(controls, "HitMarker", UiRect.Centered(Vector2.Zero, new Vector2(80f, 80f)));
+        var ticks = new Image[4];
+        for (var i = 0; i < 4; i++)
+            ticks[i] = UiKit.Paint(node, "Tick" + i, UiRect.Centered(new Vector2(i % 2 == 0 ? -18f : 18f, i < 2 ? -18f : 18f), new Vector2(9f, 9f)), Palette.Khaki.WithAlpha(0f));
+        return ticks;
+    }
+
+    // Red strips along the four edges, ahead at the top, behind at the bottom, then left and right; each has a
+    // fainter strip inside it, so the red fades towards the middle rather than ending in a hard line.
+    private static Image[] BuildDamageEdges(GameObject controls)
+    {
+        var node = UiKit.Node(controls, "DamageEdges", UiRect.Fill());
+        var red = Palette.Danger.WithAlpha(0f);
+        const float thick = 22f;
+        Image Edge(string name, Vector2 min, Vector2 max, Vector2 pivot, Vector2 size, Vector2 inward)
+        {
+            var edge = UiKit.Paint(node, name, new UiRect().SetAnchored(min, max, pivot, Vector2.Zero, size), red);
+            UiKit.Paint(edge.GameObject, "Inner", new UiRect().SetAnchored(min, max, pivot, inward * thick, size * 1.2f), red);
+            return edge;
+        }
+        return
+        [
+            Edge("Ahead", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, thick), Vector2.UnitY),
+            Edge("Behind", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, thick), -Vector2.UnitY),
+            Edge("Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(thick, 0f), Vector2.UnitX),
+            Edge("Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(thick, 0f), -Vector2.UnitX),
+        ];
+    }
+
+    // One marker per soldier that can be pointed out at once: an amber diamond-like square in a dark frame.
+    private static UiRect[] BuildEnemyMarkers(GameObject controls)
+    {
+        var node = UiKit.Node(controls, "EnemyMarkers", UiRect.Fill());
+        var markers = new UiRect[FightCues.MarkedLastEnemies];
+        for (var i = 0; i < markers.Length; i++)
+        {
+            var frame = UiKit.Paint(node, "Marker" + i, new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f)), Palette.Ink.WithAlpha(0.85f));
+            UiKit.Paint(frame.GameObject, "Fill", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Amber);
+            UiKit.Paint(frame.GameObject, "Stem", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(6f, 20f)), Palette.Amber);
+            frame.GameObject.SetActive(false);
+            markers[i] = frame.GameObject.GetComponent<UiRect>()!;
+        }
+        return markers;
     }
 
     private static void Crosshair(GameObject controls)

@@ -100,7 +100,7 @@ internal static class StageBuilder
         var seed = 5000 + stage * 13;
         ObjectTemplate Template(string name, float hitPoints) => new(name, () =>
         {
-            var soldier = SoldierFactory.Build(name, uniform, helmet, hooks: null, player, seed++);
+            var soldier = SoldierFactory.Build(name, uniform, helmet, hooks: null, player, seed++, FightCues.EnemyBand);
             soldier.HitPoints = hitPoints;
             soldier.Damage = toughness.Damage;
             soldier.CloseAccuracy = toughness.CloseAccuracy;

@@ -77,7 +77,7 @@ internal sealed class StageSquads : Behaviour
         var men = new EnemySoldier[spots.Length];
         for (var i = 0; i < spots.Length; i++)
         {
-            var soldier = SoldierFactory.Build($"{name}{i}", Uniform, Helmet, Hooks, Target, seed++);
+            var soldier = SoldierFactory.Build($"{name}{i}", Uniform, Helmet, Hooks, Target, seed++, FightCues.EnemyBand);
             soldier.HitPoints = toughness.HitPoints;
             soldier.Damage = toughness.Damage;
             soldier.CloseAccuracy = toughness.CloseAccuracy;

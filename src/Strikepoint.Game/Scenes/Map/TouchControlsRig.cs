@@ -32,9 +32,15 @@ internal static class TouchControlsRig
         red.SetActive(false);
 
         // The toggle's two faces share one spot below the pause button; only one shows at a time.
-        var on = UiKit.Button(hud.Controls, "OnBtn", "AUTO-FIRE ON", ToggleRect(), ButtonStyle.InPlay(Palette.Olive), control.Autofirecheck, 30f);
-        var off = UiKit.Button(hud.Controls, "OffBtn", "AUTO-FIRE OFF", ToggleRect(), ButtonStyle.InPlay(Palette.Ink), control.Autofirecheck, 30f);
+        var on = UiKit.Button(hud.Controls, "OnBtn", "AUTO-FIRE ON", ToggleRect(), ButtonStyle.InPlay(Palette.Olive), control.Autofirecheck, 28f);
+        var off = UiKit.Button(hud.Controls, "OffBtn", "AUTO-FIRE OFF", ToggleRect(), ButtonStyle.InPlay(Palette.Ink), control.Autofirecheck, 28f);
         off.SetActive(false);
+        // Both faces name the key that flips it too.
+        hud.Controls.AddComponent(new AutoFireKeyLabel
+        {
+            OnLabel = on.Find("Label")!.GetComponent<Text>()!,
+            OffLabel = off.Find("Label")!.GetComponent<Text>()!,
+        });
 
         control.cam = rig.Camera;
         control.whiteRectangle = white;
@@ -46,13 +52,36 @@ internal static class TouchControlsRig
         rig.Camera.FieldOfView = touch.Settings.FieldOfView;
 
         BuildControlsScreen(panels, touch);
+        BuildHelp(hud);
     }
 
-    private static UiRect ToggleRect() => UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 160f), new Vector2(250f, 90f));
+    // The keys at a glance, over the HUD and under the panels; a click on it closes it.
+    private static void BuildHelp(HudBuilder hud)
+    {
+        const int columns = 3;
+        const float columnWidth = 540f;
+        var panel = UiKit.Node(hud.Canvas, "Help", UiRect.Fill());
+        var frame = UiKit.Box(panel, "Frame", UiRect.Centered(new Vector2(0f, -20f), new Vector2(columns * columnWidth + 88f, 590f)), Palette.OliveBright);
+        var box = UiKit.Box(frame, "Box", UiRect.Inset(4f, 4f, 4f, 4f), Palette.PanelInPlay);
+        var help = hud.Canvas.AddComponent(new HelpOverlay { Panel = panel, Names = new Text[columns], Keys = new Text[columns] });
+        box.AddComponent(new Engine.Ui.Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White }).OnClick.AddListener(help.Toggle);
+        UiKit.Label(box, "Title", "KEYS", 44f, Palette.Amber, UiKit.TopLeft(40f, 20f, 600f, 60f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(box, "Hint", "F1 or a click closes this", 26f, Palette.Muted, UiKit.TopLeft(columns * columnWidth - 560f, 20f, 600f, 60f), TextAlign.MiddleRight);
+        for (var c = 0; c < columns; c++)
+        {
+            var x = 40f + c * columnWidth;
+            help.Names[c] = UiKit.Label(box, "Names" + c, "", 24f, Palette.Khaki, UiKit.TopLeft(x, 100f, columnWidth - 150f, 460f), TextAlign.UpperLeft);
+            help.Keys[c] = UiKit.Label(box, "Keys" + c, "", 24f, Palette.Amber, UiKit.TopLeft(x + columnWidth - 190f, 100f, 150f, 460f), TextAlign.UpperRight, bold: true);
+        }
+    }
+
+    private static UiRect ToggleRect() => UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 160f), new Vector2(320f, 90f));
 
     private static void BuildControlsScreen(PanelsBuilder panels, TouchInput touch)
     {
-        var screen = ControlsScreenBuilder.Build(panels.Canvas, touch.Names);
+        var screen = ControlsScreenBuilder.Build(panels.Canvas, touch.Names, ControlLabels.Actions);
+        // Solid over the pause panel, in the game's colours.
+        UiKit.DressControlsScreen(screen);
         // N wipes the saves in the gameplay scene; no action may sit on it.
         screen.ReservedKeys = [Key.N];
         screen.GameObject.SetActive(false);

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Screens;
+using Strikepoint.Game.State;
 
 namespace Strikepoint.Game.Scenes.Menu;
 
@@ -91,6 +94,57 @@ internal sealed class MainMenuAssembly
             Screens = [Menu.MainmenuPanel, Menu.Gunselection, Menu.ModeSelectionPanel, Menu.EnvHold, StagePanel],
         });
         Controller.AddComponent(new MenuBackdropSwitch { FlyBy = flyBy, ArmoryScreens = [Menu.Gunselection, ShopPanel], Dusk = FlyByStage.Dusk });
+        BuildEscape();
+        BuildFocus();
+    }
+
+    // The keyboard's focus ring, pale so it shows on the amber buttons too, on a canvas of its own over every menu screen.
+    private void BuildFocus()
+    {
+        var canvas = Scene.CreateObject("FocusCanvas");
+        canvas.AddComponent(new Canvas { SortOrder = 50 });
+        var ring = UiKit.Node(canvas, "Ring", new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)));
+        UiKit.Frame(ring, "Edge", Palette.Khaki, 6f);
+        Controller.AddComponent(new MenuFocus { Ring = ring.GetComponent<UiRect>()! });
+    }
+
+    // Escape as the button a player would press to go back from what is up, topmost first.
+    private void BuildEscape()
+    {
+        GameObject At(string path) => Scene.Find(path) ?? throw new InvalidOperationException("no menu object at " + path);
+        Action Press(string path)
+        {
+            var button = At(path).GetComponent<Button>() ?? throw new InvalidOperationException("no button at " + path);
+            return () => button.Click();
+        }
+        var profile = At(MenuPaths.Profile);
+        Controller.AddComponent<MenuEscape>()
+            .Add(At(MenuPaths.ControlsScreen), null)
+            .Add(At(MenuPaths.ResetConfirm), Press(MenuPaths.ResetNo))
+            .Add(At(MenuPaths.ShopErase), null)
+            .Add(At(MenuPaths.ShopShort), Press(MenuPaths.ShopShortOk))
+            .Add(At(MenuPaths.GunsNotice), Press(MenuPaths.GunsNoticeLater))
+            .Add(At(MenuPaths.CashDialog), Press(MenuPaths.CashDialogNo))
+            .Add(At(MenuPaths.Exit), Press(MenuPaths.ExitNo))
+            // Leaving the profile this way keeps the stored call sign.
+            .Add(profile, () =>
+            {
+                BackClick();
+                Menu.inputtext.SetTextWithoutNotify(Scene.Game.Store.GetString(StoreKeys.NameIs));
+                profile.SetActive(false);
+            })
+            .Add(At(MenuPaths.Rank), Press(MenuPaths.RankClose))
+            .Add(At(MenuPaths.Settings), Press(MenuPaths.SettingsBack))
+            .Add(At(MenuPaths.Shop), Press(MenuPaths.ShopBack))
+            .Add(At(MenuPaths.Missions), Press(MenuPaths.MissionsBack))
+            .Add(At(MenuPaths.Loading), null)
+            .Add(At(MenuPaths.ContinueButtons), null)
+            .Add(At(MenuPaths.ContinueWait), null)
+            .Add(At(MenuPaths.Stages), Press(MenuPaths.StageBack))
+            .Add(At(MenuPaths.Environments), Press(MenuPaths.EnvironmentBack))
+            .Add(At(MenuPaths.Mode), Press(MenuPaths.ModeBack))
+            .Add(At(MenuPaths.Guns), Press(MenuPaths.GunsHome))
+            .Add(At(MenuPaths.Title), Press(MenuPaths.TitleExit));
     }
 
     public void Click() => Audio.PlayOneShot(SoundSynth.Click());

@@ -121,10 +121,10 @@ internal static class SettingsScreen
     private static ControlsScreen ControlsScreen(MainMenuAssembly a)
     {
         var touch = TouchInput.Of(a.Scene.Game);
-        var screen = ControlsScreenBuilder.Build(a.Root, touch.Names);
+        var screen = ControlsScreenBuilder.Build(a.Root, touch.Names, ControlLabels.Actions);
         screen.GameObject.SetActive(false);
         // Solid, in the menu's night colour: the settings box would show through the kit's see-through backdrop.
-        screen.GameObject.GetComponent<Image>()!.Color = Palette.Night;
+        UiKit.DressControlsScreen(screen);
         screen.BackButton!.OnClick.AddListener(() =>
         {
             a.BackClick();

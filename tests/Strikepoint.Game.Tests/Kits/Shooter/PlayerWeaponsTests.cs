@@ -20,12 +20,37 @@ public class PlayerWeaponsTests : GameTest
         range.Input.fireHold = range.Input.firePress = false;
 
         Assert.True(range.Weapons.HitMarkerLit);
+        // The marker tells a head shot from a body hit, as the enemy counted it.
+        Assert.Equal(head, range.Weapons.LastHitWasHead);
+        Assert.False(range.Weapons.LastHitKilled);
         Assert.Equal(100f - damage, enemy.HitPoints, 0.01f);
         Assert.Equal(head, enemy.LastHitWasHead);
         Assert.Equal(1, range.Weapons.Hits);
         Assert.True(enemy.Alerted);
         range.Host.StepSeconds(0.2f);
         Assert.False(range.Weapons.HitMarkerLit);
+    }
+
+    [Fact]
+    public void A_killing_shot_holds_the_marker_longer_and_a_body_shot_after_a_head_shot_reads_as_a_body_hit()
+    {
+        using var range = ShooterRange.Open(DataFolder);
+        var enemy = range.AddEnemy(new Vector3(0f, 0f, 12f));
+        range.Host.Step();
+        range.Aim(enemy.EyePosition);
+        range.Shoot();
+        Assert.True(range.Weapons.LastHitWasHead);
+
+        range.Host.StepSeconds(0.5f);
+        range.Aim(enemy.ChestPosition);
+        enemy.HitPoints = 1f;
+        range.Shoot();
+        Assert.True(enemy.IsDead);
+        Assert.False(range.Weapons.LastHitWasHead);
+        Assert.True(range.Weapons.LastHitKilled);
+        // Past a body hit's moment (Shoot already stepped 0.12 s), within a kill's.
+        range.Host.StepSeconds(0.1f);
+        Assert.True(range.Weapons.HitMarkerLit);
     }
 
     [Fact]

@@ -1,0 +1,21 @@
+using Strikepoint.Kits.Touch;
+
+namespace Strikepoint.Game.Content;
+
+/// <summary>What the controls screen and the help overlay call the actions whose kit names say less to a player.</summary>
+public static class ControlLabels
+{
+    public static readonly IReadOnlyDictionary<string, string> Actions = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [TouchNames.FireMode] = "Auto-fire on / off",
+        [TouchNames.Zoom] = "Aim",
+        [TouchNames.Help] = "Help (these keys)",
+    };
+
+    /// <summary>Actions the touch kit names but this game gives nothing to do; the help overlay leaves them out.</summary>
+    public static readonly IReadOnlySet<string> WithoutAction = new HashSet<string>(StringComparer.Ordinal)
+    {
+        TouchNames.Use, TouchNames.ToggleCamera, TouchNames.MeleeAttack, TouchNames.ToggleFlashlight, TouchNames.HolsterWeapon,
+        TouchNames.DropWeapon, TouchNames.BulletTime, TouchNames.ToggleDeadzoneAiming, TouchNames.MainMenu,
+    };
+}

@@ -1,0 +1,35 @@
+namespace Strikepoint.Game.Content;
+
+/// <summary>
+/// How the HUD tells the player what the fight is doing: where a hit came from, how hurt the player is, and
+/// where the last men of a stage are.
+/// </summary>
+public static class FightCues
+{
+    /// <summary>
+    /// The band every enemy wears across his chest and helmet, drawn unlit: it reads against sand, snow, brick
+    /// and the harbour's containers alike at 30 m.
+    /// </summary>
+    public static readonly Engine.Rendering.Color EnemyBand = Palette.Rgb(0xFF6A1A);
+
+    /// <summary>Seconds the red edge facing a shooter takes to fade after a hit.</summary>
+    public const float DamageCueSeconds = 1.1f;
+
+    /// <summary>How strongly the other three edges glow with every hit, as a share of the facing one.</summary>
+    public const float DamageEdgeSpill = 0.25f;
+
+    /// <summary>Below this share of the health bar all four edges stay red.</summary>
+    public const float LowHealthShare = 0.3f;
+
+    /// <summary>The glow of the edges at no health; it grows to this from nothing at <see cref="LowHealthShare"/>.</summary>
+    public const float LowHealthGlow = 0.55f;
+
+    /// <summary>With this many enemies or fewer left to the goal, each living one carries a marker.</summary>
+    public const int MarkedLastEnemies = 2;
+
+    /// <summary>Metres above a soldier's feet where his marker sits (just over the head).</summary>
+    public const float MarkerHeight = 2.3f;
+
+    /// <summary>A marker off the screen waits at its edge, this far in (canvas units).</summary>
+    public const float MarkerEdgeMargin = 60f;
+}

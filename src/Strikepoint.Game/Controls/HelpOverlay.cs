@@ -1,0 +1,83 @@
+using System.Text;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
+using Strikepoint.Kits.Touch;
+
+namespace Strikepoint.Game.Controls;
+
+/// <summary>
+/// The keys at a glance: "Help" (F1) puts every action with its key over the view and takes it away again;
+/// a click on it closes it too. The list is written when it opens, from the bindings as they stand, so a key
+/// changed on the controls screen shows at once. Play goes on underneath.
+/// </summary>
+public sealed class HelpOverlay : Behaviour
+{
+    public GameObject Panel = null!;
+
+    /// <summary>Pairs of columns: the actions' names and their keys, side by side.</summary>
+    public Text[] Names = [];
+    public Text[] Keys = [];
+
+    /// <summary>Lines that are no binding of the kit but a player must know, after the bindings.</summary>
+    public static readonly (string Action, string Key)[] Fixed =
+    [
+        ("Look", "Mouse"),
+        ("Erase all progress (asks first)", "N"),
+    ];
+
+    private TouchInput _touch = null!;
+
+    public bool IsOpen => Panel.ActiveSelf;
+
+    protected override void Start()
+    {
+        _touch = TouchInput.Of(Game);
+        Panel.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (_touch.GetButtonDown(TouchNames.Help)) Toggle();
+    }
+
+    public void Toggle()
+    {
+        if (IsOpen)
+        {
+            Panel.SetActive(false);
+            return;
+        }
+        Fill();
+        Panel.SetActive(true);
+    }
+
+    private void Fill()
+    {
+        var lines = new List<(string, string)>();
+        var names = _touch.Names.Buttons;
+        for (var i = 0; i < names.Count; i++)
+        {
+            var binding = _touch.Bindings[i];
+            var name = names[i].Name;
+            if (binding.IsNone || ControlLabels.WithoutAction.Contains(name)) continue;
+            lines.Add((ControlLabels.Actions.TryGetValue(name, out var label) ? label : name, binding.DisplayName));
+        }
+        lines.AddRange(Fixed);
+
+        var columns = Math.Max(1, Names.Length);
+        var perColumn = (lines.Count + columns - 1) / columns;
+        for (var c = 0; c < columns; c++)
+        {
+            var left = new StringBuilder();
+            var right = new StringBuilder();
+            for (var i = c * perColumn; i < Math.Min(lines.Count, (c + 1) * perColumn); i++)
+            {
+                left.Append(lines[i].Item1).Append('\n');
+                right.Append(lines[i].Item2).Append('\n');
+            }
+            Names[c].Content = left.ToString().TrimEnd('\n');
+            Keys[c].Content = right.ToString().TrimEnd('\n');
+        }
+    }
+}
