@@ -39,7 +39,7 @@ internal static class ContinueScreen
 
         var tapTo = UiKit.Node(screen, "TapTo", UiRect.Centered(new Vector2(0f, 140f), new Vector2(1000f, 130f)));
         tapTo.SetActive(false);
-        var wait = UiKit.Screen(screen, "Wait", Palette.Night);
+        var wait = UiKit.Screen(screen, "Wait", Palette.Veil);
         UiKit.Label(wait, "Text", "PLEASE WAIT ...", 64f, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1000f, 100f)), bold: true);
         UiKit.Label(wait, "Sub", "Briefing the squad", Palette.BodySize, Palette.Muted, UiRect.Centered(new Vector2(0f, 80f), new Vector2(1000f, 60f)));
         wait.SetActive(false);
