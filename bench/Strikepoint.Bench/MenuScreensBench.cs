@@ -31,7 +31,9 @@ public sealed class MenuScreensBench : IBench
         ("rank board", [MenuPaths.TitleRank]),
         ("settings", [MenuPaths.TitleSettings]),
         ("reset question", [MenuPaths.TitleSettings, MenuPaths.SettingsReset]),
-        ("controls", [MenuPaths.TitleSettings, MenuPaths.SettingsControls + "/Rebind"]),
+        ("controls", [MenuPaths.TitleSettings, MenuPaths.SettingsControls]),
+        ("dangerous mode", [MenuPaths.TitlePlay, MenuPaths.GunsSelect, MenuPaths.ModeRight]),
+        ("exit question", [MenuPaths.TitleExit]),
     ];
 
     public string Name => "menu-screens";

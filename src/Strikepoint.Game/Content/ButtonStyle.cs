@@ -13,6 +13,9 @@ public readonly record struct ButtonStyle(Color Face, Color Label, Color Edge)
 
     public static ButtonStyle Danger => new(Palette.Danger, Palette.Khaki, Palette.DangerDeep);
 
+    /// <summary>A button whose action is not open yet: grey and quiet, still pressable to say why.</summary>
+    public static ButtonStyle Locked => new(Palette.Steel, Palette.Muted, Palette.SteelLight);
+
     /// <summary>The map's buttons: any face, a khaki label and the bright olive edge.</summary>
     public static ButtonStyle InPlay(Color face) => new(face, Palette.Khaki, Palette.OliveBright);
 }

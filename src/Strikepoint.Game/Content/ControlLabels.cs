@@ -12,7 +12,10 @@ public static class ControlLabels
         [TouchNames.Help] = "Help (these keys)",
     };
 
-    /// <summary>Actions the touch kit names but this game gives nothing to do; the help overlay leaves them out.</summary>
+    /// <summary>
+    /// Actions the touch kit names but this game gives nothing to do; the help overlay and the controls screen
+    /// leave them out (their bindings stay in the store as they are).
+    /// </summary>
     public static readonly IReadOnlySet<string> WithoutAction = new HashSet<string>(StringComparer.Ordinal)
     {
         TouchNames.Use, TouchNames.ToggleCamera, TouchNames.MeleeAttack, TouchNames.ToggleFlashlight, TouchNames.HolsterWeapon,

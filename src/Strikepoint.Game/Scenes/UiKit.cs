@@ -123,20 +123,26 @@ internal static class UiKit
         return band;
     }
 
-    /// <summary>The money badge: a green tile and the amount beside it; the tile carries the "$" unless the amount does.</summary>
+    /// <summary>
+    /// The money badge: a money mark and the amount beside it. The mark is the green "$" tile, or, where the
+    /// amount's own text carries the "$", a green banknote with the "$" printed on it.
+    /// </summary>
     public static Text CashBadge(GameObject parent, string name, UiRect rect, string initial, bool signOnTile = true)
     {
         var go = Box(parent, name, rect, Palette.Ink);
         Frame(go, "Edge", Palette.SteelLight, 2f);
-        var tile = Box(go, "Tile", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(56f, 56f)), Palette.Cash);
-        if (signOnTile) Label(tile, "Sign", "$", 40f, Palette.Ink, bold: true);
+        if (signOnTile)
+        {
+            var tile = Box(go, "Tile", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(56f, 56f)), Palette.Cash);
+            Label(tile, "Sign", "$", 40f, Palette.Ink, bold: true);
+        }
         else
         {
-            // A banknote: the amount's own text carries the sign.
-            Box(tile, "Note", Span(0.12f, 0.28f, 0.88f, 0.72f), Palette.Ink);
-            Box(tile, "Seal", Span(0.4f, 0.38f, 0.6f, 0.62f), Palette.Cash);
+            var note = Box(go, "Note", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(60f, 40f)), Palette.Cash);
+            Frame(note, "Border", Palette.Ink, 2f, Span(0.08f, 0.14f, 0.92f, 0.86f));
+            Label(note, "Sign", "$", 26f, Palette.Ink, bold: true);
         }
-        return Label(go, "Amount", initial, 40f, Palette.Khaki, UiRect.Inset(78f, 0f, 16f, 0f), TextAlign.MiddleLeft, bold: true);
+        return Label(go, "Amount", initial, 40f, Palette.Khaki, UiRect.Inset(signOnTile ? 78f : 82f, 0f, 16f, 0f), TextAlign.MiddleLeft, bold: true);
     }
 
     /// <summary>A padlock drawn from boxes: shackle over a body with a keyhole.</summary>

@@ -21,9 +21,11 @@ public static class ControlsScreenBuilder
     /// <summary>
     /// Builds the screen under <paramref name="parent"/> (it should cover the canvas) as an object named
     /// "ControlsScreen". A game may show some actions under words of its own (<paramref name="labels"/>, by
-    /// button name); the rows keep the button names.
+    /// button name); the rows keep the button names. Actions the game gives nothing to do
+    /// (<paramref name="leaveOut"/>) get no row; their bindings stay as they are.
     /// </summary>
-    public static ControlsScreen Build(GameObject parent, TouchNameTable table, IReadOnlyDictionary<string, string>? labels = null)
+    public static ControlsScreen Build(GameObject parent, TouchNameTable table, IReadOnlyDictionary<string, string>? labels = null,
+        IReadOnlySet<string>? leaveOut = null)
     {
         var root = new GameObject("ControlsScreen", parent);
         root.AddComponent(UiRect.Fill());
@@ -36,11 +38,14 @@ public static class ControlsScreenBuilder
 
         var rows = new GameObject("Bindings", root);
         rows.AddComponent(UiRect.Fill());
+        var shown = 0;
         for (var i = 0; i < table.Buttons.Count; i++)
         {
             var name = table.Buttons[i].Name;
-            var column = i / RowsPerColumn;
-            var position = new Vector2(40f + column * (RowWidth + 16f), 140f + (i % RowsPerColumn) * (RowHeight + 4f));
+            if (leaveOut != null && leaveOut.Contains(name)) continue;
+            var column = shown / RowsPerColumn;
+            var position = new Vector2(40f + column * (RowWidth + 16f), 140f + (shown % RowsPerColumn) * (RowHeight + 4f));
+            shown++;
             var row = Box(rows, name, position, new Vector2(RowWidth, RowHeight));
             row.AddComponent(new Image { Color = RowColor });
             var button = row.AddComponent(new Button
@@ -69,7 +74,7 @@ public static class ControlsScreenBuilder
         AddSlider(screen, settings, "FieldOfView", "Field of view", ref y, TouchSettings.MinFieldOfView, TouchSettings.MaxFieldOfView, true,
             s => s.FieldOfView, (s, v) => s.FieldOfView = (int)MathF.Round(v), "0");
         AddToggle(screen, settings, "InvertY", "Invert Y", ref y, s => s.InvertY, (s, v) => s.InvertY = v);
-        AddToggle(screen, settings, "PauseOnFocusLoss", "Pause when unfocused", ref y, s => s.PauseOnFocusLoss, (s, v) => s.PauseOnFocusLoss = v);
+        AddToggle(screen, settings, "PauseOnFocusLoss", "Pause when away", ref y, s => s.PauseOnFocusLoss, (s, v) => s.PauseOnFocusLoss = v);
         AddToggle(screen, settings, "MouseLook", "Mouse look", ref y, s => s.MouseLook, (s, v) => s.MouseLook = v);
 
         screen.Status = AddText(root, "Status", "", new Vector2(40f, 920f), new Vector2(1260f, 60f), 28f, Color.White, TextAlign.MiddleLeft);

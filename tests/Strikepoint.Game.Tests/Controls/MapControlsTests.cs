@@ -112,6 +112,24 @@ public sealed class MapControlsTests : GameTest
         Assert.True(control.RedRectangle.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(SceneNames.MainMenu, Strikepoint.Game.Scenes.Menu.MenuPaths.ControlsScreen)]
+    [InlineData(SceneNames.Gameplay, "Panels/ControlsScreen")]
+    public void The_controls_screen_lists_only_actions_the_game_gives_something_to_do(string scene, string path)
+    {
+        var host = NewHost();
+        host.Load(scene);
+        host.Step();
+        var touch = TouchInput.Of(host.Game);
+        var rows = host.Find(path + "/Bindings");
+        var listed = Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).Name).ToHashSet();
+
+        var names = touch.Names.Buttons.Select(b => b.Name).ToList();
+        Assert.Equal(names.Where(n => !Strikepoint.Game.Content.ControlLabels.WithoutAction.Contains(n)).ToHashSet(), listed);
+        // Left off the list, not unbound: their keys are where the store has them.
+        Assert.All(Strikepoint.Game.Content.ControlLabels.WithoutAction, n => Assert.Equal(touch.Names.Buttons.First(b => b.Name == n).DefaultBinding, touch.Bindings.Get(n)));
+    }
+
     [Fact]
     public void The_controls_screen_opens_from_the_pause_panel_and_goes_back_to_it()
     {

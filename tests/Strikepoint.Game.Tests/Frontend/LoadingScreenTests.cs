@@ -193,4 +193,18 @@ public class LoadingScreenTests : MenuTest
         host.StepSeconds(4f);
         Assert.True(screen.native.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(MenuPaths.ContinueToMenu, ContinueScreen.ToMenuLine)]
+    [InlineData(MenuPaths.ContinueToGuns, ContinueScreen.ToGunsLine)]
+    public void The_wait_notice_says_where_the_chosen_way_out_leads(string button, string line)
+    {
+        var host = OpenMenu();
+        host.StepSeconds(3f);
+        Assert.True(host.Click(button));
+        host.Step();
+
+        Assert.True(Shown(host, MenuPaths.ContinueWait));
+        Assert.Equal(line, TextAt(host, MenuPaths.ContinueWait + "/Sub"));
+    }
 }

@@ -1,4 +1,6 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
@@ -71,6 +73,38 @@ public class MainMenuTests : MenuTest
         Assert.Equal(opens, Menu.EnvHold.ActiveSelf);
         Assert.Equal(!opens, Menu.ModeSelectionPanel.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(29, true)]
+    [InlineData(30, false)]
+    public void The_mode_cards_drop_the_next_arrow_on_the_last_page_and_grey_a_locked_start(int locks, bool greyed)
+    {
+        var host = OpenMenu(s => s.SetInt(StoreKeys.Locks, locks));
+        Continue(host);
+        Menu.ModeSelectionPanel.SetActive(true);
+        host.Step();
+        Assert.True(Shown(host, MenuPaths.ModeRight));
+
+        Assert.True(host.Click(MenuPaths.ModeRight));
+        host.Step();
+        Assert.False(Shown(host, MenuPaths.ModeRight));
+        var face = host.Get<Image>(MenuPaths.ModeDangerous).Color;
+        Assert.Equal(greyed ? ButtonStyle.Locked.Face : ButtonStyle.Danger.Face, face);
+        Assert.Equal(greyed ? ButtonStyle.Locked.Label : ButtonStyle.Danger.Label, TextColorAt(host, MenuPaths.ModeDangerous + "/Label"));
+
+        // Greyed, it still answers a press with the reason.
+        Assert.True(host.Click(MenuPaths.ModeDangerous));
+        Assert.Equal(greyed, Shown(host, MenuPaths.ModeDangerousNotice));
+
+        if (greyed)
+        {
+            Assert.True(host.Click(MenuPaths.ModeLeft));
+            host.Step();
+            Assert.True(Shown(host, MenuPaths.ModeRight));
+        }
+    }
+
+    private static Engine.Rendering.Color TextColorAt(Engine.Hosting.SimHost host, string path) => host.Get<Text>(path).Color;
 
     [Fact]
     public void Paging_stops_at_both_ends_and_the_left_arrow_stays_once_shown()

@@ -78,4 +78,46 @@ public sealed class PromotionsSettingTests : PromoTest
         Assert.Null(Layer(host).Document);
         Assert.Equal(0, Server.RequestsTo("/promo.json"));
     }
+
+    [Fact]
+    public void The_exit_box_carries_the_studio_buttons_inside_it_only_while_a_document_is_held()
+    {
+        Server.MapText("/promo.json", Document("com.a"));
+        ServeIcon("com.a");
+        using var host = OpenSettings(AdConsent.Declined);
+        Assert.True(host.Click(MenuPaths.SettingsBack));
+        Assert.True(host.Click(MenuPaths.TitleExit));
+        host.Step(2);
+        var promo = host.Find(MenuPaths.Exit + "/Box/Promo");
+        var box = host.Find(MenuPaths.Exit + "/Box").GetComponent<UiRect>()!;
+        var bare = box.WorldRect;
+        Assert.False(promo.ActiveInHierarchy);
+        Assert.True(host.Click(MenuPaths.ExitNo));
+
+        Assert.True(host.Click(MenuPaths.TitleSettings));
+        Assert.True(host.Click(MenuPaths.SettingsPromotions));
+        Assert.True(host.Click(MenuPaths.SettingsBack));
+        host.StepUntilFetched();
+        Assert.NotNull(Layer(host).Document);
+        Assert.True(host.Click(MenuPaths.TitleExit));
+        host.Step(2);
+        Assert.True(promo.ActiveInHierarchy);
+        Assert.True(promo.GetChild(0).ActiveSelf);
+        var inBox = box.WorldRect;
+        var buttons = promo.GetComponent<UiRect>()!.WorldRect;
+        var no = host.Find(MenuPaths.ExitNo).GetComponent<UiRect>()!.WorldRect;
+        Assert.True(inBox.Height > bare.Height);
+        Assert.True(buttons.X >= inBox.X && buttons.XMax <= inBox.XMax && buttons.Y >= no.YMax && buttons.YMax <= inBox.YMax,
+            $"promo {buttons} outside box {inBox}");
+
+        // Switched off again: the buttons and their room go.
+        Assert.True(host.Click(MenuPaths.ExitNo));
+        Assert.True(host.Click(MenuPaths.TitleSettings));
+        Assert.True(host.Click(MenuPaths.SettingsPromotions));
+        Assert.True(host.Click(MenuPaths.SettingsBack));
+        Assert.True(host.Click(MenuPaths.TitleExit));
+        host.Step(2);
+        Assert.False(promo.ActiveInHierarchy);
+        Assert.Equal(bare.Height, box.WorldRect.Height);
+    }
 }

@@ -168,7 +168,7 @@ public class MenuScreensTests : MenuTest
         host.Step();
         Assert.Equal("VSYNC: OFF", TextAt(host, MenuPaths.SettingsDisplay + "/VSync/Label"));
 
-        Click(host, MenuPaths.SettingsControls + "/Rebind");
+        Click(host, MenuPaths.SettingsControls);
         Assert.True(Shown(host, MenuPaths.ControlsScreen));
         Click(host, MenuPaths.ControlsScreen + "/Back");
         Assert.False(Shown(host, MenuPaths.ControlsScreen));

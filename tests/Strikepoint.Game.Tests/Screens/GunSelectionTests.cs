@@ -37,6 +37,23 @@ public class GunSelectionTests : MenuTest
         Assert.Equal(0, host.Store.GetInt(StoreKeys.Gun));
     }
 
+    [Fact]
+    public void The_strip_marks_the_tab_of_the_gun_on_show_however_it_got_there()
+    {
+        var host = OpenGuns();
+        int[] Marked() => [.. Enumerable.Range(0, Guns.GunList.Length).Where(g => Shown(host, MenuPaths.GunTab(g) + "/Shown"))];
+        Assert.Equal([0], Marked());
+
+        Click(host, MenuPaths.GunTab(4));
+        host.Step();
+        Assert.Equal([4], Marked());
+
+        // The arrows step from their own counter, not from the tab picked.
+        Click(host, MenuPaths.GunsNext);
+        host.Step();
+        Assert.Equal([1], Marked());
+    }
+
     [Theory]
     [InlineData(1000, true)]
     [InlineData(999, false)]

@@ -35,7 +35,8 @@ internal sealed class PanelsBuilder
         var canvasObject = new GameObject("Panels");
         canvasObject.AddComponent(new Canvas { SortOrder = 10 });
 
-        var briefing = UiKit.Modal(canvasObject, "Briefing", "MISSION BRIEFING", new Vector2(1240f, 700f), Palette.Olive, out var briefBox);
+        // As tall as the longest briefing needs (four lines under the operation's number) and the start button.
+        var briefing = UiKit.Modal(canvasObject, "Briefing", "MISSION BRIEFING", new Vector2(1240f, 560f), Palette.Olive, out var briefBox);
         var texts = UiKit.Node(briefBox, "Texts", UiRect.Inset(60f, 130f, 60f, 170f));
         var descriptions = new GameObject[Stages.All.Length];
         for (var s = 0; s < descriptions.Length; s++)

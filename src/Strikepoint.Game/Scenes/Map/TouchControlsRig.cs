@@ -79,7 +79,7 @@ internal static class TouchControlsRig
 
     private static void BuildControlsScreen(PanelsBuilder panels, TouchInput touch)
     {
-        var screen = ControlsScreenBuilder.Build(panels.Canvas, touch.Names, ControlLabels.Actions);
+        var screen = ControlsScreenBuilder.Build(panels.Canvas, touch.Names, ControlLabels.Actions, ControlLabels.WithoutAction);
         // Solid over the pause panel, in the game's colours.
         UiKit.DressControlsScreen(screen);
         // N wipes the saves in the gameplay scene; no action may sit on it.

@@ -16,6 +16,9 @@ namespace Strikepoint.Game.Scenes.Menu;
 /// </summary>
 internal static class ContinueScreen
 {
+    public const string ToMenuLine = "Opening headquarters";
+    public const string ToGunsLine = "Opening the armory";
+
     public static void Build(MainMenuAssembly a)
     {
         var screen = UiKit.Node(a.Canvas, "Continue", UiRect.Fill());
@@ -41,7 +44,8 @@ internal static class ContinueScreen
         tapTo.SetActive(false);
         var wait = UiKit.Screen(screen, "Wait", Palette.Veil);
         UiKit.Label(wait, "Text", "PLEASE WAIT ...", 64f, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1000f, 100f)), bold: true);
-        UiKit.Label(wait, "Sub", "Briefing the squad", Palette.BodySize, Palette.Muted, UiRect.Centered(new Vector2(0f, 80f), new Vector2(1000f, 60f)));
+        // Under it, where the way out leads; each button writes its own line.
+        var whereTo = UiKit.Label(wait, "Sub", ToMenuLine, Palette.BodySize, Palette.Muted, UiRect.Centered(new Vector2(0f, 80f), new Vector2(1000f, 60f)));
         wait.SetActive(false);
 
         var toMenu = screen.AddComponent(new tap_to_con { tap_to = tapTo, native = native, MainMEnu = a.Root, WaitPlz = wait, LoadingAd = loadingAd });
@@ -52,12 +56,14 @@ internal static class ContinueScreen
         {
             a.Click();
             Leave(tapTo, backdrop);
+            whereTo.Content = ToMenuLine;
             toMenu.load_scene();
         }, labelSize: 56f);
         UiKit.Button(tapTo, "PlayNow", "QUICK PLAY", UiKit.TopLeft(520f, 0f, 480f, 130f), ButtonStyle.Secondary, () =>
         {
             a.Click();
             Leave(tapTo, backdrop);
+            whereTo.Content = ToGunsLine;
             toGuns.load_scene_GunSelection();
         }, labelSize: 56f);
     }

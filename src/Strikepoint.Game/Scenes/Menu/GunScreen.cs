@@ -15,6 +15,13 @@ internal static class GunScreen
 {
     private static readonly Color Glass = new(0.07f, 0.09f, 0.08f, 0.86f);
 
+    /// <summary>
+    /// The browse arrows flank the gun on the stand at its own height, clear of the stand's rim, so the one
+    /// arrow left at either end of the list still reads as belonging to the gun.
+    /// </summary>
+    public static readonly Vector2 ArrowOffset = new(370f, 10f);
+    public static readonly Vector2 ArrowSize = new(90f, 150f);
+
     public static void Build(MainMenuAssembly a)
     {
         var menu = a.Menu;
@@ -54,13 +61,13 @@ internal static class GunScreen
             guns.Specifications[i].SetActive(i == shown);
         }
 
-        guns.leftButton = UiKit.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
+        guns.leftButton = UiKit.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-ArrowOffset.X, ArrowOffset.Y), ArrowSize), ButtonStyle.Secondary,
             () =>
             {
                 a.Click();
                 guns.PreviousVehicle();
             }, labelSize: 72f);
-        guns.rightButton = UiKit.Button(panel, "Next", ">", UiRect.Centered(new Vector2(360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary,
+        guns.rightButton = UiKit.Button(panel, "Next", ">", UiRect.Centered(ArrowOffset, ArrowSize), ButtonStyle.Secondary,
             () =>
             {
                 a.Click();
@@ -149,6 +156,8 @@ internal static class GunScreen
         const float width = 172f;
         const float gap = 12f;
         var x = (1920f - (table.Length * width + (table.Length - 1) * gap)) * 0.5f;
+        // The tab of the gun on show wears an amber frame.
+        var marks = new GameObject[table.Length];
         for (var i = 0; i < table.Length; i++)
         {
             var id = i;
@@ -161,8 +170,11 @@ internal static class GunScreen
             var price = table[i].Card!.Price;
             var cost = price == 0 ? "FREE" : "$" + price.ToString(CultureInfo.InvariantCulture);
             UiKit.Label(tab, "Cost", cost, 24f, Palette.Cash, UiKit.TopLeft(0f, 62f, width, 44f));
+            marks[i] = UiKit.Frame(tab, "Shown", Palette.Amber, 6f);
+            marks[i].SetActive(false);
             x += width + gap;
         }
+        strip.AddComponent(new Screens.ShownGunMark { Marks = marks });
     }
 
     private static string ShortName(string name)
@@ -171,15 +183,15 @@ internal static class GunScreen
         return space > 0 ? name[..space] : name;
     }
 
-    // Short of money: offer the reward video, or go back to the guns.
+    // Short of money: offer the reward (a card of the studio's other games), or go back to the guns.
     private static void CashDialog(MainMenuAssembly a)
     {
         var guns = a.Guns;
         var dialog = UiKit.Dialog(a.Root, "CashDialog", "NOT ENOUGH MONEY", new Vector2(900f, 520f), out var box, Palette.DangerDeep);
         dialog.SetActive(false);
         UiKit.Label(box, "Text", "This gun costs more than you have.", 34f, Palette.Khaki, UiKit.TopLeft(40f, 140f, 820f, 60f));
-        UiKit.Label(box, "Offer", "Watch a short video for $" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture) + "?", 34f, Palette.Amber, UiKit.TopLeft(40f, 210f, 820f, 60f), bold: true);
-        UiKit.Button(box, "Watch", "WATCH  +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
+        UiKit.Label(box, "Offer", "Earn $" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture) + " with a look at our other games", 34f, Palette.Amber, UiKit.TopLeft(40f, 210f, 820f, 60f), bold: true);
+        UiKit.Button(box, "Watch", "LOOK  +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
         {
             a.Click();
             guns.rewardvido();

@@ -50,13 +50,19 @@ internal static class MenuDialogs
 
     private static void Exit(MainMenuAssembly a)
     {
+        const float promoHeight = 80f;
+        const float promoRoom = promoHeight + 30f;
         var menu = a.Menu;
-        var size = new Vector2(900f, 480f);
+        var size = new Vector2(900f, 420f);
         var dialog = UiKit.Dialog(a.Root, "Exit", "LEAVE THE FIELD?", size, out var box, Palette.DangerDeep);
         dialog.SetActive(false);
         menu.ExitPanel = dialog;
-        // Under the question, three promotion buttons take turns.
-        var swap = UiKit.Node(dialog, "Promo", UiRect.Centered(new Vector2(0f, size.Y * 0.5f + 80f), new Vector2(520f, 90f)));
+        UiKit.Label(box, "Text", "Your progress is saved. Quit the game?", 34f, Palette.Khaki, UiKit.TopLeft(40f, 130f, 820f, 80f));
+        UiKit.Button(box, "Yes", "YES, QUIT", UiKit.TopLeft(60f, 250f, 370f, 110f), ButtonStyle.Danger, menu.YesExitButton);
+        UiKit.Button(box, "No", "NO", UiKit.TopLeft(470f, 250f, 370f, 110f), ButtonStyle.Secondary, menu.NoExitButton);
+
+        // Under the answers, three promotion buttons take turns; they and their room in the box come with a promotion document.
+        var swap = UiKit.Node(box, "Promo", UiKit.TopLeft(190f, size.Y - 30f, 520f, promoHeight));
         foreach (var (name, label, more) in new[] { ("MoreGames", "MORE FROM THE STUDIO", true), ("RateUs", "RATE STRIKEPOINT", false), ("OurGames", "OUR OTHER GAMES", true) })
         {
             var button = UiKit.Button(swap, name, label, UiRect.Fill(), ButtonStyle.Field, null, labelSize: 30f);
@@ -65,8 +71,7 @@ internal static class MenuDialogs
             button.SetActive(false);
         }
         swap.AddComponent(new ButtOnsSwap());
-        UiKit.Label(box, "Text", "Your progress is saved. Quit the game?", 34f, Palette.Khaki, UiKit.TopLeft(40f, 150f, 820f, 80f));
-        UiKit.Button(box, "Yes", "YES, QUIT", UiKit.TopLeft(60f, 320f, 370f, 110f), ButtonStyle.Danger, menu.YesExitButton);
-        UiKit.Button(box, "No", "NO", UiKit.TopLeft(470f, 320f, 370f, 110f), ButtonStyle.Secondary, menu.NoExitButton);
+        swap.SetActive(false);
+        dialog.AddComponent(new ShowWithPromotions { Target = swap, Box = box.GetComponent<UiRect>(), ExtraHeight = promoRoom });
     }
 }

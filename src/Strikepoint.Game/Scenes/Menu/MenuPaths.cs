@@ -96,7 +96,8 @@ public static class MenuPaths
     public const string SettingsQuality = Settings + "/Box/Quality";
     public const string SettingsSound = Settings + "/Box/Sound";
     public const string SettingsVolume = Settings + "/Box/Volume";
-    public const string SettingsControls = Settings + "/Box/Controls";
+    /// <summary>The KEYS AND BUTTONS button, which opens the rebinding screen.</summary>
+    public const string SettingsControls = Settings + "/Box/Controls/Rebind";
     public const string SettingsDisplay = Settings + "/Box/Display";
     public const string SettingsReset = Settings + "/Box/Reset";
     public const string SettingsPromotions = Settings + "/Box/Promotions";

@@ -80,6 +80,18 @@ internal static class ModeScreen
             a.Click();
             menu.NextVehicle();
         }, labelSize: 72f);
+
+        var start = dangerous.Find("Start")!;
+        var edge = new List<Image>();
+        start.Find("Edge")!.GetComponentsInChildren(edge, includeInactive: true);
+        mode.AddComponent(new ModeCardsLook
+        {
+            NextArrow = menu.Right,
+            LastPage = dangerous,
+            StartFace = start.GetComponent<Image>()!,
+            StartLabel = start.Find("Label")!.GetComponent<Text>()!,
+            StartEdge = [.. edge],
+        });
     }
 
     private static GameObject Card(GameObject pages, string name, string title, string page, Color band, Color edge,

@@ -121,7 +121,7 @@ internal static class SettingsScreen
     private static ControlsScreen ControlsScreen(MainMenuAssembly a)
     {
         var touch = TouchInput.Of(a.Scene.Game);
-        var screen = ControlsScreenBuilder.Build(a.Root, touch.Names, ControlLabels.Actions);
+        var screen = ControlsScreenBuilder.Build(a.Root, touch.Names, ControlLabels.Actions, ControlLabels.WithoutAction);
         screen.GameObject.SetActive(false);
         // Solid, in the menu's night colour: the settings box would show through the kit's see-through backdrop.
         UiKit.DressControlsScreen(screen);

@@ -49,12 +49,12 @@ internal static class ShopScreen
         shop.GunsBG1 = Card(panel, shop);
         shop.GunsBG2 = Deal(a, panel, shop);
 
-        UiKit.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary, () =>
+        UiKit.Button(panel, "Previous", "<", UiRect.Centered(new Vector2(-GunScreen.ArrowOffset.X, GunScreen.ArrowOffset.Y), GunScreen.ArrowSize), ButtonStyle.Secondary, () =>
         {
             a.Click();
             shop.Previous();
         }, labelSize: 72f);
-        UiKit.Button(panel, "Next", ">", UiRect.Centered(new Vector2(360f, 200f), new Vector2(110f, 130f)), ButtonStyle.Secondary, () =>
+        UiKit.Button(panel, "Next", ">", UiRect.Centered(GunScreen.ArrowOffset, GunScreen.ArrowSize), ButtonStyle.Secondary, () =>
         {
             a.Click();
             shop.Next();
@@ -63,7 +63,7 @@ internal static class ShopScreen
         var footer = UiKit.Box(panel, "Footer", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 90f)), Palette.Band);
         UiKit.Box(footer, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
         UiKit.Label(footer, "Hint", "Every cleared stage pays " + Economy.CompletionCoins.ToString(CultureInfo.InvariantCulture)
-            + " coins. A gun needs its price in coins to buy and takes less.", Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f));
+            + " coins. To buy a gun you need its full price in coins, but the purchase takes only part of it.", Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f));
 
         shop.NotEnoughCoinsPanel = Shortfall(a, panel, models);
         shop.EraseQuestion = EraseQuestion(a, panel);
