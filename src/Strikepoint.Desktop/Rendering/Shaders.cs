@@ -72,14 +72,15 @@ public static class Shaders
         uniform vec3 vignetteShape;  // the screen's centre in pixels, and 1.25 over its height
         out vec4 finalColor;
 
-        // Straight up to the knee, then an exponential roll-off towards white: the slope stays 1 at the knee,
-        // so mid-tones keep their look while bright skies and flashes stop clipping hard.
+        // Straight up to the knee, then a rational roll-off towards white: the slope stays 1 at the knee, so
+        // mid-tones keep their look while bright skies and flashes stop clipping hard. One division a channel
+        // where an exponential cost a software rasteriser three times as much on every graded pixel.
         vec3 shoulder(vec3 c)
         {
             const float knee = 0.72;
             const float room = 1.0 - knee;
             vec3 over = max(c - knee, 0.0);
-            return min(c, vec3(knee)) + room * (1.0 - exp(-over / room));
+            return min(c, vec3(knee)) + room * over / (over + room);
         }
 
         vec3 grade(vec3 c)
