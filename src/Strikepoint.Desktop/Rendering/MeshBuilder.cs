@@ -86,8 +86,11 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
-    /// <summary>Copies another builder's triangles in, moved by a row-vector world matrix and tinted.</summary>
-    public void Append(MeshBuilder source, Matrix4x4 world, Color color)
+    /// <summary>
+    /// Copies another builder's triangles in, moved by a row-vector world matrix and tinted; with
+    /// <paramref name="uv"/>, every vertex carries that pair instead of its own texture coordinates.
+    /// </summary>
+    public void Append(MeshBuilder source, Matrix4x4 world, Color color, Vector2? uv = null)
     {
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -97,7 +100,7 @@ public sealed class MeshBuilder
         {
             var n = Vector3.TransformNormal(source._normals[i], normalMatrix);
             var len = n.Length();
-            Vertex(Vector3.Transform(source._positions[i], world), len > 1e-12f ? n / len : Vector3.UnitY, source._uvs[i], color);
+            Vertex(Vector3.Transform(source._positions[i], world), len > 1e-12f ? n / len : Vector3.UnitY, uv ?? source._uvs[i], color);
         }
         for (var i = 0; i < source._indices.Count; i += 3)
         {

@@ -15,8 +15,8 @@ namespace Strikepoint.Desktop.Rendering;
 ///
 /// The 3D view is drawn at that share of the window's pixels in each direction and stretched to the window
 /// (the UI always gets full resolution), so level 0 shades a quarter of the pixels of level 5. The draw
-/// distance scales the scene's fog (start and end), and nothing beyond the fog's end is drawn at all, so far
-/// buildings fade out sooner rather than pop. Without grading the lit shader skips the grading step (exposure,
+/// distance scales the end of the scene's fog (its start stays, up to half the new end), and nothing beyond
+/// the fog's end is drawn at all, so far buildings fade out sooner rather than pop while near ones keep their colours. Without grading the lit shader skips the grading step (exposure,
 /// contrast, saturation, tint, vignette) it otherwise folds into every pixel it shades.
 /// </summary>
 public readonly record struct RenderQuality(float ResolutionScale, float DrawDistance, bool Grading)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Services;
@@ -81,7 +82,8 @@ public sealed class Renderer : IDisposable
             QualityLastFrame = quality;
             if (game.Quality.Level != _loggedQuality) LogQuality(game.Quality.Level, quality);
             var env = SceneEnvironmentView.From(scene.Environment, _contents.Sun);
-            // Below full reach the fog comes in and nothing past its end is drawn; at full reach the view is
+            // Below full reach the fog's end comes in and nothing past it is drawn; its start stays where the scene
+            // put it (up to half the new end), so what is near keeps its colours. At full reach the view is
             // exactly what the scene asks for.
             var reach = quality.DrawDistance;
             var maxDistance = float.PositiveInfinity;
@@ -89,7 +91,8 @@ public sealed class Renderer : IDisposable
             {
                 if (env.FogRange.Y > env.FogRange.X)
                 {
-                    env = env with { FogRange = env.FogRange * reach };
+                    var end = env.FogRange.Y * reach;
+                    env = env with { FogRange = new Vector2(MathF.Min(env.FogRange.X, end * 0.5f), end) };
                     maxDistance = env.FogRange.Y;
                 }
                 else
@@ -99,6 +102,7 @@ public sealed class Renderer : IDisposable
             }
             // The grading is folded into the lit shader; the levels without it shade plain.
             var grading = quality.Grading ? _contents.Grading : null;
+            _world.Quality = game.Quality.Level;
             if (quality.ResolutionScale < 1f)
             {
                 _scaled.Begin(quality.ResolutionScale);

@@ -29,7 +29,8 @@ public static class Shaders
         """;
 
     /// <summary>
-    /// The lit colour, then, when the camera grades its picture, the grading applied right here on the way
+    /// The lit colour (sun, sky and ground light, surface detail tiled in world space, fog), or the sky dome;
+    /// then, when the camera grades its picture, the grading applied right here on the way
     /// out rather than in a second full-screen pass: exposure, contrast about mid-grey, a soft highlight
     /// shoulder of our own, saturation, tint and a vignette from the pixel's place on the screen.
     /// </summary>
@@ -49,6 +50,18 @@ public static class Shaders
         uniform vec2 fogRange;       // start, end; end <= start means no fog
         uniform vec3 viewPosition;
         uniform float lit;           // 1 lit and fogged, 0 drawn as it is (flashes, reticles, sky)
+        uniform vec3 groundColor;    // light thrown back up by the ground, for faces turned down
+        uniform sampler2D texture1;  // the surface atlas: four tiles across, three down
+        uniform float slotFromVertex;// 1: the baked map carries each face's surface in its texture coordinates
+        uniform vec2 surface;        // slot (0 none) and repeats per metre, for a single renderer
+        uniform vec2 detailRange;    // surface detail at full strength to here, gone by there; y <= 0: none
+        uniform float sky;           // 1 for the sky dome behind everything
+        uniform vec3 skyZenith;
+        uniform vec3 skyHorizon;
+        uniform vec3 camRight;       // the camera's axes, scaled by the half-extents of the view at distance 1
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec4 sunDisc;        // cos of the disc's edge, the glow's tightness, its strength, cloud cover
         uniform float graded;        // 1 when the camera grades its picture
         uniform float exposure;
         uniform float contrast;
@@ -59,14 +72,15 @@ public static class Shaders
         uniform vec3 vignetteShape;  // the screen's centre in pixels, and 1.25 over its height
         out vec4 finalColor;
 
-        // Straight up to the knee, then an exponential roll-off towards white: the slope stays 1 at the knee,
-        // so mid-tones keep their look while bright skies and flashes stop clipping hard.
+        // Straight up to the knee, then a rational roll-off towards white: the slope stays 1 at the knee, so
+        // mid-tones keep their look while bright skies and flashes stop clipping hard. One division a channel
+        // where an exponential cost a software rasteriser three times as much on every graded pixel.
         vec3 shoulder(vec3 c)
         {
             const float knee = 0.72;
             const float room = 1.0 - knee;
             vec3 over = max(c - knee, 0.0);
-            return min(c, vec3(knee)) + room * (1.0 - exp(-over / room));
+            return min(c, vec3(knee)) + room * over / (over + room);
         }
 
         vec3 grade(vec3 c)
@@ -83,20 +97,86 @@ public static class Shaders
             return clamp(c, 0.0, 1.0);
         }
 
+        // Multiplies and wraps only: a sine per lattice point made the clouds the dearest pixels on the screen.
+        float hash(vec2 p)
+        {
+            vec3 q = fract(vec3(p.xyx) * 0.1031);
+            q += dot(q, q.yzx + 33.33);
+            return fract((q.x + q.y) * q.z);
+        }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+
+        // The dome: zenith to horizon, the horizon band the same colour as the fog so distant walls melt into it,
+        // a sun disc with its glow where the light comes from, and soft clouds if asked for.
+        vec3 skyAt(vec2 fragCoord)
+        {
+            vec2 ndc = fragCoord / max(resolution, vec2(1.0)) * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + ndc.x * camRight + ndc.y * camUp);
+            float h = dir.y;
+            vec3 c = mix(skyHorizon, skyZenith, pow(clamp(h, 0.0, 1.0), 0.6));
+            if (sunDisc.w > 0.0 && h > 0.02)
+            {
+                vec2 p = dir.xz / (h + 0.12) * 1.7;
+                float cloud = noise(p) * 0.65 + noise(p * 2.7 + 5.3) * 0.35;
+                float cover = smoothstep(0.95 - sunDisc.w * 0.5, 1.1 - sunDisc.w * 0.4, cloud) * smoothstep(0.02, 0.3, h);
+                c = mix(c, mix(skyHorizon, vec3(1.0), 0.75), cover * 0.85);
+            }
+            float toSun = dot(dir, -sunDirection);
+            vec3 sunTint = sunColor / max(max(sunColor.r, max(sunColor.g, sunColor.b)), 0.001);
+            c += sunTint * (smoothstep(sunDisc.x - 0.00015, sunDisc.x, toSun) * 0.9 + pow(max(toSun, 0.0), sunDisc.y) * sunDisc.z);
+            c = mix(c, fogColor, exp(-max(h, 0.0) * 14.0));
+            return c;
+        }
+
+        vec3 surfaceDetail(vec2 slotRepeat, vec3 world, vec3 n, float distance)
+        {
+            float fade = 1.0 - smoothstep(detailRange.x, detailRange.y, distance);
+            if (fade <= 0.0) return vec3(1.0);
+            vec3 a = abs(n);
+            vec2 tiled = (a.y > a.x && a.y > a.z ? world.xz : (a.x > a.z ? world.zy : world.xy)) * slotRepeat.y;
+            vec2 uv = fract(tiled);
+            // The slot rides in an interpolated coordinate and can arrive a hair under its whole number: round it,
+            // or a face of the last column's surfaces samples past its tile.
+            float s = floor(slotRepeat.x + 0.5) - 1.0;
+            vec2 cell = vec2(mod(s, 4.0), floor(s / 4.0));
+            const float inset = 0.01;
+            vec2 span = (1.0 - 2.0 * inset) / vec2(4.0, 3.0);
+            uv = (cell + inset) / vec2(4.0, 3.0) + uv * span;
+            // Far and slanted walls take the blurred mip levels instead of shimmering. Where a repeat wraps, the
+            // level jumps for a pixel to the smallest one, which is the tile's mean: neutral, so no seam shows.
+            vec3 d = texture(texture1, uv).rgb * 1.2195;
+            return mix(vec3(1.0), d, fade);
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 rgb = base.rgb;
-            if (lit > 0.5)
+            if (sky > 0.5)
+            {
+                rgb = skyAt(gl_FragCoord.xy);
+            }
+            else if (lit > 0.5)
             {
                 vec3 toEye = viewPosition - fragWorld;
+                float distance = length(toEye);
                 vec3 n = normalize(fragNormal);
                 // Planes and quads are seen from both sides: light the side that faces us.
                 if (dot(n, toEye) < 0.0) n = -n;
+                vec2 slotRepeat = slotFromVertex > 0.5 ? fragTexCoord : surface;
+                if (slotRepeat.x > 0.5 && detailRange.y > 0.0) base.rgb *= surfaceDetail(slotRepeat, fragWorld, n, distance);
                 float sun = max(dot(n, -sunDirection), 0.0);
-                rgb = base.rgb * (ambientColor + sunColor * sun);
+                vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
+                rgb = base.rgb * (ambient + sunColor * sun);
                 float span = fogRange.y - fogRange.x;
-                float fog = span > 0.0 ? clamp((length(toEye) - fogRange.x) / span, 0.0, 1.0) : 0.0;
+                float fog = span > 0.0 ? clamp((distance - fogRange.x) / span, 0.0, 1.0) : 0.0;
                 rgb = mix(rgb, fogColor, fog);
             }
             if (graded > 0.5) rgb = grade(rgb);

@@ -7,7 +7,7 @@ using EngineColor = Strikepoint.Engine.Rendering.Color;
 namespace Strikepoint.Desktop.Rendering;
 
 /// <summary>
-/// Bakes the renderers flagged Static (flat colour, opaque) into a few big meshes with vertex colours, one set
+/// Bakes the renderers flagged Static (flat colour or a surface, opaque) into a few big meshes with vertex colours, one set
 /// per map cell, so a whole map costs tens of draw calls instead of thousands. The set is rebuilt when the
 /// live static renderers change (a stage switched on or off); their transforms are trusted not to move.
 /// </summary>
@@ -50,7 +50,7 @@ public sealed class StaticBatcher : IDisposable
             if (!Bakeable(r)) continue;
             count++;
             // Order-free: a sum of per-renderer hashes that also notices a colour change.
-            sig += (RuntimeHelpers.GetHashCode(r) * 31L) ^ r.Color.GetHashCode() ^ (r.Lit ? 7L : 13L);
+            sig += (RuntimeHelpers.GetHashCode(r) * 31L) ^ r.Color.GetHashCode() ^ (r.Lit ? 7L : 13L) ^ ((long)r.Material.GetHashCode() << 20);
         }
         sig = sig * 1_000_003L + count;
         if (sig == _signature) return;
@@ -97,7 +97,9 @@ public sealed class StaticBatcher : IDisposable
                     min = new Vector3(float.MaxValue);
                     max = new Vector3(float.MinValue);
                 }
-                builder.Append(unit, world, ToByteColor(r.Color));
+                // The baked mesh needs no texture coordinates of its own: they carry the face's surface instead.
+                var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
+                builder.Append(unit, world, ToByteColor(r.Color), surface);
                 var c = world.Translation;
                 min = Vector3.Min(min, c - new Vector3(reach));
                 max = Vector3.Max(max, c + new Vector3(reach));

@@ -25,6 +25,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly RlColor _white = new(255, 255, 255, 255);
     private readonly int _locSunDirection, _locSunColor, _locAmbient, _locFogColor, _locFogRange, _locView, _locLit;
     private readonly int _locGraded, _locExposure, _locContrast, _locSaturation, _locTint, _locVignette, _locResolution, _locVignetteShape;
+    private readonly int _locGround, _locSlotFromVertex, _locSurface, _locDetailRange, _locSky, _locZenith, _locHorizon;
+    private readonly int _locCamRight, _locCamUp, _locCamForward, _locSunDisc;
+    private readonly SurfaceAtlas _atlas;
+    private float _slotFromVertex = -1f;
+    private Vector2 _surface = new(-1f);
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private OpaqueItem[] _opaque = new OpaqueItem[256];
     private readonly StaticBatcher _static;
@@ -54,9 +59,33 @@ public sealed unsafe class WorldRenderer : IDisposable
         _locTint = Raylib.GetShaderLocation(_shader, "tint");
         _locVignette = Raylib.GetShaderLocation(_shader, "vignette");
         _locResolution = Raylib.GetShaderLocation(_shader, "resolution");
+        _locGround = Raylib.GetShaderLocation(_shader, "groundColor");
+        _locSlotFromVertex = Raylib.GetShaderLocation(_shader, "slotFromVertex");
+        _locSurface = Raylib.GetShaderLocation(_shader, "surface");
+        _locDetailRange = Raylib.GetShaderLocation(_shader, "detailRange");
+        _locSky = Raylib.GetShaderLocation(_shader, "sky");
+        _locZenith = Raylib.GetShaderLocation(_shader, "skyZenith");
+        _locHorizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
+        _locCamRight = Raylib.GetShaderLocation(_shader, "camRight");
+        _locCamUp = Raylib.GetShaderLocation(_shader, "camUp");
+        _locCamForward = Raylib.GetShaderLocation(_shader, "camForward");
+        _locSunDisc = Raylib.GetShaderLocation(_shader, "sunDisc");
+        _atlas = new SurfaceAtlas();
+        // The atlas rides in the material's second map, which raylib binds to the shader's texture1.
+        _material.Maps[(int)MaterialMapIndex.Specular].Texture = _atlas.Texture;
         _locVignetteShape = Raylib.GetShaderLocation(_shader, "vignetteShape");
         _static = new StaticBatcher();
     }
+
+    // What each quality level draws. 0 and 1: flat colours under the sky dome (gradient, sun disc, horizon haze),
+    // no grading. 2: the dome and the colour grading. 3 and 4: surface detail on the
+    // map to 55 m and clouds. 5: surface detail to 95 m. Contact shadows and effects are drawn at every level.
+    public const int MinDomeQuality = 0;
+    public const int MinDetailQuality = 3;
+    public const int MinCloudQuality = 3;
+
+    /// <summary>The settings' quality level, 0 to 5, set by the host before each frame.</summary>
+    public int Quality { get; set; } = 5;
 
     /// <summary>Draw calls of the last frame (after culling), for the bench and the log.</summary>
     public int DrawnLastFrame { get; private set; }
@@ -102,7 +131,10 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         SetSceneUniforms(env, eye);
         SetGrading(grading, width, height);
+        SetSky(env, right, up, forward, camera.FieldOfView, aspect, width, height);
         _litValue = -1f;
+        _slotFromVertex = -1f;
+        _surface = new Vector2(-1f);
         var drawn = 0;
         long triangles = 0;
         _transparent.Clear();
@@ -117,7 +149,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (BatchStatic && _static.Covers(r)) continue;
             var world = r.Transform.LocalToWorld;
             var radius = Primitives.BoundingRadius(r.Shape) * Frustum.MaxScale(world);
-            if (!frustum.SeesSphere(world.Translation, radius)) continue;
+            // Pooled effects and spent flashes wait at zero scale: nothing to draw, so no draw call either.
+            if (!(radius > 0f) || !frustum.SeesSphere(world.Translation, radius)) continue;
             var distance = Vector3.Distance(world.Translation, eye);
             if (r.Color.A < 0.999f)
             {
@@ -150,18 +183,22 @@ public sealed unsafe class WorldRenderer : IDisposable
             else
             {
                 var chunk = _static.Chunks[-1 - item.Index];
+                SetSurface(fromVertex: true, Vector2.Zero);
                 DrawMesh(chunk.Mesh, Matrix4x4.Identity, EngineColor.White, chunk.Lit, null);
                 triangles += chunk.Mesh.TriangleCount;
             }
             drawn++;
         }
 
-        if (grading != null)
+        var dome = env.Dome && Quality >= MinDomeQuality;
+        if (grading != null || dome)
         {
             // The sky goes through the grading too, but only where nothing opaque was drawn.
             Rlgl.SetMatrixProjection(Matrix4x4.Identity);
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            if (dome) Raylib.SetShaderValue(_shader, _locSky, 1f, ShaderUniformDataType.Float);
             DrawMesh(_backdrop, Matrix4x4.Identity, camera.Background, lit: false, null);
+            if (dome) Raylib.SetShaderValue(_shader, _locSky, 0f, ShaderUniformDataType.Float);
             Rlgl.SetMatrixProjection(glProjection);
             Rlgl.SetMatrixModelView(glView);
             drawn++;
@@ -227,6 +264,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawOne(MeshRenderer r, Matrix4x4 world, TextureCache textures)
     {
         Texture2D? gpu = r.Texture != null ? textures.Get(r.Texture) : null;
+        SetSurface(fromVertex: false, r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero);
         DrawMesh(_meshes[(int)r.Shape], world, r.Color, r.Lit, gpu);
     }
 
@@ -238,6 +276,38 @@ public sealed unsafe class WorldRenderer : IDisposable
         Mipmaps = 1,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
+
+    private void SetSurface(bool fromVertex, Vector2 surface)
+    {
+        var v = fromVertex ? 1f : 0f;
+        if (v != _slotFromVertex)
+        {
+            _slotFromVertex = v;
+            Raylib.SetShaderValue(_shader, _locSlotFromVertex, v, ShaderUniformDataType.Float);
+        }
+        if (fromVertex || surface == _surface) return;
+        _surface = surface;
+        Raylib.SetShaderValue(_shader, _locSurface, surface, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The sky dome's uniforms, and how far surface detail reaches at this quality level.</summary>
+    private void SetSky(SceneEnvironmentView env, Vector3 right, Vector3 up, Vector3 forward, float fov, float aspect, int width, int height)
+    {
+        var tanY = MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
+        Raylib.SetShaderValue(_shader, _locSky, 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locGround, env.Ground, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locZenith, env.Zenith, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locHorizon, env.Horizon, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locCamRight, right * (tanY * aspect), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locCamUp, up * tanY, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locCamForward, forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locResolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
+        var disc = MathF.Cos(env.SunDiscDegrees * MathF.PI / 180f);
+        var clouds = Quality >= MinCloudQuality ? env.Clouds : 0f;
+        Raylib.SetShaderValue(_shader, _locSunDisc, new Vector4(env.SunDiscDegrees > 0f ? disc : 2f, 24f, 0.35f, clouds), ShaderUniformDataType.Vec4);
+        var detail = Quality >= 5 ? new Vector2(40f, 95f) : Quality >= MinDetailQuality ? new Vector2(20f, 55f) : Vector2.Zero;
+        Raylib.SetShaderValue(_shader, _locDetailRange, detail, ShaderUniformDataType.Vec2);
+    }
 
     private void SetLit(bool lit)
     {
@@ -293,13 +363,27 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.UnloadMesh(_backdrop);
         // UnloadMaterial frees the shader and any non-default map texture: leave it only the default one.
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = DefaultTexture;
+        _material.Maps[(int)MaterialMapIndex.Specular].Texture = default;
         Raylib.UnloadMaterial(_material);
+        _atlas.Dispose();
     }
 }
 
 /// <summary>The scene's light and environment as the shader wants them.</summary>
 public readonly record struct SceneEnvironmentView(Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, Vector2 FogRange)
 {
+    public Vector3 Ground { get; init; } = Ambient;
+
+    public bool Dome { get; init; }
+
+    public Vector3 Zenith { get; init; }
+
+    public Vector3 Horizon { get; init; }
+
+    public float SunDiscDegrees { get; init; }
+
+    public float Clouds { get; init; }
+
     public static SceneEnvironmentView From(SceneEnvironment env, Light? sun)
     {
         var dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
@@ -308,7 +392,16 @@ public readonly record struct SceneEnvironmentView(Vector3 SunDirection, Vector3
         var ambient = new Vector3(env.AmbientColor.R, env.AmbientColor.G, env.AmbientColor.B);
         var fog = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
         var range = env.FogEnabled && env.FogEnd > env.FogStart ? new Vector2(env.FogStart, env.FogEnd) : Vector2.Zero;
-        return new SceneEnvironmentView(dir, color, ambient, fog, range);
+        static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+        return new SceneEnvironmentView(dir, color, ambient, fog, range)
+        {
+            Ground = env.GroundLight is { } ground ? Rgb(ground) : ambient,
+            Dome = env.SkyDome,
+            Zenith = Rgb(env.SkyZenith),
+            Horizon = Rgb(env.SkyColor),
+            SunDiscDegrees = float.IsFinite(env.SunDiscDegrees) ? Math.Clamp(env.SunDiscDegrees, 0f, 10f) : 0f,
+            Clouds = float.IsFinite(env.Clouds) ? Math.Clamp(env.Clouds, 0f, 1f) : 0f,
+        };
     }
 }
 

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Imaging;
+using Strikepoint.Engine.Rendering.Materials;
 
 namespace Strikepoint.Engine.Rendering;
 
@@ -9,6 +10,9 @@ public sealed class MeshRenderer : Behaviour
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
     public Color Color { get; set; } = Color.White;
     public Texture2D? Texture { get; set; }
+
+    /// <summary>What the surface is made of: its texture is tiled in world space under the colour. None: flat colour.</summary>
+    public SurfaceMaterial? Material { get; set; }
 
     /// <summary>Lit by the sun and fogged; unlit for muzzle flashes, reticles and the sky.</summary>
     public bool Lit { get; set; } = true;

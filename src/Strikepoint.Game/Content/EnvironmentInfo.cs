@@ -18,9 +18,22 @@ public sealed record EnvironmentInfo
     /// <summary>Builds the scenery under the given root (the look is added by the map).</summary>
     public required Action<GameObject> BuildScenery { get; init; }
 
+    /// <summary>The sky at the horizon; the fog is the same colour, so far walls melt into it.</summary>
     public required Color Sky { get; init; }
+
+    /// <summary>The sky overhead.</summary>
+    public required Color SkyZenith { get; init; }
+
+    /// <summary>0 clear to 1 overcast.</summary>
+    public required float Clouds { get; init; }
+
+    /// <summary>Light from the sky on faces turned up.</summary>
     public required Color Ambient { get; init; }
-    public required Color Fog { get; init; }
+
+    /// <summary>Light thrown back by the ground on faces turned down.</summary>
+    public required Color GroundLight { get; init; }
+
+    public Color Fog => Sky;
     public required float FogStart { get; init; }
     public required float FogEnd { get; init; }
 
@@ -29,6 +42,12 @@ public sealed record EnvironmentInfo
 
     /// <summary>Whether the camera's colour grading is on.</summary>
     public required bool Grading { get; init; }
+
+    /// <summary>How the grading treats this battleground's picture when it is on.</summary>
+    public required GradeProfile Grade { get; init; }
+
+    /// <summary>What its scenery is made of, by object name.</summary>
+    public required SurfaceRule[] Surfaces { get; init; }
 
     public required Color Uniform { get; init; }
     public required Color Helmet { get; init; }

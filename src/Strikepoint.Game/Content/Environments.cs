@@ -13,14 +13,20 @@ public static class Environments
         CardName = "Desert",
         Title = "DESERT OUTPOST",
         BuildScenery = DesertOutpostBuilder.Build,
-        Sky = Palette.Rgb(0xD9C9A3),
-        Ambient = new Color(0.45f, 0.4f, 0.33f),
-        Fog = Palette.Rgb(0xD8C39A),
-        FogStart = 50f,
-        FogEnd = 260f,
+        // A hard blue sky over pale sand haze: the sand brings the warmth, the grading does not add any.
+        Sky = Palette.Rgb(0xDCD6C8),
+        SkyZenith = Palette.Rgb(0x4F86C2),
+        Clouds = 0.15f,
+        Ambient = new Color(0.42f, 0.43f, 0.45f),
+        GroundLight = new Color(0.46f, 0.4f, 0.32f),
+        FogStart = 60f,
+        FogEnd = 270f,
         Grading = true,
-        Uniform = Palette.Rgb(0x6B5A3A),
-        Helmet = Palette.Rgb(0x4A3F2C),
+        Grade = new GradeProfile(1f, 1.1f, 1.04f, new Color(1f, 1f, 1.01f), 0.2f),
+        Surfaces = Content.Surfaces.DesertOutpost,
+        // Dark olive drab, well below the sand's brightness, so a man in the open reads at a glance.
+        Uniform = Palette.Rgb(0x46452C),
+        Helmet = Palette.Rgb(0x2C2A20),
         // A windmill and a radar mast over the compound walls, and the minefield along the north fence.
         Props = new()
         {
@@ -46,14 +52,20 @@ public static class Environments
         CardName = "Arabic",
         Title = "OLD TOWN",
         BuildScenery = OldTownBuilder.Build,
-        Sky = Palette.Rgb(0xE7B98A),
-        Ambient = new Color(0.44f, 0.36f, 0.32f),
-        Fog = Palette.Rgb(0xD9A883),
-        FogStart = 45f,
-        FogEnd = 240f,
+        // Late afternoon: a soft blue sky with a warm cream horizon, light plaster and red roofs under it.
+        Sky = Palette.Rgb(0xE2D8C8),
+        SkyZenith = Palette.Rgb(0x6193C9),
+        Clouds = 0.35f,
+        Ambient = new Color(0.42f, 0.42f, 0.45f),
+        GroundLight = new Color(0.42f, 0.37f, 0.32f),
+        FogStart = 55f,
+        FogEnd = 250f,
         Grading = true,
-        Uniform = Palette.Rgb(0x4D5A34),
-        Helmet = Palette.Rgb(0x2F3826),
+        Grade = new GradeProfile(1f, 1.08f, 1.05f, new Color(1f, 0.995f, 1f), 0.2f),
+        Surfaces = Content.Surfaces.OldTown,
+        // Deep green against the warm plaster and dust.
+        Uniform = Palette.Rgb(0x354528),
+        Helmet = Palette.Rgb(0x222A1C),
         // A fan on the back of the bakery and two garden ledges to climb.
         Props = new()
         {
@@ -78,16 +90,23 @@ public static class Environments
         CardName = "City",
         Title = "SNOW CITY",
         BuildScenery = SnowyBlockBuilder.Build,
-        Sky = Palette.Rgb(0xC9D2DA),
-        Ambient = new Color(0.5f, 0.53f, 0.58f),
-        Fog = Palette.Rgb(0xD5DCE2),
-        FogStart = 30f,
-        FogEnd = 190f,
+        // A cold clear sky, deeper overhead than at the horizon, so the snow is the brightest thing and not
+        // the whole picture; the ambient is kept down to let the sun cut edges into the blocks.
+        Sky = Palette.Rgb(0xCBD6E0),
+        SkyZenith = Palette.Rgb(0x5E83AD),
+        Clouds = 0.55f,
+        Ambient = new Color(0.4f, 0.44f, 0.5f),
+        GroundLight = new Color(0.5f, 0.53f, 0.57f),
+        FogStart = 45f,
+        FogEnd = 210f,
         // Snow under an overcast sky reads flat; a brighter sun gives the blocks their edges.
         SunIntensity = 1.2f,
         Grading = true,
-        Uniform = Palette.Rgb(0x6F7C88),
-        Helmet = Palette.Rgb(0xD2D6DA),
+        Grade = new GradeProfile(0.96f, 1.14f, 1.08f, new Color(0.99f, 1f, 1.02f), 0.22f),
+        Surfaces = Content.Surfaces.SnowyBlock,
+        // Dark slate parkas: the snow is the brightest thing in the picture, the men the darkest.
+        Uniform = Palette.Rgb(0x3C4854),
+        Helmet = Palette.Rgb(0x8E979F),
         // Rooftop air handlers brought down to the yards, a loading ledge, and a beacon on the depot gate.
         Props = new()
         {
@@ -112,13 +131,17 @@ public static class Environments
         CardName = "Shipment",
         Title = "HARBOUR",
         BuildScenery = HarbourBuilder.Build,
-        Sky = Palette.Rgb(0x8FB8D8),
+        Sky = Palette.Rgb(0xBCD0DE),
+        SkyZenith = Palette.Rgb(0x4A7FB8),
+        Clouds = 0.45f,
         Ambient = new Color(0.36f, 0.39f, 0.44f),
-        Fog = Palette.Rgb(0x9DB3C4),
-        FogStart = 60f,
+        GroundLight = new Color(0.36f, 0.36f, 0.35f),
+        FogStart = 70f,
         FogEnd = 320f,
         // The first stages: plain colours while the player learns the ropes.
         Grading = false,
+        Grade = GradeProfile.Neutral,
+        Surfaces = Content.Surfaces.Harbour,
         // Red jackets stand out against the freighter's dark hull.
         Uniform = Palette.Rgb(0x8E3A2E),
         Helmet = Palette.Rgb(0x2A2D30),

@@ -6,6 +6,9 @@ namespace Strikepoint.Game.Content;
 public static class Palette
 {
     public static readonly Color Night = Rgb(0x0D110F);
+
+    /// <summary>The menu screens' backdrop over the fly-by: the night colour, see-through.</summary>
+    public static readonly Color Veil = Night.WithAlpha(MenuBackdrop.VeilAlpha);
     public static readonly Color Panel = Rgb(0x171E19);
     public static readonly Color PanelLight = Rgb(0x222B24);
     public static readonly Color Band = Rgb(0x1C241E);

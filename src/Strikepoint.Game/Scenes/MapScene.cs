@@ -8,6 +8,7 @@ using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Scenes.Map;
 using Strikepoint.Kits.Shooter;
+using Strikepoint.Kits.Shooter.Effects;
 
 namespace Strikepoint.Game.Scenes;
 
@@ -64,6 +65,7 @@ public sealed class MapScene : SceneDefinition
             env.AddComponent(new EnvironmentLook { ViewCamera = rig.Camera, Info = info });
             info.BuildScenery(env);
             SceneryBuilder.Build(env, info.Props);
+            SurfaceDressing.Apply(env, info.Surfaces);
             env.SetActive(false);
             environments[i] = env;
         }
@@ -72,11 +74,14 @@ public sealed class MapScene : SceneDefinition
         var allStages = new GameObject("Stages");
         var markers = new GameObject("StagePositions");
         var stages = StageBuilder.Build(allStages, markers, hooks, rig.Controller);
+        SurfaceDressing.Apply(allStages, Surfaces.StageProps);
         // The old player spawn list; the controller itself puts the player on the stage's marker.
         markers.AddComponent(new PlayerSpawn { Playerpositions = stages.Markers, mainPlayer = rig.Root, Player = rig.Root });
 
         var impacts = new GameObject("Impacts");
         var marks = impacts.AddComponent<ImpactMarks>();
+        var effects = EffectLooks.Build(rig.Camera.GameObject.AddComponent<CameraShake>());
+        hooks.Effects = effects;
 
         var controllerObject = new GameObject("GameManager");
         controllerObject.Transform.LocalPosition = new Vector3(0f, -FallZoneDepth, 0f);
@@ -148,6 +153,7 @@ public sealed class MapScene : SceneDefinition
         scene.Add(allStages);
         scene.Add(markers);
         scene.Add(impacts);
+        scene.Add(effects.GameObject);
         scene.Add(openers);
         scene.Add(hud.Canvas);
         scene.Add(panels.Canvas);

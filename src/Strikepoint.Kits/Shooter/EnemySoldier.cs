@@ -347,7 +347,17 @@ public sealed partial class EnemySoldier : Behaviour
         var chance = HitChance(distance);
         if (target.IsMoving) chance *= 0.75f;
         if (target.Stance != Stance.Standing) chance *= 0.8f;
-        if (_rng.NextDouble() < chance) target.TakeDamage(Damage, EyePosition);
+        var hits = _rng.NextDouble() < chance;
+        if (hits) target.TakeDamage(Damage, EyePosition);
+        if (Hooks?.Effects is { } effects && MuzzleFlash != null)
+        {
+            // The streak ends at the player's chest on a hit, and passes a little wide of it on a miss.
+            var chest = target.Transform.Position + new Vector3(0f, 1.3f, 0f);
+            // Sides alternate by shot count, so the streaks leave the fight's dice alone.
+            if (!hits) chest += Transform.Right * ((ShotsFired & 1) == 0 ? -0.9f : 0.9f) + new Vector3(0f, (ShotsFired % 3) * 0.35f - 0.3f, 0f);
+            var from = MuzzleFlash.Transform.Position;
+            effects.Shot(from, from + (chest - from) * 1.4f);
+        }
         _burstLeft--;
         if (_burstLeft > 0)
         {

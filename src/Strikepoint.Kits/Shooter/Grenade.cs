@@ -23,6 +23,7 @@ public sealed class Grenade : Behaviour
     private double _explodeAt;
     private double _exploded = double.NaN;
     private MeshRenderer? _renderer;
+    private bool _showsOwnGlow = true;
 
     public float Fuse { get; set; } = 2.2f;
 
@@ -66,7 +67,7 @@ public sealed class Grenade : Behaviour
         {
             var t = (float)((Time.Time - _exploded) / GlowSeconds);
             if (t >= 1f) Scene.Destroy(GameObject);
-            else Transform.LocalScale = new Vector3(BlastRadius * 0.5f * (0.4f + t));
+            else if (_showsOwnGlow) Transform.LocalScale = new Vector3(BlastRadius * 0.5f * (0.4f + t));
             return;
         }
         if (Time.Time >= _explodeAt)
@@ -107,7 +108,15 @@ public sealed class Grenade : Behaviour
         _exploded = Time.Time;
         var centre = Transform.Position;
         Game.Audio.PlayOneShot(SoundSynth.Explosion());
-        if (_renderer != null)
+        var effects = Thrower?.Hooks?.Effects;
+        _showsOwnGlow = effects == null;
+        if (effects != null)
+        {
+            // The scene's blast takes over: fireball, smoke, debris and the shake; the shell itself is gone.
+            effects.Blast(centre, BlastRadius);
+            Transform.LocalScale = Vector3.Zero;
+        }
+        else if (_renderer != null)
         {
             _renderer.Color = new Color(1f, 0.62f, 0.2f, 0.85f);
             _renderer.Lit = false;

@@ -288,11 +288,18 @@ public sealed class PlayerWeapons : Behaviour
             _player.AddRecoil(weapon.Recoil);
         }
         var landed = false;
+        var effects = Hooks?.Effects;
+        var muzzle = weapon.MuzzleFlash != null ? weapon.MuzzleFlash.Transform.Position : origin + view.Forward * 0.6f;
         _shotHead = _shotKilled = false;
         for (var p = 0; p < Math.Max(1, weapon.Pellets); p++)
         {
             var dir = Scatter(view.Forward, view.Right, view.Up, spread);
-            if (!Scene.Physics.Raycast(new Ray(origin, dir), out var hit, weapon.Range, ShotMask)) continue;
+            if (!Scene.Physics.Raycast(new Ray(origin, dir), out var hit, weapon.Range, ShotMask))
+            {
+                effects?.Shot(muzzle, origin + dir * weapon.Range);
+                continue;
+            }
+            effects?.Shot(muzzle, hit.Point);
             landed |= Land(hit, weapon.Damage, origin);
         }
         weapon.MuzzleFlash?.Show(0.05f);
@@ -321,12 +328,14 @@ public sealed class PlayerWeapons : Behaviour
             if (enemy.IsDead) return false;
             var head = hit.Tag == ShooterTags.HitBox;
             enemy.TakeHit(damage, head, from);
+            Hooks?.Effects?.Flesh(hit.Point, hit.Normal);
             _shotHead |= head;
             _shotKilled |= enemy.IsDead;
             Hits++;
             return true;
         }
         Impacts?.Place(hit.Point, hit.Normal);
+        Hooks?.Effects?.Impact(hit);
         return false;
     }
 

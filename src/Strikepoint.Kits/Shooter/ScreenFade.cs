@@ -5,7 +5,7 @@ using Strikepoint.Engine.Ui;
 namespace Strikepoint.Kits.Shooter;
 
 /// <summary>
-/// A full-screen tint over the view: a red flash when the player is hit that fades on its own. The fade is
+/// A tint over the view: a red flash when the player is hit that fades on its own. The fade is
 /// stepped every frame rather than run as a timed sequence, so being shot makes no garbage.
 /// </summary>
 public sealed class ScreenFade : Behaviour
@@ -19,6 +19,12 @@ public sealed class ScreenFade : Behaviour
 
     public Color FlashColor { get; set; } = new(0.75f, 0.02f, 0.02f);
 
+    /// <summary>
+    /// Scales every flash asked for (still at most fully opaque): an overlay that only darkens the screen's
+    /// edges needs more than one laid evenly over the whole view.
+    /// </summary>
+    public float Gain { get; set; } = 1f;
+
     public float Alpha => _alpha;
 
     public bool IsStopped => _stopped;
@@ -27,7 +33,7 @@ public sealed class ScreenFade : Behaviour
     public void Flash(float strength, float seconds)
     {
         if (_stopped) return;
-        _alpha = Math.Clamp(MathF.Max(_alpha, strength), 0f, 1f);
+        _alpha = Math.Clamp(MathF.Max(_alpha, strength * Gain), 0f, 1f);
         _fadePerSecond = seconds > 0f ? _alpha / seconds : float.PositiveInfinity;
         Apply();
     }

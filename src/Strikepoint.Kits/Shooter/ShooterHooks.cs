@@ -19,6 +19,9 @@ public sealed class ShooterHooks
     /// <summary>An off-hand grenade throw has just started, with the grenade weapon already in hand.</summary>
     public event Action<PlayerController>? GrenadeThrowStarted;
 
+    /// <summary>The scene's shot and blast effects (tracers, puffs, fireballs); none: shots and blasts show nothing extra.</summary>
+    public Effects.ShooterEffects? Effects { get; set; }
+
     /// <summary>The pause control went down.</summary>
     public event Action<PlayerController>? PauseRequested;
 

@@ -6,8 +6,9 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Kits.Shooter;
 
 /// <summary>
-/// Builds a blocky enemy soldier: legs, torso, helmeted head and a rifle, with a head collider tagged
-/// "HitBox" and body colliders tagged "Flesh". Scenes build their squads with it and spawners their copies.
+/// Builds an enemy soldier: a posed low-poly body (<see cref="SoldierRig"/>, moved by a
+/// <see cref="SoldierAnimator"/>) over three hit volumes, a head collider tagged "HitBox" and body colliders
+/// tagged "Flesh". Scenes build their squads with it and spawners their copies.
 /// </summary>
 public static class SoldierFactory
 {
@@ -30,30 +31,13 @@ public static class SoldierFactory
         controller.Center = new Vector3(0f, 0.9f, 0f);
 
         var model = new GameObject("Model", root);
-        var legs = Part(model, "Legs", new Vector3(0f, 0.42f, 0f), new Vector3(0.46f, 0.84f, 0.3f), uniform.Scale(0.8f));
-        var body = Part(model, "Body", new Vector3(0f, 1.17f, 0f), new Vector3(0.56f, 0.68f, 0.34f), uniform);
-        var head = Part(model, "Head", new Vector3(0f, 1.66f, 0f), new Vector3(0.3f, 0.3f, 0.3f), Skin);
-        var cap = new GameObject("Helmet", head.GameObject);
-        cap.Transform.LocalPosition = new Vector3(0f, 0.38f, 0f);
-        cap.Transform.LocalScale = new Vector3(1.15f, 0.4f, 1.15f);
-        Paint(cap, helmet);
-        if (band is { } mark)
-        {
-            Band(body.GameObject, "Band", new Vector3(0f, 0.22f, 0f), new Vector3(1.06f, 0.2f, 1.1f), mark);
-            Band(cap, "Band", new Vector3(0f, 0.1f, 0f), new Vector3(1.04f, 0.45f, 1.04f), mark);
-        }
-        var gun = new GameObject("Gun", model);
-        gun.Transform.LocalPosition = new Vector3(0.2f, 1.22f, 0.38f);
-        gun.Transform.LocalScale = new Vector3(0.08f, 0.11f, 0.72f);
-        Paint(gun, GunMetal);
-        var flash = new GameObject("Flash", gun);
-        flash.Transform.LocalPosition = new Vector3(0f, 0f, 0.62f);
-        var flashRenderer = flash.AddComponent<MeshRenderer>();
-        flashRenderer.Shape = PrimitiveShape.Sphere;
-        flashRenderer.Color = FlashColor;
-        flashRenderer.Lit = false;
-        // The gun is scaled thin; undo that so the flash is round.
-        var muzzle = flash.AddComponent(new Flash { ShownScale = new Vector3(3f, 2.2f, 0.35f) });
+        var legs = Part(model, "Legs", new Vector3(0f, 0.42f, 0f), new Vector3(0.46f, 0.84f, 0.3f));
+        var body = Part(model, "Body", new Vector3(0f, 1.17f, 0f), new Vector3(0.56f, 0.68f, 0.34f));
+        var head = Part(model, "Head", new Vector3(0f, 1.66f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
+        var rig = SoldierRig.Build(model, uniform, helmet, Skin, Vest(uniform), GunMetal, FlashColor, band);
+        Effects.ContactShadow.Add(root, Vector3.Zero, new Vector2(1.1f, 1.1f), 0.55f);
+        root.AddComponent(new SoldierAnimator { Rig = rig });
+        var muzzle = rig.MuzzleFlash;
 
         head.GameObject.Tag = ShooterTags.HitBox;
         body.GameObject.Tag = ShooterTags.Flesh;
@@ -71,28 +55,15 @@ public static class SoldierFactory
         });
     }
 
-    private static BoxCollider Part(GameObject parent, string name, Vector3 position, Vector3 size, Color color)
+    // The hit volumes: unseen boxes, the rig is what shows.
+    private static BoxCollider Part(GameObject parent, string name, Vector3 position, Vector3 size)
     {
         var go = new GameObject(name, parent) { Layer = ShooterLayers.Enemy };
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = size;
-        Paint(go, color);
         return go.AddComponent<BoxCollider>();
     }
 
-    private static void Band(GameObject parent, string name, Vector3 position, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        Paint(go, color);
-        go.GetComponent<MeshRenderer>()!.Lit = false;
-    }
-
-    private static void Paint(GameObject go, Color color)
-    {
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = PrimitiveShape.Box;
-        renderer.Color = color;
-    }
+    // A chest rig a shade darker and greyer than the uniform, so the torso reads as two masses at range.
+    private static Color Vest(Color uniform) => Color.Lerp(uniform, new Color(0.2f, 0.2f, 0.18f), 0.45f);
 }

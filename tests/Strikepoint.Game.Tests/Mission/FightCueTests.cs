@@ -113,7 +113,8 @@ public class FightCueTests : MissionTest
         Assert.NotEmpty(soldiers);
         foreach (var soldier in soldiers)
         {
-            foreach (var path in new[] { "Model/Body/Band", "Model/Head/Helmet/Band" })
+            // The bands ride on the posed body (chest and helmet), so they move with it; the hit volumes stay bare.
+            foreach (var path in new[] { "Model/Rig/Hips/Spine/" + SoldierRig.BandName, "Model/Rig/Hips/Spine/Neck/" + SoldierRig.HelmetBandName })
             {
                 var band = soldier.GameObject.Find(path)!;
                 var look = band.GetComponent<Engine.Rendering.MeshRenderer>()!;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
+using Strikepoint.Kits.Shooter.Effects;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -27,6 +29,13 @@ internal static class Blocks
     /// <summary>A drawn box placed by its centre.</summary>
     public static GameObject DecoAt(GameObject parent, string name, Vector3 centre, Vector3 size, Color color, float yaw = 0f, PrimitiveShape shape = PrimitiveShape.Box, bool lit = true) =>
         Make(parent, name, centre, size, color, yaw, solid: false, null, shape, lit);
+
+    /// <summary>
+    /// A soft patch of shadow on the ground under a prop whose footprint is <paramref name="footprint"/> metres
+    /// (x, z) about <paramref name="foot"/>, so it stands on the ground instead of floating over it.
+    /// </summary>
+    public static void Shadow(GameObject parent, Vector3 foot, Vector2 footprint, float yaw = 0f) =>
+        ContactShadow.Add(parent, foot, footprint + new Vector2(2f * EffectLooks.PropShadowReach), EffectLooks.PropShadowStrength, yaw);
 
     /// <summary>An invisible wall that keeps the player inside the playing area.</summary>
     public static GameObject Barrier(GameObject parent, string name, Vector3 centre, Vector3 size)

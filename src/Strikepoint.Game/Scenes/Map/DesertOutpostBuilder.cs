@@ -10,7 +10,8 @@ namespace Strikepoint.Game.Scenes.Map;
 /// </summary>
 internal static class DesertOutpostBuilder
 {
-    private static readonly Color Sand = Blocks.Rgb(0xCDAE74);
+    // A pale, slightly grey sand: under the warm sun a yellower one reads as an amber cast over the whole stage.
+    private static readonly Color Sand = Blocks.Rgb(0xC7B08A);
     private static readonly Color[] Mud = [Blocks.Rgb(0xB48B5A), Blocks.Rgb(0xA67C4E), Blocks.Rgb(0xC29A66), Blocks.Rgb(0x9C7650)];
     private static readonly Color Barrier = Blocks.Rgb(0xA89368);
     private static readonly Color Sandbag = Blocks.Rgb(0x9E8A62);
@@ -69,6 +70,7 @@ internal static class DesertOutpostBuilder
         tent.Transform.LocalPosition = at;
         tent.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         Blocks.Solid(tent, "Body", Vector3.Zero, new Vector3(4.5f, 2f, 6f), Canvas);
+        Blocks.Shadow(tent, Vector3.Zero, new Vector2(4.9f, 6.4f));
         Blocks.DecoAt(tent, "Roof", new Vector3(0f, 2.2f, 0f), new Vector3(4.9f, 0.4f, 6.4f), Canvas.Scale(0.85f));
         Blocks.DecoAt(tent, "Ridge", new Vector3(0f, 2.65f, 0f), new Vector3(2.4f, 0.5f, 6.4f), Canvas.Scale(0.75f));
     }
@@ -81,6 +83,7 @@ internal static class DesertOutpostBuilder
         Blocks.Solid(ring, "Front", new Vector3(0f, 0f, 1.8f), new Vector3(4f, 1.1f, 0.8f), Sandbag, tag: "Cover");
         Blocks.Solid(ring, "Left", new Vector3(-1.8f, 0f, 0.4f), new Vector3(0.8f, 1.1f, 2.2f), Sandbag);
         Blocks.Solid(ring, "Right", new Vector3(1.8f, 0f, 0.4f), new Vector3(0.8f, 1.1f, 2.2f), Sandbag);
+        Blocks.Shadow(ring, new Vector3(0f, 0f, 0.8f), new Vector2(4.4f, 2.8f));
     }
 
     private static void Drums(GameObject env, Vector3 at, float yaw, Random rng)
@@ -93,10 +96,12 @@ internal static class DesertOutpostBuilder
             drum.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cylinder;
         }
         Blocks.Barrier(env, "DrumBlock", at + new Vector3(0f, 0.45f, 0.3f), new Vector3(2.2f, 0.9f, 1.3f));
+        Blocks.Shadow(env, at + new Vector3(0f, 0f, 0.3f), new Vector2(2.2f, 1.3f));
     }
 
     private static void BlastWall(GameObject env, Vector3 at, float yaw, Random rng)
     {
         Blocks.Solid(env, "BlastWall", at, new Vector3(6f, 1.8f, 1.2f), Barrier, yaw, tag: "Cover");
+        Blocks.Shadow(env, at, new Vector2(6f, 1.2f), yaw);
     }
 }

@@ -106,6 +106,7 @@ internal static class HarbourBuilder
         var stack = new GameObject("Stack", env);
         stack.Transform.LocalPosition = at;
         stack.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        Blocks.Shadow(stack, Vector3.Zero, new Vector2(2.5f, 6.1f));
         var levels = 1 + rng.Next(3);
         for (var level = 0; level < levels; level++)
             Blocks.Solid(stack, $"Box{level}", new Vector3(0f, level * 2.6f, 0f), new Vector3(2.5f, 2.6f, 6.1f), Layout.Pick(rng, Containers), tag: level == 0 ? "Cover" : null);

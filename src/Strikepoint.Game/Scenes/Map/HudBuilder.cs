@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Imaging;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
@@ -37,8 +38,11 @@ internal sealed class HudBuilder
     {
         var canvasObject = new GameObject("HUD");
         canvasObject.AddComponent(new Canvas { SortOrder = 0 });
-        var overlay = UiKit.Paint(canvasObject, "DamageTint", UiRect.Fill(), new Color(0.75f, 0.02f, 0.02f, 0f));
-        var fade = canvasObject.AddComponent(new ScreenFade { Overlay = overlay });
+        // The hit flash reddens the screen's edges and leaves the middle clear, so being shot never reads as the
+        // whole stage turning pink.
+        var overlay = UiKit.Paint(canvasObject, "DamageTint", UiRect.Fill(), EffectLooks.HitFlashColor.WithAlpha(0f));
+        overlay.Sprite = Sprite.Whole(EffectLooks.HitEdges);
+        var fade = canvasObject.AddComponent(new ScreenFade { Overlay = overlay, FlashColor = EffectLooks.HitFlashColor, Gain = EffectLooks.HitFlashGain });
 
         var controls = UiKit.Node(canvasObject, "Controls", UiRect.Fill());
         var edges = BuildDamageEdges(controls);

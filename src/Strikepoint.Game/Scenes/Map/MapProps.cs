@@ -6,6 +6,7 @@ using Strikepoint.Game.Content;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Mission.Scenery;
 using Strikepoint.Kits.Shooter;
+using Strikepoint.Kits.Shooter.Effects;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -120,6 +121,8 @@ internal static class MapProps
             var wheel = Moving(truck, $"Wheel{x}{z}", new Vector3(x, 0.5f, z), new Vector3(1f, 0.35f, 1f), Blocks.Rgb(0x1B1C1E), shape: PrimitiveShape.Cylinder);
             wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         }
+        var reach = 2f * EffectLooks.VehicleShadowReach;
+        ContactShadow.Add(truck, Vector3.Zero, new Vector2(2.3f + reach, 6.4f + reach), EffectLooks.VehicleShadowStrength);
         var car = truck.AddComponent(new MoveCar { ZSpeed = speed });
         truck.AddComponent(new VehicleLane { Car = car, Length = lane, TurnPause = MapLife.TruckTurnPause });
         return car;

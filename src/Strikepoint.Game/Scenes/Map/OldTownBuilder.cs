@@ -27,6 +27,7 @@ internal static class OldTownBuilder
         Layout.Ground(env, Cobbles);
         Layout.AroundEdge(env, rng, 8f, 14f, House);
         Church(env, new Vector3(-60f, 0f, 58f));
+        Arcade(env);
         Layout.Scatter(env, rng, 9, 6f, Cottage);
         Layout.Scatter(env, rng, 10, 2.5f, Stall);
         Layout.Scatter(env, rng, 10, 3.5f, GardenWall);
@@ -64,12 +65,54 @@ internal static class OldTownBuilder
         Blocks.Deco(church, "Cross", new Vector3(0f, 27f, -10f), new Vector3(0.2f, 1.6f, 0.2f), Blocks.Rgb(0xC9A64A));
     }
 
+    /// <summary>Where the market arcade may stand (its middle and heading), first clear of every fighting site wins.</summary>
+    private static readonly (Vector2 At, float Yaw)[] ArcadeSpots = [(new(34f, 58f), 0f), (new(58f, -30f), 90f), (new(-30f, -58f), 0f), (new(-58f, 20f), 90f)];
+
+    private const int ArcadeBays = 6;
+    private const float ArcadeBay = 3.6f;
+
+    /// <summary>
+    /// The market arcade: a row of stone piers under round-headed bays (the heads stepped in blocks), a tiled
+    /// roof over a shaded walk and a back wall, long enough to read from across the town.
+    /// </summary>
+    private static void Arcade(GameObject env)
+    {
+        var length = ArcadeBays * ArcadeBay;
+        foreach (var (at, yaw) in ArcadeSpots)
+        {
+            if (!SiteClearance.IsClear(at, length * 0.5f + 2f)) continue;
+            var arcade = new GameObject("Arcade", env);
+            arcade.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
+            arcade.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+            const float height = 4.2f;
+            const float depth = 3.2f;
+            Blocks.Solid(arcade, "ArcadeBack", new Vector3(0f, 0f, -depth * 0.5f), new Vector3(length + 0.8f, height + 0.6f, 0.5f), Plaster[0]);
+            for (var i = 0; i <= ArcadeBays; i++)
+            {
+                var x = -length * 0.5f + i * ArcadeBay;
+                Blocks.Solid(arcade, $"Pier{i}", new Vector3(x, 0f, depth * 0.5f), new Vector3(0.7f, height, 0.7f), Stone);
+                Blocks.Deco(arcade, $"PierBase{i}", new Vector3(x, 0f, depth * 0.5f), new Vector3(0.9f, 0.4f, 0.9f), Stone.Scale(0.85f));
+                if (i == ArcadeBays) continue;
+                // Two steps in from each pier make the bay's head read round from a distance.
+                var mid = x + ArcadeBay * 0.5f;
+                Blocks.Deco(arcade, $"Haunch{i}L", new Vector3(x + 0.6f, height - 0.9f, depth * 0.5f), new Vector3(0.5f, 0.9f, 0.6f), Stone);
+                Blocks.Deco(arcade, $"Haunch{i}R", new Vector3(mid + ArcadeBay * 0.5f - 0.6f, height - 0.9f, depth * 0.5f), new Vector3(0.5f, 0.9f, 0.6f), Stone);
+                Blocks.Deco(arcade, $"Crown{i}", new Vector3(mid, height - 0.35f, depth * 0.5f), new Vector3(ArcadeBay - 1.6f, 0.35f, 0.6f), Stone);
+            }
+            Blocks.Deco(arcade, "Lintel", new Vector3(0f, height, depth * 0.5f), new Vector3(length + 0.7f, 0.6f, 0.8f), Stone.Scale(0.95f));
+            Blocks.Deco(arcade, "ArcadeRoof", new Vector3(0f, height + 0.6f, 0f), new Vector3(length + 1.4f, 0.5f, depth + 1.4f), Tiles);
+            Blocks.Deco(arcade, "ArcadeFloor", new Vector3(0f, 0f, 0f), new Vector3(length, 0.12f, depth), Stone.Scale(0.9f));
+            return;
+        }
+    }
+
     private static void Stall(GameObject env, Vector3 at, float yaw, Random rng)
     {
         var stall = new GameObject("Stall", env);
         stall.Transform.LocalPosition = at;
         stall.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         Blocks.Solid(stall, "Counter", Vector3.Zero, new Vector3(2.6f, 1f, 1.2f), Blocks.Rgb(0x7A5534), tag: "Cover");
+        Blocks.Shadow(stall, Vector3.Zero, new Vector2(3f, 1.8f));
         Blocks.Deco(stall, "Goods", new Vector3(0f, 1f, 0f), new Vector3(2.2f, 0.3f, 0.9f), Layout.Pick(rng, Plaster));
         Blocks.Deco(stall, "PoleLeft", new Vector3(-1.2f, 0f, -0.5f), new Vector3(0.1f, 2.4f, 0.1f), Blocks.Rgb(0x4A2F1F));
         Blocks.Deco(stall, "PoleRight", new Vector3(1.2f, 0f, -0.5f), new Vector3(0.1f, 2.4f, 0.1f), Blocks.Rgb(0x4A2F1F));
@@ -79,11 +122,13 @@ internal static class OldTownBuilder
     private static void GardenWall(GameObject env, Vector3 at, float yaw, Random rng)
     {
         Blocks.Solid(env, "GardenWall", at, new Vector3(5f, 1.3f, 0.6f), Stone, yaw, tag: "Cover");
+        Blocks.Shadow(env, at, new Vector2(5f, 0.6f), yaw);
     }
 
     private static void Well(GameObject env, Vector3 at, float yaw, Random rng)
     {
         var well = Blocks.Solid(env, "Well", at, new Vector3(2f, 0.9f, 2f), Stone);
+        Blocks.Shadow(env, at, new Vector2(2f, 2f));
         well.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Cylinder;
         Blocks.Deco(env, "WellRoof", at + new Vector3(0f, 2.2f, 0f), new Vector3(2.4f, 0.3f, 2.4f), Tiles);
         Blocks.Deco(env, "WellPost", at + new Vector3(0f, 0.9f, 0f), new Vector3(0.15f, 1.3f, 0.15f), Blocks.Rgb(0x4A2F1F));

@@ -7,6 +7,7 @@ using Strikepoint.Game.Controls;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Grading;
 using Strikepoint.Kits.Shooter;
+using Strikepoint.Kits.Shooter.Effects;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -53,6 +54,7 @@ internal sealed class PlayerRig
         view.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = view.AddComponent(new Camera { FieldOfView = BaseFieldOfView, NearClip = 0.05f, FarClip = 600f, Depth = 1 });
         var holder = new GameObject("Weapons", view);
+        holder.AddComponent<WeaponMotion>();
         var grading = new GameObject("Grading", view).AddComponent<ColorGradingEffect>();
         grading.Enabled = false;
 
@@ -82,14 +84,22 @@ internal sealed class PlayerRig
     {
         var go = new GameObject($"W{position:00} {gun.Name}", holder);
         go.Transform.LocalPosition = new Vector3(0.16f, -0.17f, 0.5f);
-        var muzzle = Model(go, gun.Hands);
         Flash? flash = null;
-        if (muzzle is { } tip)
+        if (HandsFit.ModelOf(gun) is { } kind)
         {
-            var flashObject = new GameObject("Flash", go);
-            flashObject.Transform.LocalPosition = tip;
-            flashObject.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Color = SoldierFactory.FlashColor, Lit = false });
-            flash = flashObject.AddComponent(new Flash { ShownScale = new Vector3(0.14f, 0.14f, 0.2f) });
+            // The gun selection's own model, turned to point ahead (+x to +z) and sized for the hands.
+            var (scale, forward) = HandsFit.Of(kind);
+            var model = GunModels.Build(go, "Model", kind, out var tip);
+            model.Transform.LocalPosition = new Vector3(0f, -HandsFit.Drop, forward);
+            model.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            model.Transform.LocalScale = new Vector3(scale);
+            flash = MuzzleStar.Build(model, tip + new Vector3(0.04f, 0f, 0f), EffectLooks.HandsFlashSize / scale, SoldierFactory.FlashColor);
+            // The star's jet runs along its own +z: turn it down the model's barrel (+x), so the rays stand across it.
+            flash.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        }
+        else if (Model(go, gun.Hands) is { } tip)
+        {
+            flash = MuzzleStar.Build(go, tip, EffectLooks.HandsFlashSize, SoldierFactory.FlashColor);
         }
         return go.AddComponent(Weapon.From(gun.Weapon, flash));
     }

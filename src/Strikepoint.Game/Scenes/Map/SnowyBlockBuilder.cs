@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
+using Strikepoint.Kits.Shooter.Effects;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -52,6 +54,8 @@ internal static class SnowyBlockBuilder
         Blocks.Deco(car, "Cabin", new Vector3(0f, 1.05f, -0.2f), new Vector3(1.6f, 0.6f, 2.2f), Windows);
         Blocks.Deco(car, "SnowCap", new Vector3(0f, 1.65f, -0.2f), new Vector3(1.62f, 0.12f, 2.1f), Snow);
         Blocks.Deco(car, "Wheels", new Vector3(0f, 0f, 0f), new Vector3(1.9f, 0.45f, 3.2f), Blocks.Rgb(0x151515));
+        var reach = 2f * EffectLooks.VehicleShadowReach;
+        ContactShadow.Add(car, Vector3.Zero, new Vector2(1.8f + reach, 4.3f + reach), EffectLooks.VehicleShadowStrength);
     }
 
     private static void Drift(GameObject env, Vector3 at, float yaw, Random rng)

@@ -51,14 +51,16 @@ internal static class StageBuilder
             if (row == null) continue;
 
             var plan = StagePlan.For(s, row);
+            var (crates, walls) = CoverLooks.Of(row.Environment);
             for (var i = 0; i < plan.Cover.Length; i++)
             {
                 var spot = plan.Cover[i];
                 var last = i == plan.Cover.Length - 1;
                 var size = last ? new Vector3(4.5f, 1.3f, 0.7f) : new Vector3(1.7f, 1.15f, 0.9f);
-                Blocks.Solid(cover, last ? "Wall" : $"Crate{i}", spot.Foot, size, last ? Wall : Crate, spot.Yaw, ShooterTags.Cover);
+                var piece = Blocks.Solid(cover, last ? "Wall" : $"Crate{i}", spot.Foot, size, last ? Wall : Crate, spot.Yaw, ShooterTags.Cover);
+                CoverDressing.Dress(piece, cover, spot, size, CoverLooks.Pick(last ? walls : crates, s, i));
             }
-            Flag(objective, plan.Objective);
+            Flag(objective, plan.Objective, CoverLooks.FlagOf(row.Environment));
             var (uniform, helmet) = Environments.Of(row.Environment) is { } look ? (look.Uniform, look.Helmet) : Environments.NoGarrisonLook;
             for (var i = 0; i < plan.Vehicles.Length; i++)
             {
@@ -118,10 +120,10 @@ internal static class StageBuilder
         zone.AddComponent(new ReinforcementTrigger { Spawns = row.Reinforcements });
     }
 
-    private static void Flag(GameObject objective, Placement spot)
+    private static void Flag(GameObject objective, Placement spot, Color clothColor)
     {
         Blocks.Deco(objective, "Pole", spot.Foot, new Vector3(0.12f, 6f, 0.12f), Blocks.Rgb(0x9A9A9A));
-        var cloth = Blocks.Deco(objective, "Cloth", spot.Foot + new Vector3(0f, 4.9f, 0f), new Vector3(0.05f, 1f, 1.6f), Blocks.Rgb(0x1E1E1E), spot.Yaw + 90f);
+        var cloth = Blocks.Deco(objective, "Cloth", spot.Foot + new Vector3(0f, 4.9f, 0f), new Vector3(0.05f, 1f, 1.6f), clothColor, spot.Yaw + 90f);
         cloth.Transform.LocalPosition += Vector3.Transform(new Vector3(0f, 0f, 0.85f), Quaternion.CreateFromYawPitchRoll((spot.Yaw + 90f) * MathF.PI / 180f, 0f, 0f));
         Blocks.Deco(objective, "Radio", spot.Foot + new Vector3(1.2f, 0f, 0.6f), new Vector3(0.7f, 0.5f, 0.5f), Blocks.Rgb(0x3C4632), spot.Yaw);
     }

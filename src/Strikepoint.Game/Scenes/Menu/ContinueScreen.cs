@@ -23,7 +23,7 @@ internal static class ContinueScreen
     {
         var screen = UiKit.Node(a.Canvas, "Continue", UiRect.Fill());
 
-        var backdrop = UiKit.Screen(screen, "Backdrop", Palette.Night);
+        var backdrop = UiKit.Screen(screen, "Backdrop", Palette.Veil);
         UiKit.Box(backdrop, "BandTop", UiKit.TopLeft(0f, 0f, 1920f, 12f), Palette.Amber);
         UiKit.Box(backdrop, "BandBottom", UiKit.TopLeft(0f, 1068f, 1920f, 12f), Palette.Amber);
         UiKit.Label(backdrop, "Logo", "STRIKEPOINT", 170f, Palette.Amber, UiRect.Centered(new Vector2(0f, -200f), new Vector2(1500f, 200f)), bold: true);
@@ -42,7 +42,7 @@ internal static class ContinueScreen
 
         var tapTo = UiKit.Node(screen, "TapTo", UiRect.Centered(new Vector2(0f, 140f), new Vector2(1000f, 130f)));
         tapTo.SetActive(false);
-        var wait = UiKit.Screen(screen, "Wait", Palette.Night);
+        var wait = UiKit.Screen(screen, "Wait", Palette.Veil);
         UiKit.Label(wait, "Text", "PLEASE WAIT ...", 64f, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1000f, 100f)), bold: true);
         // Under it, where the way out leads; each button writes its own line.
         var whereTo = UiKit.Label(wait, "Sub", ToMenuLine, Palette.BodySize, Palette.Muted, UiRect.Centered(new Vector2(0f, 80f), new Vector2(1000f, 60f)));

@@ -21,7 +21,7 @@ internal static class EnvironmentScreen
     public static void Build(MainMenuAssembly a)
     {
         var menu = a.Menu;
-        var env = UiKit.Screen(a.Root, "Environments", Palette.Night);
+        var env = UiKit.Screen(a.Root, "Environments", Palette.Veil);
         env.SetActive(false);
         menu.EnvHold = env;
 

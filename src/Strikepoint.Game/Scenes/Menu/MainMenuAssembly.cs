@@ -12,7 +12,7 @@ namespace Strikepoint.Game.Scenes.Menu;
 
 /// <summary>
 /// Puts the main-menu scene together: the controller object with the menu, the gun selection and the return
-/// step, the 3D gun stand, then every screen in draw order, bottom first, and the continue screen on top.
+/// step, the fly-by behind the title and the 3D gun stand, then every screen in draw order, bottom first, and the continue screen on top.
 /// </summary>
 internal sealed class MainMenuAssembly
 {
@@ -74,6 +74,7 @@ internal sealed class MainMenuAssembly
 
     public void Build()
     {
+        var flyBy = FlyByStage.Build(this);
         PreviewStage.Build(this);
         TitleScreen.Build(this);
         GunScreen.Build(this);
@@ -92,6 +93,7 @@ internal sealed class MainMenuAssembly
         {
             Screens = [Menu.MainmenuPanel, Menu.Gunselection, Menu.ModeSelectionPanel, Menu.EnvHold, StagePanel],
         });
+        Controller.AddComponent(new MenuBackdropSwitch { FlyBy = flyBy, ArmoryScreens = [Menu.Gunselection, ShopPanel], Dusk = FlyByStage.Dusk });
         BuildEscape();
         BuildFocus();
     }

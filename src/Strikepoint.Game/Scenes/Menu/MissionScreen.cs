@@ -19,7 +19,7 @@ internal static class MissionScreen
     public static void Build(MainMenuAssembly a)
     {
         var menu = a.Menu;
-        var screen = UiKit.Screen(a.Root, "Missions", Palette.Night);
+        var screen = UiKit.Screen(a.Root, "Missions", Palette.Veil);
         screen.SetActive(false);
         a.MissionsPanel = screen;
 

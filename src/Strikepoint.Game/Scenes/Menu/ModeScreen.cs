@@ -18,7 +18,7 @@ internal static class ModeScreen
     public static void Build(MainMenuAssembly a)
     {
         var menu = a.Menu;
-        var mode = UiKit.Screen(a.Root, "Mode", Palette.Night);
+        var mode = UiKit.Screen(a.Root, "Mode", Palette.Veil);
         mode.SetActive(false);
         menu.ModeSelectionPanel = mode;
         // The environment chooser's back button returns here.

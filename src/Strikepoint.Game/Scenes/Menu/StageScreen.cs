@@ -30,7 +30,7 @@ internal static class StageScreen
     public static void Build(MainMenuAssembly a)
     {
         var menu = a.Menu;
-        var screen = UiKit.Screen(a.Root, "Stages", Palette.Night);
+        var screen = UiKit.Screen(a.Root, "Stages", Palette.Veil);
         screen.SetActive(false);
         a.StagePanel = screen;
         var stages = screen.AddComponent(new MenuManager());

@@ -15,7 +15,7 @@ internal static class TitleScreen
     public static void Build(MainMenuAssembly a)
     {
         var menu = a.Menu;
-        var title = UiKit.Screen(a.Root, "Title", Palette.Night);
+        var title = UiKit.Screen(a.Root, "Title", Palette.Veil);
         menu.MainmenuPanel = title;
 
         Backdrop(title);
@@ -94,14 +94,9 @@ internal static class TitleScreen
         PromoIcon.Build(title);
     }
 
-    // A faint tactical grid with a target reticle behind the name.
+    // A faint target reticle behind the name, over the fly-by.
     private static void Backdrop(GameObject title)
     {
-        var grid = UiKit.Node(title, "Grid", UiRect.Fill());
-        for (var i = 1; i < 16; i++)
-            UiKit.Box(grid, "V" + i, UiKit.TopLeft(i * 120f, 0f, 2f, 1080f), Palette.Grid);
-        for (var i = 1; i < 9; i++)
-            UiKit.Box(grid, "H" + i, UiKit.TopLeft(0f, i * 120f, 1920f, 2f), Palette.Grid);
         var reticle = UiKit.Node(title, "Reticle", UiRect.Centered(new Vector2(0f, -60f), new Vector2(900f, 900f)));
         UiKit.Frame(reticle, "Ring", Palette.Grid, 3f, UiRect.Centered(Vector2.Zero, new Vector2(620f, 620f)));
         UiKit.Box(reticle, "Horizontal", UiRect.Centered(Vector2.Zero, new Vector2(900f, 3f)), Palette.Grid);

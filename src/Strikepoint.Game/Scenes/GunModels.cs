@@ -3,11 +3,13 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Content;
 
-namespace Strikepoint.Game.Scenes.Menu;
+namespace Strikepoint.Game.Scenes;
 
 /// <summary>
-/// The gun selection's preview models, put together from boxes and cylinders: the muzzle points along +x,
-/// up is +y, and every gun is about one and a half units long so they all fill the stand alike.
+/// The guns' models, put together from boxes and cylinders: receiver, barrel, stock, magazine and sights.
+/// The same model stands on the gun selection's stand and, scaled to its size, sits in the player's hands.
+/// The muzzle points along +x, up is +y, and every gun is about one and a half units long so they all fill
+/// the stand alike.
 /// </summary>
 internal static class GunModels
 {
@@ -21,7 +23,10 @@ internal static class GunModels
     private static readonly Color Lens = new(0.25f, 0.45f, 0.55f);
     private static readonly Color Brass = new(0.72f, 0.56f, 0.25f);
 
-    public static GameObject Build(GameObject parent, string name, GunModelKind kind)
+    public static GameObject Build(GameObject parent, string name, GunModelKind kind) => Build(parent, name, kind, out _);
+
+    /// <summary>Builds the model; <paramref name="muzzle"/> is where its barrel ends, in the model's own units.</summary>
+    public static GameObject Build(GameObject parent, string name, GunModelKind kind, out Vector3 muzzle)
     {
         var root = parent.CreateChild(name);
         var g = new Sketch(root);
@@ -38,6 +43,7 @@ internal static class GunModels
             case GunModelKind.BattleRifle: Rifle(g, furniture: Wood, handguard: 0.46f, barrel: 0.32f, optic: Optic.RedDot, stockLength: 0.46f, straightMagazine: true, bipod: true); break;
             case GunModelKind.Launcher: Launcher(g); break;
         }
+        muzzle = g.Muzzle;
         return root;
     }
 
@@ -224,9 +230,13 @@ internal static class GunModels
             part.Transform.LocalEulerAngles = new Vector3(0f, 0f, tiltDegrees);
         }
 
+        /// <summary>The far end of the foremost tube so far: the barrel's mouth.</summary>
+        public Vector3 Muzzle { get; private set; } = new(float.MinValue, 0f, 0f);
+
         /// <summary>A cylinder lying along x from one end to the other.</summary>
         public void Tube(string name, float fromX, float toX, float y, float radius, Color color)
         {
+            if (toX + Shift > Muzzle.X) Muzzle = new Vector3(toX + Shift, y, 0f);
             var part = Part(name, PrimitiveShape.Cylinder, color);
             part.Transform.LocalPosition = new Vector3((fromX + toX) * 0.5f + Shift, y, 0f);
             part.Transform.LocalScale = new Vector3(radius * 2f, toX - fromX, radius * 2f);
