@@ -305,6 +305,8 @@ public class MissionProgressTests : MissionTest
         var c = host.Get<GameManager>(MapPaths.Controller);
         var readout = host.Scene.FindObjectOfType<WeaponReadout>()!.AmmoText;
         host.Input.PointerCaptured = true;
+        // Auto-fire off: a guard moving up into the crosshair would otherwise throw a grenade of his own accord.
+        host.Tap(Key.Y);
         host.Tap(Key.U);
         host.StepSeconds(1f);
         Assert.EndsWith("x2", readout.Content);
