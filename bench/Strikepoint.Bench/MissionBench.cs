@@ -95,10 +95,12 @@ public sealed class MissionBench : IBench
         return sw.Elapsed.TotalMicroseconds / MeasuredFrames;
     }
 
-    // Keeps the player standing: the enemies' fire must not end the mission mid-measure.
+    // Keeps the player standing: the enemies' fire must not end the mission mid-measure. He looks at his feet,
+    // so the auto-fire aid never shoots at a man who moves up into the crosshair: this measures the enemies.
     private static void Frame(SimHost host, PlayerController player)
     {
         player.HitPoints = PlayerController.MaxHitPoints;
+        player.Face(player.Transform.EulerAngles.Y, 85f);
         host.Step();
         host.Game.Audio.ClearQueue();
     }
