@@ -26,6 +26,29 @@ public class SquadTests : GameTest
     }
 
     [Fact]
+    public void An_engaged_squad_moves_up_one_man_at_a_time_on_its_captain_s_roster()
+    {
+        using var range = ShooterRange.Open(DataFolder);
+        var (captain, followers) = AddSquad(range, z: 40f);
+        captain.Soldier!.Roster = new AdvanceRoster { MaxAdvancing = 1 };
+        captain.Engage();
+        Assert.All(followers, f => Assert.Same(captain.Soldier.Roster, f.Roster));
+
+        var most = 0;
+        var moved = 0;
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            range.Host.Step();
+            var now = followers.Count(f => f.IsAdvancing) + (captain.Soldier.IsAdvancing ? 1 : 0);
+            most = Math.Max(most, now);
+            moved += now;
+        }
+
+        Assert.Equal(1, most);
+        Assert.True(moved > 0);
+    }
+
+    [Fact]
     public void Followers_engage_when_their_captain_is_alerted()
     {
         using var range = ShooterRange.Open(DataFolder);
