@@ -18,8 +18,6 @@ internal static class TitleScreen
         var title = UiKit.Screen(a.Root, "Title", Palette.Veil);
         menu.MainmenuPanel = title;
 
-        Backdrop(title);
-
         var top = UiKit.Box(title, "TopBar", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 110f)), Palette.Band);
         UiKit.Box(top, "Rule", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 4f)), Palette.Amber);
 
@@ -92,14 +90,5 @@ internal static class TitleScreen
         UiKit.Label(bottom, "Version", "v1.0", Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f), TextAlign.MiddleRight);
 
         PromoIcon.Build(title);
-    }
-
-    // A faint target reticle behind the name, over the fly-by.
-    private static void Backdrop(GameObject title)
-    {
-        var reticle = UiKit.Node(title, "Reticle", UiRect.Centered(new Vector2(0f, -60f), new Vector2(900f, 900f)));
-        UiKit.Frame(reticle, "Ring", Palette.Grid, 3f, UiRect.Centered(Vector2.Zero, new Vector2(620f, 620f)));
-        UiKit.Box(reticle, "Horizontal", UiRect.Centered(Vector2.Zero, new Vector2(900f, 3f)), Palette.Grid);
-        UiKit.Box(reticle, "Vertical", UiRect.Centered(Vector2.Zero, new Vector2(3f, 900f)), Palette.Grid);
     }
 }
