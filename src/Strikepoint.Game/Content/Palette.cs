@@ -25,7 +25,6 @@ public static class Palette
     public static readonly Color Cash = Rgb(0x77B255);
     public static readonly Color Ink = Rgb(0x141712);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.74f);
-    public static readonly Color Grid = new(0.85f, 0.8f, 0.6f, 0.05f);
 
     // In play the world stays in sight behind the panels and under the HUD.
     public static readonly Color PanelInPlay = Panel.WithAlpha(0.94f);
