@@ -31,6 +31,11 @@ public static class Palette
     public static readonly Color DimInPlay = new(0f, 0f, 0f, 0.62f);
     public static readonly Color Glass = new(0.05f, 0.07f, 0.06f, 0.55f);
 
+    /// <summary>The dark copy behind a label that sits straight on the fly-by, and how far down and right it
+    /// drops, as a share of the type size.</summary>
+    public static readonly Color TextShadow = Ink.WithAlpha(0.85f);
+    public const float ShadowDrop = 0.04f;
+
     public const float TitleSize = 76f;
     public const float HeadingSize = 56f;
     public const float ButtonSize = 40f;

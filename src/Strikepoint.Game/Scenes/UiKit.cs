@@ -39,6 +39,29 @@ internal static class UiKit
     }
 
     /// <summary>
+    /// A centred label with a dark copy a little down and right behind it, so it stays legible over the
+    /// moving fly-by behind the menu screens. The copy is a sibling named after the label plus "Shadow".
+    /// </summary>
+    public static Text ShadowedLabel(GameObject parent, string name, string text, float size, Color color, Vector2 position,
+        Vector2 extent, bool bold = false)
+    {
+        var drop = MathF.Max(2f, size * Palette.ShadowDrop);
+        Label(parent, name + "Shadow", text, size, Palette.TextShadow, UiRect.Centered(position + new Vector2(drop, drop), extent), bold: bold);
+        return Label(parent, name, text, size, color, UiRect.Centered(position, extent), bold: bold);
+    }
+
+    /// <summary>
+    /// The band along a screen's bottom edge that carries its hint line and its way-forward button, so
+    /// neither sits straight on the fly-by. Build it before them: it draws under them.
+    /// </summary>
+    public static GameObject FooterBand(GameObject screen, float height)
+    {
+        var band = Box(screen, "FooterBand", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, height)), Palette.Band);
+        Box(band, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
+        return band;
+    }
+
+    /// <summary>
     /// A labelled button: its face, a thin edge over the face's rim and the label on top. The face is the
     /// button's own image, so the pointer's hover and press shade all of it, not just the edge.
     /// </summary>

@@ -26,10 +26,10 @@ internal static class ContinueScreen
         var backdrop = UiKit.Screen(screen, "Backdrop", Palette.Veil);
         UiKit.Box(backdrop, "BandTop", UiKit.TopLeft(0f, 0f, 1920f, 12f), Palette.Amber);
         UiKit.Box(backdrop, "BandBottom", UiKit.TopLeft(0f, 1068f, 1920f, 12f), Palette.Amber);
-        UiKit.Label(backdrop, "Logo", "STRIKEPOINT", 170f, Palette.Amber, UiRect.Centered(new Vector2(0f, -200f), new Vector2(1500f, 200f)), bold: true);
-        UiKit.Label(backdrop, "Tagline", "C O M M A N D O   O P E R A T I O N S", 40f, Palette.Khaki, UiRect.Centered(new Vector2(0f, -70f), new Vector2(1300f, 60f)));
-        UiKit.Label(backdrop, "Briefing", "Headquarters is ready for you, commander.", Palette.BodySize, Palette.Muted,
-            UiRect.Centered(new Vector2(0f, 20f), new Vector2(1300f, 60f)));
+        UiKit.ShadowedLabel(backdrop, "Logo", "STRIKEPOINT", 170f, Palette.Amber, new Vector2(0f, -200f), new Vector2(1500f, 200f), bold: true);
+        UiKit.ShadowedLabel(backdrop, "Tagline", "C O M M A N D O   O P E R A T I O N S", 40f, Palette.Khaki, new Vector2(0f, -70f), new Vector2(1300f, 60f));
+        UiKit.ShadowedLabel(backdrop, "Briefing", "Headquarters is ready for you, commander.", Palette.BodySize, Palette.Khaki,
+            new Vector2(0f, 20f), new Vector2(1300f, 60f));
 
         // Above the banner strip, which the layer draws along the bottom edge.
         var native = UiKit.Node(screen, "NativeAd", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -162f), new Vector2(900f, 124f)));

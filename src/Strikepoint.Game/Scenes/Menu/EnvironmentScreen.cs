@@ -17,6 +17,8 @@ internal static class EnvironmentScreen
     private const float CardGap = 40f;
     private const float LockedWidth = 540f;
     private const float LockedGap = 50f;
+    /// <summary>The bottom band under the hint and the way-forward button; it starts just below the notices.</summary>
+    internal const float FooterHeight = 170f;
 
     public static void Build(MainMenuAssembly a)
     {
@@ -60,6 +62,7 @@ internal static class EnvironmentScreen
         menu.LockedBTnpanel = Notice(env, "NoticeLocked", "ENVIRONMENT LOCKED", "This battleground opens in a later update.");
         menu.LockedBTnpanel1 = Notice(env, "NoticeSoon", "COMING SOON", "Night operations are still being planned.");
 
+        UiKit.FooterBand(env, FooterHeight);
         UiKit.Label(env, "Hint", "Pick a battleground, then continue to the stage list.", Palette.BodySize, Palette.Muted,
             UiKit.TopLeft(100f, 960f, 1200f, 70f), TextAlign.MiddleLeft);
         UiKit.Button(env, "Continue", "CONTINUE  >", UiKit.TopLeft(1400f, 935f, 420f, 115f), ButtonStyle.Primary, () =>

@@ -142,7 +142,9 @@ internal static class GunScreen
             a.Click();
             guns.Play();
         }, labelSize: 56f);
-        UiKit.Label(select, "Owned", "OWNED  -  READY FOR DEPLOYMENT", 24f, Palette.Cash, UiKit.TopLeft(0f, -50f, 440f, 40f));
+        // On a plate of its own: bare, the line sat on the busy crates behind the stand.
+        var owned = UiKit.Box(select, "OwnedPlate", UiKit.TopLeft(0f, -52f, 440f, 44f), Palette.Panel);
+        UiKit.Label(owned, "Owned", "OWNED  -  READY FOR DEPLOYMENT", 24f, Palette.Cash);
         guns.playButton = select;
     }
 

@@ -55,8 +55,9 @@ internal static class StageScreen
 
         for (var i = 0; i < StageCount; i++) stages.stagesButtons.Add(StageButton(a, stages, content, i));
 
+        UiKit.FooterBand(screen, EnvironmentScreen.FooterHeight);
         UiKit.Label(screen, "Hint", "Tap a stage, then deploy. Without a tap you deploy to your newest stage.", Palette.BodySize,
-            Palette.Muted, UiKit.TopLeft(100f, 820f, 1300f, 70f), TextAlign.MiddleLeft);
+            Palette.Muted, UiKit.TopLeft(100f, 960f, 1280f, 70f), TextAlign.MiddleLeft);
         UiKit.Button(screen, "Play", "DEPLOY  >", UiKit.TopLeft(1400f, 935f, 420f, 115f), ButtonStyle.Primary, () =>
         {
             a.Click();

@@ -36,9 +36,9 @@ internal static class TitleScreen
         UiKit.Button(top, "Exit", "EXIT", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(170f, 74f)),
             ButtonStyle.Danger, menu.EnableExitPanel, labelSize: 34f);
 
-        UiKit.Label(title, "Logo", "STRIKEPOINT", 150f, Palette.Amber, UiRect.Centered(new Vector2(0f, -250f), new Vector2(1400f, 180f)), bold: true);
+        UiKit.ShadowedLabel(title, "Logo", "STRIKEPOINT", 150f, Palette.Amber, new Vector2(0f, -250f), new Vector2(1400f, 180f), bold: true);
         UiKit.Box(title, "LogoRule", UiRect.Centered(new Vector2(0f, -152f), new Vector2(760f, 4f)), Palette.OliveBright);
-        UiKit.Label(title, "Tagline", "C O M M A N D O   O P E R A T I O N S", 38f, Palette.Khaki, UiRect.Centered(new Vector2(0f, -112f), new Vector2(1200f, 60f)));
+        UiKit.ShadowedLabel(title, "Tagline", "C O M M A N D O   O P E R A T I O N S", 38f, Palette.Khaki, new Vector2(0f, -112f), new Vector2(1200f, 60f));
 
         // The play button puts the gun last on show back on the stand; going home hid every model.
         var guns = a.Guns;
