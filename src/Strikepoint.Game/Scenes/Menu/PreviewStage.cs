@@ -27,6 +27,7 @@ internal static class PreviewStage
         camera.Transform.LocalPosition = new Vector3(0f, 1.36f, -3.1f);
         camera.Transform.LookAt(StandPosition);
         camera.AddComponent(new Camera { FieldOfView = 40f, Background = new Color(0.05f, 0.06f, 0.055f), NearClip = 0.05f, FarClip = 60f });
+        camera.AddComponent(new WidthKeepingView { FieldOfView = 40f });
 
         var sun = room.CreateChild("Light");
         sun.Transform.LocalEulerAngles = new Vector3(42f, 28f, 0f);
