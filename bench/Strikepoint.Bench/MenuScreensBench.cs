@@ -32,7 +32,10 @@ public sealed class MenuScreensBench : IBench
         ("settings", [MenuPaths.TitleSettings]),
         ("reset question", [MenuPaths.TitleSettings, MenuPaths.SettingsReset]),
         ("controls", [MenuPaths.TitleSettings, MenuPaths.SettingsControls]),
+        ("gun selection", [MenuPaths.TitlePlay]),
         ("dangerous mode", [MenuPaths.TitlePlay, MenuPaths.GunsSelect, MenuPaths.ModeRight]),
+        ("battlegrounds", [MenuPaths.TitlePlay, MenuPaths.GunsSelect, MenuPaths.ModeNormal]),
+        ("stage list", [MenuPaths.TitlePlay, MenuPaths.GunsSelect, MenuPaths.ModeNormal, MenuPaths.EnvironmentContinue]),
         ("exit question", [MenuPaths.TitleExit]),
     ];
 
