@@ -2,9 +2,9 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Strikepoint.Engine.Tests.Net;
+namespace Strikepoint.Tests.Shared;
 
-/// <summary>A real HTTP server on 127.0.0.1 and a free port; each path maps to a handler.</summary>
+/// <summary>A real HTTP server on 127.0.0.1 and a free port, for the tests that fetch; each path maps to a handler.</summary>
 public sealed class LocalHttpServer : IDisposable
 {
     private readonly HttpListener _listener;
@@ -36,6 +36,33 @@ public sealed class LocalHttpServer : IDisposable
             else ctx.Response.ContentLength64 = body.Length;
             await ctx.Response.OutputStream.WriteAsync(body, ct);
         });
+
+    public void MapText(string path, string body, int status = 200) => MapBytes(path, System.Text.Encoding.UTF8.GetBytes(body), status);
+
+    /// <summary>Promises more bytes than it sends, then closes the connection.</summary>
+    public void MapTruncated(string path, byte[] body) =>
+        Map(path, async (ctx, ct) =>
+        {
+            ctx.Response.ContentLength64 = body.Length * 2L;
+            await ctx.Response.OutputStream.WriteAsync(body, ct);
+            await ctx.Response.OutputStream.FlushAsync(ct);
+            ctx.Response.Abort();
+        });
+
+    /// <summary>Sends one byte every interval, forever (until the client gives up or the server stops).</summary>
+    public void MapDrip(string path, TimeSpan interval) =>
+        Map(path, async (ctx, ct) =>
+        {
+            ctx.Response.SendChunked = true;
+            while (!ct.IsCancellationRequested)
+            {
+                await ctx.Response.OutputStream.WriteAsync("x"u8.ToArray(), ct);
+                await ctx.Response.OutputStream.FlushAsync(ct);
+                await Task.Delay(interval, ct);
+            }
+        });
+
+    public int RequestsTo(string path) => Requests.Count(r => r.Url!.AbsolutePath == path);
 
     public void Dispose()
     {
