@@ -136,16 +136,20 @@ internal sealed class HudBuilder
         ];
     }
 
-    // One marker per soldier that can be pointed out at once: an amber diamond-like square in a dark frame.
+    // One marker per soldier that can be pointed out at once: an amber diamond-like square in a dark frame on a
+    // stem. The marker's place is the stem's tip, so the square stands over the man's head at any range instead
+    // of hiding him once he is small on the screen.
     private static UiRect[] BuildEnemyMarkers(GameObject controls)
     {
         var node = UiKit.Node(controls, "EnemyMarkers", UiRect.Fill());
         var markers = new UiRect[FightCues.MarkedLastEnemies];
+        const float square = 34f, gap = 2f, stem = 20f;
+        var tip = new Vector2(0.5f, (square + gap + stem) / square);
         for (var i = 0; i < markers.Length; i++)
         {
-            var frame = UiKit.Paint(node, "Marker" + i, new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f)), Palette.Ink.WithAlpha(0.85f));
+            var frame = UiKit.Paint(node, "Marker" + i, new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, tip, Vector2.Zero, new Vector2(square, square)), Palette.Ink.WithAlpha(0.85f));
             UiKit.Paint(frame.GameObject, "Fill", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Amber);
-            UiKit.Paint(frame.GameObject, "Stem", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(6f, 20f)), Palette.Amber);
+            UiKit.Paint(frame.GameObject, "Stem", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, gap + stem), new Vector2(6f, stem)), Palette.Amber);
             frame.GameObject.SetActive(false);
             markers[i] = frame.GameObject.GetComponent<UiRect>()!;
         }
