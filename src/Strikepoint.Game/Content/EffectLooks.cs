@@ -60,6 +60,41 @@ public static class EffectLooks
         return new Texture2D(width, height, rgba, "hit-edges");
     }
 
+    /// <summary>How deep the red strip along one edge reaches in, at the 1920 x 1080 layout; it fades out towards the middle.</summary>
+    public const float DamageEdgeDepth = 64f;
+
+    // Along the strip's depth only: opaque at the rim, clear at its inner side. One per edge, so the rim lies outward.
+    private static readonly Lazy<Texture2D>[] Ramps =
+    [
+        new(() => MakeRamp(vertical: true, rimFirst: true)),
+        new(() => MakeRamp(vertical: true, rimFirst: false)),
+        new(() => MakeRamp(vertical: false, rimFirst: true)),
+        new(() => MakeRamp(vertical: false, rimFirst: false)),
+    ];
+
+    /// <summary>The shape of the edge strips: the top, bottom, left and right one in that order.</summary>
+    public static Texture2D DamageEdgeRamp(int edge) => Ramps[edge].Value;
+
+    private static Texture2D MakeRamp(bool vertical, bool rimFirst)
+    {
+        const int steps = 32;
+        var width = vertical ? 2 : steps;
+        var height = vertical ? steps : 2;
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var along = vertical ? y : x;
+                var t = 1f - (rimFirst ? along : steps - 1 - along) / (steps - 1f);
+                var i = (y * width + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(t * t * 255f + 0.5f);
+            }
+        }
+        return new Texture2D(width, height, rgba, "damage-edge");
+    }
+
     /// <summary>A blast shakes the view at full strength at its centre and not at all this far away.</summary>
     public const float ShakeReach = 28f;
 

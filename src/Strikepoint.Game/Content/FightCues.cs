@@ -27,8 +27,8 @@ public static class FightCues
     /// <summary>With this many enemies or fewer left to the goal, each living one carries a marker.</summary>
     public const int MarkedLastEnemies = 2;
 
-    /// <summary>Metres above a soldier's feet where his marker sits (just over the head).</summary>
-    public const float MarkerHeight = 2.3f;
+    /// <summary>Metres above a soldier's feet where his marker's stem ends (just over the head).</summary>
+    public const float MarkerHeight = 2.0f;
 
     /// <summary>A marker off the screen waits at its edge, this far in (canvas units).</summary>
     public const float MarkerEdgeMargin = 60f;

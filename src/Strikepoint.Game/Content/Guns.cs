@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Kits.Shooter;
 
 namespace Strikepoint.Game.Content;
@@ -20,11 +21,15 @@ public static class Guns
     /// <summary>"Gun" holds a gun number plus this.</summary>
     public const int StoreValueOffset = 2;
 
+    /// <summary>The service pistol is the P9's frame under a bare steel slide: the issue gun, not the one bought.</summary>
+    public static readonly Color ServicePistolSlide = new(0.58f, 0.6f, 0.62f);
+
     public static readonly GunInfo[] Order =
     [
         new(new("COMBAT KNIFE", WeaponKind.Melee, 0, 0, 2f, false, 70f, 0f, 0f, 65f, 0f, 0f, 2.2f), WeaponLook.Knife),
         new(new("FRAG GRENADE", WeaponKind.Grenade, 0, ConfiguredGrenades, 1f, false, 0f, 0f, 0f, 65f, 0f, 0f, 0f), WeaponLook.Grenade),
-        new(new("SERVICE PISTOL", WeaponKind.Gun, 12, 0, 5f, false, 30f, 1.6f, 0.3f, 55f, 1.4f, 1.2f, 120f, SoundSynth.Gunshot, InfiniteReserve: true), WeaponLook.Pistol),
+        new(new("SERVICE PISTOL", WeaponKind.Gun, 12, 0, 5f, false, 30f, 1.6f, 0.3f, 55f, 1.4f, 1.2f, 120f, SoundSynth.Gunshot, InfiniteReserve: true), WeaponLook.Pistol,
+            SlideFinish: ServicePistolSlide),
 
         // The gun selection. Card ratings: damage, fire rate, accuracy, range.
         new(new("P9 SIDEARM", WeaponKind.Gun, 15, 60, 5.5f, false, 34f, 1.4f, 0.3f, 55f, 1.3f, 1.1f, 130f, SoundSynth.Gunshot), WeaponLook.Pistol,

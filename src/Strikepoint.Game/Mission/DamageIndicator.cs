@@ -21,16 +21,9 @@ public sealed class DamageIndicator : Behaviour
     public const int Ahead = 0, Behind = 1, Left = 2, Right = 3;
 
     private readonly float[] _shown = new float[4];
-    private readonly Image?[] _inner = new Image?[4];
 
     /// <summary>The glow of one edge this frame, 0 to 1.</summary>
     public float Glow(int edge) => _shown[edge];
-
-    // Each edge may carry a fainter strip inside it, named "Inner".
-    protected override void Start()
-    {
-        for (var i = 0; i < Edges.Length && i < _inner.Length; i++) _inner[i] = Edges[i].GameObject.Find("Inner")?.GetComponent<Image>();
-    }
 
     protected override void Update()
     {
@@ -79,6 +72,5 @@ public sealed class DamageIndicator : Behaviour
         _shown[edge] = glow;
         if (edge >= Edges.Length) return;
         Edges[edge].Color = Edges[edge].Color.WithAlpha(glow * 0.8f);
-        if (_inner[edge] is { } inner) inner.Color = inner.Color.WithAlpha(glow * 0.35f);
     }
 }

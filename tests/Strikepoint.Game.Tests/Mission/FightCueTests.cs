@@ -86,7 +86,8 @@ public class FightCueTests : MissionTest
         var ahead = markers.Markers[0].AnchoredPosition;
         var behind = markers.Markers[1].AnchoredPosition;
         Assert.InRange(ahead.X, Canvas.ReferenceWidth * 0.45f, Canvas.ReferenceWidth * 0.55f);
-        Assert.InRange(ahead.Y, FightCues.MarkerEdgeMargin + 1f, Canvas.ReferenceHeight * 0.5f);
+        // A man 30 m off on level ground has his head about at eye level: the stem's tip is near the middle.
+        Assert.InRange(ahead.Y, Canvas.ReferenceHeight * 0.4f, Canvas.ReferenceHeight * 0.6f);
         Assert.Equal(Canvas.ReferenceHeight - FightCues.MarkerEdgeMargin, behind.Y, 0.01f);
         Assert.Equal(FightCues.MarkerEdgeMargin, behind.X, 0.01f);
 

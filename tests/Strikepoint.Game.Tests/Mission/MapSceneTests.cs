@@ -135,4 +135,21 @@ public class MapSceneTests : MissionTest
         Assert.Equal(applies ? 4 : 3, weapons.Owned.Count(o => o));
         if (applies) Assert.Equal(gun + 1, weapons.Current);
     }
+
+    [Fact]
+    public void The_service_pistol_in_hand_keeps_the_P9s_frame_under_a_slide_of_its_own()
+    {
+        Strikepoint.Game.Frontend.MenuManager.Checkstage = 0;
+        var host = NewHost();
+        host.Load("Map_v1");
+        host.Step();
+
+        Engine.Rendering.Color Part(int position, string part) =>
+            host.Find($"{MapPaths.Player}/Camera/Weapons/W{position:00} {Guns.Order[position].Name}/Model/{part}").GetComponent<Engine.Rendering.MeshRenderer>()!.Color;
+        var service = PlayerWeapons.SidearmPosition;
+        var p9 = Guns.Position(0);
+        Assert.Equal(Part(p9, "Frame"), Part(service, "Frame"));
+        Assert.NotEqual(Part(p9, "Slide"), Part(service, "Slide"));
+        Assert.Equal(Guns.ServicePistolSlide, Part(service, "Slide"));
+    }
 }

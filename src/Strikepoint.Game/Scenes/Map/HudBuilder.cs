@@ -114,38 +114,42 @@ internal sealed class HudBuilder
         return ticks;
     }
 
-    // Red strips along the four edges, ahead at the top, behind at the bottom, then left and right; each has a
-    // fainter strip inside it, so the red fades towards the middle rather than ending in a hard line.
+    // Red strips along the four edges, ahead at the top, behind at the bottom, then left and right; each fades
+    // from the rim towards the middle rather than ending in a hard line.
     private static Image[] BuildDamageEdges(GameObject controls)
     {
         var node = UiKit.Node(controls, "DamageEdges", UiRect.Fill());
         var red = Palette.Danger.WithAlpha(0f);
-        const float thick = 22f;
-        Image Edge(string name, Vector2 min, Vector2 max, Vector2 pivot, Vector2 size, Vector2 inward)
+        const float depth = EffectLooks.DamageEdgeDepth;
+        Image Edge(int index, string name, Vector2 min, Vector2 max, Vector2 pivot, Vector2 size)
         {
             var edge = UiKit.Paint(node, name, new UiRect().SetAnchored(min, max, pivot, Vector2.Zero, size), red);
-            UiKit.Paint(edge.GameObject, "Inner", new UiRect().SetAnchored(min, max, pivot, inward * thick, size * 1.2f), red);
+            edge.Sprite = Sprite.Whole(EffectLooks.DamageEdgeRamp(index));
             return edge;
         }
         return
         [
-            Edge("Ahead", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, thick), Vector2.UnitY),
-            Edge("Behind", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, thick), -Vector2.UnitY),
-            Edge("Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(thick, 0f), Vector2.UnitX),
-            Edge("Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(thick, 0f), -Vector2.UnitX),
+            Edge(0, "Ahead", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, depth)),
+            Edge(1, "Behind", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, depth)),
+            Edge(2, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(depth, 0f)),
+            Edge(3, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(depth, 0f)),
         ];
     }
 
-    // One marker per soldier that can be pointed out at once: an amber diamond-like square in a dark frame.
+    // One marker per soldier that can be pointed out at once: an amber diamond-like square in a dark frame on a
+    // stem. The marker's place is the stem's tip, so the square stands over the man's head at any range instead
+    // of hiding him once he is small on the screen.
     private static UiRect[] BuildEnemyMarkers(GameObject controls)
     {
         var node = UiKit.Node(controls, "EnemyMarkers", UiRect.Fill());
         var markers = new UiRect[FightCues.MarkedLastEnemies];
+        const float square = 34f, gap = 2f, stem = 20f;
+        var tip = new Vector2(0.5f, (square + gap + stem) / square);
         for (var i = 0; i < markers.Length; i++)
         {
-            var frame = UiKit.Paint(node, "Marker" + i, new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f)), Palette.Ink.WithAlpha(0.85f));
+            var frame = UiKit.Paint(node, "Marker" + i, new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, tip, Vector2.Zero, new Vector2(square, square)), Palette.Ink.WithAlpha(0.85f));
             UiKit.Paint(frame.GameObject, "Fill", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Amber);
-            UiKit.Paint(frame.GameObject, "Stem", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(6f, 20f)), Palette.Amber);
+            UiKit.Paint(frame.GameObject, "Stem", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, gap + stem), new Vector2(6f, stem)), Palette.Amber);
             frame.GameObject.SetActive(false);
             markers[i] = frame.GameObject.GetComponent<UiRect>()!;
         }

@@ -71,10 +71,11 @@ internal sealed class PanelsBuilder
         UiKit.Button(completeBox, "Reward", "BONUS +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(320f, 90f)), ButtonStyle.InPlay(Palette.Ink), on.Controller.rewardvido, 32f);
         var rateButton = UiKit.Button(completeBox, "Rate", "RATE US", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 90f)), ButtonStyle.InPlay(Palette.Ink), null, 32f);
 
-        var fail = UiKit.Modal(canvasObject, "Fail", "MISSION FAILED", new Vector2(640f, 480f), Palette.Danger, out var failBox);
+        // The short result panels end as far below their last button as the first sits below the title band.
+        var fail = UiKit.Modal(canvasObject, "Fail", "MISSION FAILED", new Vector2(640f, 420f), Palette.Danger, out var failBox);
         Column(failBox, 150f, ("Restart", "TRY AGAIN", on.Fail.Restart), ("Home", "MAIN MENU", on.Fail.Home));
 
-        var survival = UiKit.Modal(canvasObject, "Survival", "YOU SURVIVED", new Vector2(640f, 560f), Palette.Olive, out var survivalBox);
+        var survival = UiKit.Modal(canvasObject, "Survival", "YOU SURVIVED", new Vector2(640f, 540f), Palette.Olive, out var survivalBox);
         Column(survivalBox, 150f, ("Next", "NEXT MISSION", on.Survival.Next), ("Restart", "PLAY AGAIN", on.Survival.Restart), ("Home", "MAIN MENU", on.Survival.Home));
 
         var rate = UiKit.Modal(canvasObject, "RateUs", "ENJOYING THE FIGHT?", new Vector2(760f, 460f), Palette.Olive, out var rateBox);

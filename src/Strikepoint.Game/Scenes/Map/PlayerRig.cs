@@ -90,6 +90,7 @@ internal sealed class PlayerRig
             // The gun selection's own model, turned to point ahead (+x to +z) and sized for the hands.
             var (scale, forward) = HandsFit.Of(kind);
             var model = GunModels.Build(go, "Model", kind, out var tip);
+            if (gun.SlideFinish is { } finish && model.Find("Slide")?.GetComponent<MeshRenderer>() is { } slide) slide.Color = finish;
             model.Transform.LocalPosition = new Vector3(0f, -HandsFit.Drop, forward);
             model.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
             model.Transform.LocalScale = new Vector3(scale);
