@@ -42,13 +42,14 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         // The continue screen offers its buttons after three seconds.
         script.AppendLine("sleep 4");
         // xdotool's click sends the press and the release back to back: one poll of the window sees both.
-        void Click(string path)
+        void Click(string path, double settle = 1.5)
         {
             var (x, y) = WindowPoint(path);
             script.AppendLine(CultureInfo.InvariantCulture, $"xdotool mousemove --window \"$wid\" {x} {y} click 1");
-            script.AppendLine("sleep 1.5");
+            script.AppendLine(CultureInfo.InvariantCulture, $"sleep {settle}");
         }
-        Click(MenuPaths.ContinueToMenu);
+        // CONTINUE shows the wait notice for a moment before the title: give a loaded machine room for both.
+        Click(MenuPaths.ContinueToMenu, settle: 4);
         Click(MenuPaths.TitleProfile);
         Click(MenuPaths.ProfileName);
         script.AppendLine("xdotool type --delay 40 Viperxx");
