@@ -89,15 +89,7 @@ public sealed class BudgetBench : IBench
 
     private static void RenderRows(List<string[]> rows, string folder, int busiest, TextWriter output)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(Width, Height, "Strikepoint budget bench");
-        if (!Raylib.IsWindowReady())
-        {
-            output.WriteLine("no window: run it under xvfb-run -a");
-            return;
-        }
-        Raylib.SetTargetFPS(0);
+        if (!BenchWindow.Open(Width, Height, "Strikepoint budget bench", output)) return;
         try
         {
             var counters = GlCounters.TryCreate();

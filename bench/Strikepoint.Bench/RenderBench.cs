@@ -36,15 +36,7 @@ public sealed class RenderBench : IBench
 
     public void Run(TextWriter output)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(Width, Height, "Strikepoint render bench");
-        if (!Raylib.IsWindowReady())
-        {
-            output.WriteLine("no window (no display?): run it under xvfb-run -a");
-            return;
-        }
-        Raylib.SetTargetFPS(0);
+        if (!BenchWindow.Open(Width, Height, "Strikepoint render bench", output)) return;
         var shots = Environment.GetEnvironmentVariable("STRIKEPOINT_BENCH_SHOT");
         try
         {
