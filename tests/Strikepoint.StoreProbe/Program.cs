@@ -4,6 +4,8 @@ using Strikepoint.Engine.Storage;
 
 // Usage: Strikepoint.StoreProbe STORE_PATH KEY INT
 //   Writes KEY = INT, says "written", then hangs with the store still open until it is killed.
+// Usage: Strikepoint.StoreProbe STORE_PATH wait-write KEY INT
+//   Opens the store, says "open", waits for a line on stdin, writes KEY = INT, says "written" and hangs.
 // Usage: Strikepoint.StoreProbe STORE_PATH batch | batch-hang | batch-loop
 //   A stage's result writes ("Locks" +1, "coins" +250, "TotalEarning" +550) in one batch:
 //   batch       once, then says "written" and hangs;
@@ -15,6 +17,16 @@ switch (args)
     case [var path, var key, var text] when int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value):
     {
         var store = new SqliteStore(path, log);
+        store.SetInt(key, value);
+        Say("written");
+        Hang(store);
+        return 0;
+    }
+    case [var path, "wait-write", var key, var text] when int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value):
+    {
+        var store = new SqliteStore(path, log);
+        Say("open");
+        Console.In.ReadLine();
         store.SetInt(key, value);
         Say("written");
         Hang(store);

@@ -271,6 +271,137 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void AWriteThatMeetsTheLockReturnsAtOnceInsteadOfWaitingForIt()
+    {
+        // The lock wait is the store's own patience at open; a write that waited on the caller's thread
+        // would take about that long before giving up.
+        var lockWait = TimeSpan.FromSeconds(10);
+        using var store = new SqliteStore(StorePath, _log, lockWait);
+        using var holder = HoldWriteLock();
+
+        var clock = Stopwatch.StartNew();
+        store.SetInt("Locks", 1);
+        var single = clock.Elapsed;
+        clock.Restart();
+        using (store.BeginBatch())
+        {
+            store.SetInt("coins", 250);
+            store.SetInt("TotalEarning", 550);
+        }
+        var batch = clock.Elapsed;
+
+        Assert.True(store.HasUnsavedChanges);
+        Assert.True(single < lockWait / 4, $"a single write took {single.TotalMilliseconds:0} ms against a lock wait of {lockWait.TotalMilliseconds:0} ms");
+        Assert.True(batch < lockWait / 4, $"a batch took {batch.TotalMilliseconds:0} ms against a lock wait of {lockWait.TotalMilliseconds:0} ms");
+    }
+
+    [Fact]
+    public void ChangesALockNeverFreedKeepsFromTheFileAreJournaledAtCloseAndAppliedAtTheNextOpen()
+    {
+        using (var first = Open()) first.SetInt("coins", 100);
+        var store = new SqliteStore(StorePath, _log, TimeSpan.FromMilliseconds(200));
+        var journal = store.JournalPath;
+        using (var holder = HoldWriteLock())
+        {
+            store.SetInt("coins", 350);
+            using (store.BeginBatch())
+            {
+                store.SetInt("Gun3", 1);
+                store.SetString("nameIs", "tab\tnul\0");
+                store.SetFloat("Volume", float.NaN);
+            }
+            store.DeleteKey("gone");
+            store.Dispose();
+
+            Assert.True(File.Exists(journal), "closing under a held lock should leave the journal");
+            Assert.Equal(0, store.LostChanges);
+            Assert.Contains(_log.Recent, l => l.Contains("kept in " + journal, StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+        }
+        Assert.Equal(100, ReadIntOnDisk("coins"));
+
+        using var reopened = Open();
+        Assert.Equal(350, reopened.GetInt("coins"));
+        Assert.Equal(1, reopened.GetInt("Gun3"));
+        Assert.Equal("tab\tnul\0", reopened.GetString("nameIs"));
+        Assert.True(float.IsNaN(reopened.GetFloat("Volume", 1f)));
+        Assert.Equal(350, ReadIntOnDisk("coins"));
+        Assert.False(File.Exists(journal));
+        Assert.Contains(_log.Recent, l => l.StartsWith("store: applied 5 unsaved change(s) from " + journal, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AKillWhileTheLockIsHeldLosesNothingTheGameWasToldIsKept()
+    {
+        using (var first = Open()) first.SetInt("Locks", 1);
+        using var probe = StartProbe(StorePath, "wait-write", "Locks", "2");
+        Assert.Equal("open", await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2)));
+        using (HoldWriteLock())
+        {
+            await probe.StandardInput.WriteLineAsync();
+            await probe.StandardInput.FlushAsync();
+            Assert.Equal("written", await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2)));
+            // The background retry keeps the journal while it waits; give it the time it needs, then kill.
+            var journal = StorePath + ".unsaved";
+            for (var i = 0; i < 600 && !File.Exists(journal); i++) await Task.Delay(100);
+            probe.Kill();
+            await probe.WaitForExitAsync();
+            Assert.True(File.Exists(journal), "the probe never kept its waiting write in the journal");
+        }
+
+        using var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("Locks"));
+    }
+
+    [Fact]
+    public void AChangeThatCanBeKeptNowhereIsCountedAsLost()
+    {
+        var store = new SqliteStore(StorePath, _log, TimeSpan.FromMilliseconds(200));
+        Directory.CreateDirectory(store.JournalPath); // something the journal cannot replace
+        using (HoldWriteLock())
+        {
+            store.SetInt("coins", 5);
+            store.SetInt("Locks", 2);
+            store.Dispose();
+        }
+        Assert.Equal(2, store.LostChanges);
+        Assert.Contains(_log.Recent, l => l.Contains("are lost", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"version\":1,\"changes\":[[\"int\",\"coins\"]]}")]
+    [InlineData("{\"version\":2,\"changes\":[]}")]
+    public void ABadJournalIsSetAsideAndTheStoreOpensAsItWas(string content)
+    {
+        using (var first = Open()) first.SetInt("coins", 100);
+        File.WriteAllText(StorePath + ".unsaved", content);
+
+        using var store = Open();
+
+        Assert.Equal(100, store.GetInt("coins"));
+        Assert.False(File.Exists(StorePath + ".unsaved"));
+        Assert.Single(Directory.GetFiles(_folder.Path, "store.db.unsaved.bad-*"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("-wal")]
+    public void APipeInThePlaceOfTheStoreIsRefusedWithoutOpeningIt(string suffix)
+    {
+        using (var first = Open()) first.SetInt("coins", 100);
+        if (suffix.Length > 0) File.Delete(StorePath + suffix);
+        var path = StorePath + suffix;
+        if (suffix.Length == 0) File.Move(StorePath, StorePath + ".kept");
+        MakeFifo(path);
+
+        var error = Assert.Throws<IOException>(Open);
+        Assert.Equal($"store: {path} is not a regular file; move it away and start again", error.Message);
+        Assert.Throws<IOException>(() => SqliteStore.ReadEntries(StorePath));
+        Assert.Equal(FileKind.Other, RegularFiles.KindOf(path));
+    }
+
+    [Fact]
     public void QueuedWritesAreSavedWhenTheStoreClosesIfTheLockIsFreeByThen()
     {
         var store = Open();
@@ -311,6 +442,29 @@ public sealed class SqliteStoreTests : IDisposable
             Assert.Equal(locks * 250, store.GetInt("coins"));
             Assert.Equal(locks * 550, store.GetInt("TotalEarning"));
         }
+    }
+
+    private static Process StartProbe(params string[] args)
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "Strikepoint.StoreProbe.dll");
+        Assert.True(File.Exists(probe), $"store probe not built next to the tests: {probe}");
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(probe);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
+    }
+
+    internal static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { path }, UseShellExecute = false })!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     /// <summary>Starts the probe in a mode, waits for its line, lets it run a little longer if asked, then SIGKILLs it.</summary>
