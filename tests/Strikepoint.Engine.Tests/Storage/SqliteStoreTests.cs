@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Strikepoint.Engine.Services;
 using Strikepoint.Engine.Storage;
+using Strikepoint.Tests.Shared;
 
 namespace Strikepoint.Engine.Tests.Storage;
 
@@ -165,32 +166,9 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public async Task WriteSurvivesTheProcessBeingKilled()
+    public void WriteSurvivesTheProcessBeingKilled()
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Strikepoint.StoreProbe.dll");
-        Assert.True(File.Exists(probe), $"store probe not built next to the tests: {probe}");
-
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { probe, StorePath, "Kills", "31337" }) start.ArgumentList.Add(arg);
-
-        using var process = Process.Start(start)!;
-        string? said;
-        try
-        {
-            // Generous guard so a broken probe fails the test instead of hanging it.
-            said = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
-        }
-        finally
-        {
-            process.Kill(); // SIGKILL: no finalizers, no connection close, no checkpoint
-            await process.WaitForExitAsync();
-        }
-        Assert.True(said == "written", $"probe said {said ?? "nothing"}; stderr: {await process.StandardError.ReadToEndAsync()}");
+        StoreProbeProcess.RunUntil("written", null, StorePath, "Kills", "31337");
         Assert.True(File.Exists(StorePath + "-wal"), "the probe should have died with its write-ahead log still open");
 
         using var store = Open();
@@ -334,7 +312,7 @@ public sealed class SqliteStoreTests : IDisposable
     public async Task AKillWhileTheLockIsHeldLosesNothingTheGameWasToldIsKept()
     {
         using (var first = Open()) first.SetInt("Locks", 1);
-        using var probe = StartProbe(StorePath, "wait-write", "Locks", "2");
+        using var probe = StoreProbeProcess.Start(StorePath, "wait-write", "Locks", "2");
         Assert.Equal("open", await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2)));
         using (HoldWriteLock())
         {
@@ -417,13 +395,13 @@ public sealed class SqliteStoreTests : IDisposable
     [Fact]
     public void BatchIsAllOrNothingWhenTheProcessIsKilledInsideIt()
     {
-        RunProbeUntil(StorePath, "batch-hang", "inside");
+        StoreProbeProcess.RunUntil("inside", null, StorePath, "batch-hang");
         using (var store = Open())
         {
             Assert.Empty(store.Entries());
         }
 
-        RunProbeUntil(StorePath, "batch", "written");
+        StoreProbeProcess.RunUntil("written", null, StorePath, "batch");
         using var after = Open();
         Assert.Equal([("Locks", 1), ("TotalEarning", 550), ("coins", 250)],
             after.Entries().Select(e => (e.Key, e.IntValue)));
@@ -436,7 +414,7 @@ public sealed class SqliteStoreTests : IDisposable
         var random = new Random(16);
         for (var round = 0; round < 6; round++)
         {
-            RunProbeUntil(StorePath, "batch-loop", "looping", TimeSpan.FromMilliseconds(random.Next(5, 120)));
+            StoreProbeProcess.RunUntil("looping", TimeSpan.FromMilliseconds(random.Next(5, 120)), StorePath, "batch-loop");
             using var store = Open();
             var locks = store.GetInt("Locks");
             Assert.Equal(locks * 250, store.GetInt("coins"));
@@ -444,56 +422,11 @@ public sealed class SqliteStoreTests : IDisposable
         }
     }
 
-    private static Process StartProbe(params string[] args)
-    {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Strikepoint.StoreProbe.dll");
-        Assert.True(File.Exists(probe), $"store probe not built next to the tests: {probe}");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        return Process.Start(start)!;
-    }
-
     internal static void MakeFifo(string path)
     {
         using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { path }, UseShellExecute = false })!;
         mkfifo.WaitForExit();
         Assert.Equal(0, mkfifo.ExitCode);
-    }
-
-    /// <summary>Starts the probe in a mode, waits for its line, lets it run a little longer if asked, then SIGKILLs it.</summary>
-    private static void RunProbeUntil(string storePath, string mode, string expected, TimeSpan? extra = null)
-    {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Strikepoint.StoreProbe.dll");
-        Assert.True(File.Exists(probe), $"store probe not built next to the tests: {probe}");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { probe, storePath, mode }) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        string? said;
-        try
-        {
-            var line = process.StandardOutput.ReadLineAsync();
-            // Generous guard so a broken probe fails the test instead of hanging it.
-            said = line.Wait(TimeSpan.FromMinutes(2)) ? line.Result : null;
-            if (said == expected && extra is { } more) Thread.Sleep(more);
-        }
-        finally
-        {
-            process.Kill();
-            process.WaitForExit();
-        }
-        Assert.True(said == expected, $"probe said {said ?? "nothing"}; stderr: {process.StandardError.ReadToEnd()}");
     }
 
     private SqliteConnection HoldWriteLock(bool create = false)
@@ -524,16 +457,6 @@ public sealed class SqliteStoreTests : IDisposable
         select.CommandText = "SELECT ival FROM kv WHERE key = $key";
         select.Parameters.AddWithValue("$key", key);
         return select.ExecuteScalar() is long value ? value : null;
-    }
-
-    private static string DotnetHost()
-    {
-        // The SDK tells child processes where its host is; fall back to the one running these tests.
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        return "dotnet";
     }
 
     private void MakeDamagedStore(Damage damage)
