@@ -63,9 +63,12 @@ public sealed class InputControl : ShooterInput
         moveYButton = forwardHold == backHold ? 0f : forwardHold ? 1f : -1f;
 
         moveInput = RadialDeadZone(new Vector2(t.GetAxis(TouchNames.JoystickMoveX), t.GetAxis(TouchNames.JoystickMoveY)));
+        // The dead zone reads the curve as it stands for one frame at 60 fps, and the frame time scales what is
+        // left: cut after the scaling, a short frame would shrink a full deflection into the dead zone, and at
+        // 144 fps the stick would turn at two thirds of the speed, at 300 fps not at all.
         lookInput = RadialDeadZone(new Vector2(
             AccelerateInput(t.GetAxis(TouchNames.JoystickLookX)),
-            AccelerateInput(t.GetAxis(TouchNames.JoystickLookY))));
+            AccelerateInput(t.GetAxis(TouchNames.JoystickLookY)))) * LookFrameScale;
 
         moveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
@@ -150,7 +153,10 @@ public sealed class InputControl : ShooterInput
     }
 
     /// <summary>A signed square: small deflections aim finely; one frame at 60 fps gives input·|input|.</summary>
-    private float AccelerateInput(float input) => input * 0.125f * (MathF.Abs(input) * 8f) * Time.SmoothDeltaTime * 60f;
+    private static float AccelerateInput(float input) => input * 0.125f * (MathF.Abs(input) * 8f);
+
+    /// <summary>The smoothed frame time in frames of 1/60 s: the look per frame holds the turn per second steady.</summary>
+    private float LookFrameScale => Time.SmoothDeltaTime * 60f;
 
     private Vector2 RadialDeadZone(Vector2 v)
     {
