@@ -14,6 +14,11 @@ public static class ControlLabels
         [TouchNames.Restart] = "Restart the stage",
     };
 
+    /// <summary>The two faces of the HUD's auto-fire toggle; the key that flips it is written after them.</summary>
+    public const string AutoFireOn = "AUTO-FIRE ON";
+
+    public const string AutoFireOff = "AUTO-FIRE OFF";
+
     /// <summary>
     /// Actions the touch kit names but this game gives nothing to do; the help overlay and the controls screen
     /// leave them out (their bindings stay in the store as they are).

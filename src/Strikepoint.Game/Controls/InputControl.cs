@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
 using Strikepoint.Kits.Shooter;
 using Strikepoint.Kits.Touch;
 
@@ -149,8 +150,9 @@ public sealed class InputControl : ShooterInput
         }
     }
 
-    /// <summary>A signed square: small deflections aim finely; one frame at 60 fps gives input·|input|.</summary>
-    private float AccelerateInput(float input) => input * 0.125f * (MathF.Abs(input) * 8f) * Time.SmoothDeltaTime * 60f;
+    /// <summary>A signed square: small deflections aim finely (the curve is the catalogue's).</summary>
+    private float AccelerateInput(float input) =>
+        input * ControlFeel.LookScale * (MathF.Abs(input) * ControlFeel.LookGain) * Time.SmoothDeltaTime * ControlFeel.LookFrameRate;
 
     private Vector2 RadialDeadZone(Vector2 v)
     {

@@ -166,7 +166,7 @@ public sealed class GameManager : Behaviour
         if (CheckEnemyDead == 1 && !checkCompleter)
         {
             TotalEnemyTxt.Content = Counter();
-            if (killenemy is 2 or 4 or 6 or 8 && Has(stages, s))
+            if (Array.IndexOf(Stages.WavesAtKills, killenemy) >= 0 && Has(stages, s))
             {
                 var root = stages[s];
                 if (root.ChildCount > 3) root.GetChild(3).SetActive(true);
