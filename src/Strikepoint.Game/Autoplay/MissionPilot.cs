@@ -4,6 +4,7 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Mission;
@@ -176,15 +177,15 @@ public sealed class MissionPilot : IPilot
 
     /// <summary>
     /// Sets the look stick for a turn rate in proportion to the error: the wanted look, in the controller's units
-    /// per 1/60 s (the adapter scales them by the frame time), run back through the adapter's radial dead zone
+    /// per frame at the look curve's rate (the adapter scales them by the frame time), run back through the adapter's radial dead zone
     /// and its square look curve.
     /// </summary>
     private void Look(VirtualSource pad, PlayerController player, float yawError, float pitchError)
     {
         var turn = player.LookSensitivity * player.LookScale;
         if (turn <= 0f) return;
-        // Look units wanted per 1/60 s; the stick's y is up, and looking down raises the pitch.
-        var want = new Vector2(yawError, -pitchError) * (AimRate / 60f / turn);
+        // Look units wanted per frame at the curve's rate; the stick's y is up, and looking down raises the pitch.
+        var want = new Vector2(yawError, -pitchError) * (AimRate / ControlFeel.LookFrameRate / turn);
         var length = want.Length();
         if (length < 1e-4f) return;
         var deadzone = _input?.deadzone ?? 0.2f;
