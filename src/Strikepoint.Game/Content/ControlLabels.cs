@@ -10,6 +10,8 @@ public static class ControlLabels
         [TouchNames.FireMode] = "Auto-fire on / off",
         [TouchNames.Zoom] = "Aim",
         [TouchNames.Help] = "Help (these keys)",
+        [TouchNames.Heal] = "Heal (use a medkit)",
+        [TouchNames.Restart] = "Restart the stage",
     };
 
     /// <summary>The two faces of the HUD's auto-fire toggle; the key that flips it is written after them.</summary>

@@ -237,6 +237,8 @@ public sealed class MiniAdIconTests : PromoTest
         host.Store.SetInt(AdKeys.Consent, (int)answered);
         GameSetup.Install(host.Game);
         host.Load(SceneNames.Startup);
+        host.Step();
+        if (answered == AdConsent.Allowed) Assert.True(host.StepUntilFetched()); // the document, before the menu opens
         Assert.True(host.StepUntil(() => host.Game.Scenes.ActiveScene?.Name == SceneNames.MainMenu, 60 * 10));
         host.Step(4);
 
