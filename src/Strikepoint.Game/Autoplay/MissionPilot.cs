@@ -16,7 +16,8 @@ namespace Strikepoint.Game.Autoplay;
 /// Fights one stage: starts it from the briefing, turns towards the nearest enemy it can see and lets the
 /// auto-fire aid shoot, walking up when nobody is in sight. It plays through the controls a player has:
 /// clicks on the panels' buttons and the touch kit's names, set like a gamepad: the look stick to aim, the
-/// move stick to advance and side-step, the left trigger to aim down the sights.
+/// move stick to advance and side-step, the left trigger to aim down the sights, the crouch button while it
+/// trades fire, and the medkit button when badly hurt.
 /// </summary>
 public sealed class MissionPilot : IPilot
 {
@@ -27,6 +28,7 @@ public sealed class MissionPilot : IPilot
     // curve lag behind, so asking for all of it would overshoot.
     private const float AimGain = 0.35f;
     private const int RefreshFrames = 15;
+    private const float PatchUpBelow = 250f;
 
     private readonly List<EnemySoldier> _enemies = [];
     private Scene? _scene;
@@ -39,6 +41,7 @@ public sealed class MissionPilot : IPilot
     private GameObject? _start;
     private GameObject? _next;
     private GameObject? _restart;
+    private GameObject? _medkit;
     private int _frame;
     private bool _triggerDown;
     private Vector3 _lastPosition;
@@ -101,6 +104,7 @@ public sealed class MissionPilot : IPilot
         _start = scene.Find("Panels/Briefing/Frame/Box/Start");
         _next = scene.Find("Panels/Complete/Frame/Box/Next");
         _restart = scene.Find("Panels/Fail/Frame/Box/Restart");
+        _medkit = scene.Find("HUD/Controls/Buttons/Medkit");
         if (_player != null) _lastPosition = _player.Transform.Position;
     }
 
@@ -150,7 +154,11 @@ public sealed class MissionPilot : IPilot
             _triggerDown = !_triggerDown;
             pad.SetButton(TouchNames.Fire, _triggerDown);
         }
-        Advance(pad, player, !visible || range > 30f);
+        var closeIn = !visible || range > 30f;
+        // Trading fire, it makes itself small, as a player would; and patches itself up when hurt badly.
+        if (!closeIn) pad.SetButton(TouchNames.Crouch, true);
+        if (player.HitPoints < PatchUpBelow && _medkit is { ActiveInHierarchy: true } && _frame % RefreshFrames == 0) UiSystem.Click(_medkit);
+        Advance(pad, player, closeIn);
     }
 
     /// <summary>
