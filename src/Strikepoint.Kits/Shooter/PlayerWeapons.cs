@@ -253,7 +253,7 @@ public sealed class PlayerWeapons : Behaviour
                     else if (input.firePress) Game.Audio.PlayOneShot(SoundSynth.Empty());
                     return;
                 }
-                _nextFire = now + weapon.Interval;
+                _nextFire = NextShot(now, weapon.Interval);
                 weapon.InMagazine--;
                 ShotsFired++;
                 Launch(burst: true);
@@ -268,11 +268,17 @@ public sealed class PlayerWeapons : Behaviour
                     else if (input.firePress) Game.Audio.PlayOneShot(SoundSynth.Empty());
                     return;
                 }
-                _nextFire = now + weapon.Interval;
+                _nextFire = NextShot(now, weapon.Interval);
                 Fire(weapon, aiming);
                 break;
         }
     }
+
+    // A gun fires on its own beat, not the frames': while the shot just fired fell due within this frame, the
+    // next is due one interval after it was, so 13 rounds a second stay 13 at 30 fps (rounded up to whole frames
+    // they would be 10). After a pause the beat starts again from now.
+    private double NextShot(double now, float interval) =>
+        _nextFire > now - Time.DeltaTime ? _nextFire + interval : now + interval;
 
     private void Fire(Weapon weapon, bool aiming)
     {
