@@ -143,7 +143,6 @@ public sealed class BudgetBench : IBench
                 host.Game.Screen.Width = Raylib.GetScreenWidth();
                 host.Game.Screen.Height = Raylib.GetScreenHeight();
                 host.Step();
-                host.Game.Audio.ClearQueue();
                 renderer.Draw(host.Game);
             }
 
@@ -158,7 +157,6 @@ public sealed class BudgetBench : IBench
                     Raylib.BeginDrawing();
                     player.HitPoints = PlayerController.MaxHitPoints;
                     host.Step();
-                    host.Game.Audio.ClearQueue();
                     counters.Begin();
                     renderer.DrawWorld(host.Game);
                     var (f, p) = counters.End();
@@ -285,7 +283,6 @@ public sealed class BudgetBench : IBench
         {
             player.HitPoints = PlayerController.MaxHitPoints;
             host.Step();
-            host.Game.Audio.ClearQueue();
         }
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < warmup || clock.Elapsed.TotalSeconds < untilSeconds; i++) Frame();

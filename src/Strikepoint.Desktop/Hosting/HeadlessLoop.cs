@@ -26,8 +26,6 @@ public static class HeadlessLoop
             if (pilot != null && frames >= limit) return GiveUp(game, pilot, frames);
             pilot?.BeforeFrame();
             game.Step(FrameTime);
-            // Nobody listens: drop the sounds the frame asked for.
-            game.Audio.ClearQueue();
             frames++;
         }
         game.Log.Write($"headless: ended after {frames} frames ({frames * FrameTime:0.0} s simulated)"
