@@ -27,6 +27,9 @@ public sealed record LaunchOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Steps per simulated second of --headless; null for 60.</summary>
+    public int? StepHz { get; init; }
+
     public string? Screenshot { get; init; }
 
     /// <summary>A WAV file the master bus is written to as it is mixed.</summary>
