@@ -92,6 +92,14 @@ public static class DesktopApp
     private static int RunGame(string folder, SqliteStore store, LaunchOptions options, DebugLog log, TextWriter stderr,
         Func<EngineGame, string?, StopSignal, int> loop)
     {
+        // The game closes the store on its way out; only then is it known whether every change found a place.
+        var code = RunAndClose(folder, store, options, log, stderr, loop);
+        return store.LostChanges > 0 && code == ExitCodes.Ok ? ExitCodes.ProgressLost : code;
+    }
+
+    private static int RunAndClose(string folder, SqliteStore store, LaunchOptions options, DebugLog log, TextWriter stderr,
+        Func<EngineGame, string?, StopSignal, int> loop)
+    {
         var services = new AppServices(folder, log, options.Headless ? PlatformKind.Headless : PlatformKind.Desktop)
         {
             IsNetworkReachable = AppServices.ProbeReachability(),
