@@ -24,7 +24,7 @@ internal sealed class MainMenuAssembly
         // The gun selection starts before the menu, so the menu's saved volume is the one that holds.
         Guns = Controller.AddComponent(new GunSelection());
         Menu = Controller.AddComponent(new MMainMenu());
-        Controller.AddComponent(new ConvertLevels());
+        Returning = Controller.AddComponent(new ConvertLevels());
         Animator = Controller.AddComponent(new MenuAnimator());
         Menu.anim = Animator;
         Menu.audioSource = Audio;
@@ -49,6 +49,9 @@ internal sealed class MainMenuAssembly
     public MMainMenu Menu { get; }
 
     public MenuAnimator Animator { get; }
+
+    /// <summary>The return step; its screens are filled in once they are built.</summary>
+    public ConvertLevels Returning { get; }
 
     public GameObject Canvas { get; }
 
@@ -89,6 +92,9 @@ internal sealed class MainMenuAssembly
         MenuDialogs.Build(this);
         LoadingScreen.Build(this);
         ContinueScreen.Build(this);
+        Returning.ContinueScreen = Scene.Find(MenuPaths.Continue) ?? throw new InvalidOperationException("no continue screen");
+        Returning.MenuRoot = Root;
+        Returning.StageList = StagePanel;
         Controller.AddComponent(new MenuScreens
         {
             Screens = [Menu.MainmenuPanel, Menu.Gunselection, Menu.ModeSelectionPanel, Menu.EnvHold, StagePanel],
