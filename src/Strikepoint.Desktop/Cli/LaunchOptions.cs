@@ -45,4 +45,7 @@ public sealed record LaunchOptions
 
     /// <summary>Frames per second the window loop is held to: null the display's rate, 0 no cap and no vsync.</summary>
     public int? FpsCap { get; init; }
+
+    /// <summary>The engine quality level --quality holds for this run (5 HIGH, 3 MEDIUM, 0 LOW); null for the stored one.</summary>
+    public int? Quality { get; init; }
 }

@@ -114,6 +114,12 @@ public static class DesktopApp
             Http = http,
         });
         GameSetup.Install(game, promoUrl: options.PromoUrl);
+        if (options.Quality is int level)
+        {
+            // For this run only: the stored choice stays as it is, and a click in the settings still changes it.
+            game.Quality.Hold(level);
+            log.Write($"quality: level {level} for this run (--quality)");
+        }
 
         if (options.Stage is int stage)
         {

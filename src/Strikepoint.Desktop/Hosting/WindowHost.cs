@@ -45,6 +45,7 @@ public static class WindowHost
             var lastReport = 0.0;
             long reportedFrames = 0;
             var frameTimes = new FrameTimes();
+            var probe = FirstRunProbe.For(game, options);
             var result = ExitCodes.Ok;
             string ending = "quit";
 
@@ -61,6 +62,7 @@ public static class WindowHost
                 }
 
                 var now = clock.Elapsed.TotalSeconds;
+                probe?.BeforeFrame();
                 var dt = (float)(now - last);
                 last = now;
                 if (frames > 0) frameTimes.Record(dt);
@@ -77,6 +79,11 @@ public static class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Draw(game);
                 SaveNotice.Draw(game.Store);
+                if (probe != null)
+                {
+                    probe.AfterDraw(now, clock, renderer);
+                    if (!probe.Running) probe = null;
+                }
                 frames++;
                 if (frames == screenshotAt)
                 {
