@@ -18,6 +18,7 @@ public static class CommandLine
                            [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
                            [--quality LOW|MEDIUM|HIGH]     draw at this quality for this run (the stored choice stays)
                            [--press PATH]...               press the button at an object path once it shows
+                           [--audio-capture FILE.wav]      write the sound mix to a WAV file (also headless)
                            [--promo-url URL]               the promotion document's address for this run
                strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
@@ -149,6 +150,12 @@ public static class CommandLine
                     if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         return Fail($"--screenshot writes a PNG: the file name must end in .png, not '{file}'", out error);
                     o = o with { Screenshot = file };
+                    break;
+                case "--audio-capture":
+                    if (!Value(out var wav, out err)) return Fail(err, out error);
+                    if (!wav.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                        return Fail($"--audio-capture writes a WAV file: the file name must end in .wav, not '{wav}'", out error);
+                    o = o with { AudioCapture = wav };
                     break;
                 case "--press":
                     if (!Value(out var path, out err)) return Fail(err, out error);

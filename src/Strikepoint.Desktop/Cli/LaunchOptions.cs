@@ -32,6 +32,9 @@ public sealed record LaunchOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>A WAV file the master bus is written to as it is mixed.</summary>
+    public string? AudioCapture { get; init; }
+
     /// <summary>The promotion document's address for this run, over the configured ones.</summary>
     public string? PromoUrl { get; init; }
     /// <summary>Buttons to press, by object path, one after the other as each shows (to picture a screen).</summary>

@@ -111,6 +111,7 @@ public sealed class Game : IDisposable
             scene.RunGuiPass();
             scene.ApplyDestroys();
         }
+        Audio.Advance(Time.UnscaledDeltaTime, Time.TimeScale, Scenes.ActiveScene);
         Scenes.EndOfFrame();
     }
 
