@@ -17,6 +17,7 @@ public static class CommandLine
                            [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
                            [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
                            [--press PATH]...               press the button at an object path once it shows
+                           [--watch PATH]...               log when the object at a path comes on show and goes
                            [--promo-url URL]               the promotion document's address for this run
                strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
@@ -144,6 +145,10 @@ public static class CommandLine
                     if (!Value(out var path, out err)) return Fail(err, out error);
                     o = o with { Presses = [.. o.Presses, path] };
                     break;
+                case "--watch":
+                    if (!Value(out var watched, out err)) return Fail(err, out error);
+                    o = o with { Watches = [.. o.Watches, watched] };
+                    break;
                 case "--frames":
                     if (!Value(out var framesText, out err)) return Fail(err, out error);
                     if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
@@ -177,6 +182,7 @@ public static class CommandLine
         if (o.StepHz != null && !o.Headless) return Fail("--step-hz sets the steps of --headless; the window steps at its own frame rate", out error);
         if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
         if (o.Autoplay && o.Presses.Count > 0) return Fail("--press and --autoplay both drive the game; give one of them", out error);
+        if (o.Autoplay && o.Watches.Count > 0) return Fail("--watch goes with --press or a driven window, not with --autoplay", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
         options = o with { Fullscreen = fullscreen, Windowed = windowed };
         error = null;
