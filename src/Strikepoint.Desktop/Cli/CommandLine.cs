@@ -18,6 +18,7 @@ public static class CommandLine
                            [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
                            [--press PATH]...               press the button at an object path once it shows
                            [--promo-url URL]               the promotion document's address for this run
+               strikepoint --version | --install-desktop-entry | --uninstall-desktop-entry   (the menu entry: this user only)
                strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
         """;
@@ -41,6 +42,9 @@ public static class CommandLine
             if (args[i] is "--help" or "-h") return true;
         return false;
     }
+
+    /// <summary>--version anywhere on the line (after --help): the version is the answer, whatever else is asked.</summary>
+    public static bool WantsVersion(IReadOnlyList<string> args) => args.Contains("--version");
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LaunchOptions? options,
         [NotNullWhen(false)] out string? error)
@@ -164,6 +168,8 @@ public static class CommandLine
                     break;
                 case "-h" or "--help":
                     return Fail("", out error);
+                case "--install-desktop-entry" or "--uninstall-desktop-entry":
+                    return Fail($"{arg} stands alone on the command line", out error);
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'", out error);
             }
