@@ -111,9 +111,13 @@ public sealed class GameManager : Behaviour
         {
             bombint = Economy.FirstRunGrenades;
             resethealt = Economy.FirstRunMedkits;
-            store.SetInt(StoreKeys.Bombshomb, bombint);
-            store.SetInt(StoreKeys.MediaKitsReset, resethealt);
-            store.SetInt(StoreKeys.Koibhi, 1);
+            // The marker goes with the grant, so a kill can neither grant twice nor mark an ungranted run.
+            using (store.BeginBatch())
+            {
+                store.SetInt(StoreKeys.Bombshomb, bombint);
+                store.SetInt(StoreKeys.MediaKitsReset, resethealt);
+                store.SetInt(StoreKeys.Koibhi, 1);
+            }
         }
         // The run-wide count starts from the stock, not from 0 on a new run of the program: a player with
         // grenades in store has a grenade button, as the HUD's count says.

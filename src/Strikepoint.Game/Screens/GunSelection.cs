@@ -150,8 +150,12 @@ public sealed class GunSelection : Behaviour
             var key = StoreKeys.GunUnlocked(n + 1);
             if (balance >= GunsPrice[n] && store.GetInt(key) == 0)
             {
-                store.SetInt(StoreKeys.TotalEarning, balance - GunsPrice[n]);
-                store.SetInt(key, 1);
+                // The money and the gun change hands together, or not at all.
+                using (store.BeginBatch())
+                {
+                    store.SetInt(StoreKeys.TotalEarning, balance - GunsPrice[n]);
+                    store.SetInt(key, 1);
+                }
                 if (n <= 3) Game.Log.Write(PurchaseLines[n]);
                 return;
             }

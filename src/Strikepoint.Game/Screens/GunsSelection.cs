@@ -96,9 +96,13 @@ public sealed class GunsSelection : Behaviour
             NotEnoughCoins();
             return;
         }
-        store.SetInt(gun.Key!, 1);
+        // The coins and the gun change hands together, or not at all.
+        using (store.BeginBatch())
+        {
+            store.SetInt(StoreKeys.Coins, coins - gun.Charge);
+            store.SetInt(gun.Key!, 1);
+        }
         LockBtn.SetActive(false);
-        store.SetInt(StoreKeys.Coins, coins - gun.Charge);
         ShowCoins(coins - gun.Charge);
     }
 

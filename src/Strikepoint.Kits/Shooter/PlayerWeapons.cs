@@ -309,7 +309,7 @@ public sealed class PlayerWeapons : Behaviour
                 continue;
             }
             effects?.Shot(muzzle, hit.Point);
-            landed |= Land(hit, weapon.Damage, origin);
+            landed |= Land(hit, weapon.DamageAt(hit.Distance), origin);
         }
         weapon.MuzzleFlash?.Show(0.05f);
         Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Gunshot(), 0.8f);
