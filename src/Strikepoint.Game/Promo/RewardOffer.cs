@@ -65,9 +65,7 @@ public sealed class RewardOffer : Behaviour
     {
         _card = null;
         _paid = true;
-        var store = Game.Store;
-        var balance = store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney;
-        store.SetInt(StoreKeys.TotalEarning, balance);
+        var balance = StoreCounters.Pay(Game.Store, StoreKeys.TotalEarning, Economy.RewardVideoMoney);
         Game.Log.Write("reward: paid " + Economy.RewardVideoMoney + " after the card's full time");
         Paid?.Invoke(balance);
     }

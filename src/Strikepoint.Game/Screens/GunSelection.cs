@@ -147,7 +147,7 @@ public sealed class GunSelection : Behaviour
         var store = Game.Store;
         if (n >= 1 && n <= 11 && n < GunsPrice.Length)
         {
-            var balance = store.GetInt(StoreKeys.TotalEarning);
+            var balance = StoreCounters.Spendable(store, StoreKeys.TotalEarning);
             var key = StoreKeys.GunUnlocked(n + 1);
             if (balance >= GunsPrice[n] && store.GetInt(key) == 0)
             {
