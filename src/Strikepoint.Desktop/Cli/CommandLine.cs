@@ -18,6 +18,7 @@ public static class CommandLine
                            [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
                            [--quality LOW|MEDIUM|HIGH]     draw at this quality for this run (the stored choice stays)
                            [--press PATH]...               press the button at an object path once it shows
+                           [--watch PATH]...               log when the object at a path comes on show and goes
                            [--audio-capture FILE.wav]      write the sound mix to a WAV file (also headless)
                            [--promo-url URL]               the promotion document's address for this run
                strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
@@ -161,6 +162,10 @@ public static class CommandLine
                     if (!Value(out var path, out err)) return Fail(err, out error);
                     o = o with { Presses = [.. o.Presses, path] };
                     break;
+                case "--watch":
+                    if (!Value(out var watched, out err)) return Fail(err, out error);
+                    o = o with { Watches = [.. o.Watches, watched] };
+                    break;
                 case "--frames":
                     if (!Value(out var framesText, out err)) return Fail(err, out error);
                     if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
@@ -200,6 +205,7 @@ public static class CommandLine
         if (o.StepHz != null && !o.Headless) return Fail("--step-hz sets the steps of --headless; the window steps at its own frame rate", out error);
         if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
         if (o.Autoplay && o.Presses.Count > 0) return Fail("--press and --autoplay both drive the game; give one of them", out error);
+        if (o.Autoplay && o.Watches.Count > 0) return Fail("--watch goes with --press or a driven window, not with --autoplay", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
         options = o with { Fullscreen = fullscreen, Windowed = windowed };
         error = null;

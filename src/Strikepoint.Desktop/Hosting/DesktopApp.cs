@@ -167,7 +167,7 @@ public static class DesktopApp
         var scene = sceneName != null ? game.Scenes.LoadImmediately(sceneName) : game.Scenes.LoadImmediately(0);
         game.Log.Write($"{FirstSceneLine} {scene.Name} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
         if (options.Autoplay) return Autopilots.Create(game);
-        return options.Presses.Count > 0 ? Autopilots.Pressing(game, options.Presses) : null;
+        return options.Presses.Count > 0 || options.Watches.Count > 0 ? Autopilots.Pressing(game, options.Presses, options.Watches) : null;
     }
 
     /// <summary>The log line that says how long the first scene took to build and start; the bench reads it.</summary>
