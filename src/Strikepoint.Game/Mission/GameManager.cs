@@ -58,6 +58,9 @@ public sealed class GameManager : Behaviour
     /// <summary>Asks before the N shortcut erases every saved value.</summary>
     public ConfirmPrompt ErasePrompt = null!;
 
+    /// <summary>Keeps the mission's tally and writes its records when a result comes in.</summary>
+    [OptionalReference] public RunRecorder? Recorder;
+
     public static int enemyCounter;
     public static bool checkCompleter;
     public static int CheckEnemyDead;
@@ -293,6 +296,7 @@ public sealed class GameManager : Behaviour
         {
             store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + Economy.CompletionCoins);
             store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.CompletionMoney);
+            Recorder?.Complete();
         }
         yield return ResultDelay;
         completePanel.SetActive(true);
@@ -304,6 +308,7 @@ public sealed class GameManager : Behaviour
     {
         CheckDead = false;
         cfpanel.SetActive(false);
+        Recorder?.Fail();
         yield return ResultDelay;
         FailPanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelFailed("GamePlay_Fail", Number(Stage));
