@@ -9,6 +9,9 @@ using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game;
+using Strikepoint.Game.Autoplay;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Mission;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Game.State;
@@ -19,7 +22,7 @@ namespace Strikepoint.Bench;
 
 /// <summary>
 /// The frame and start-up budget in one table, each figure beside a reference measured in the same run:
-/// in play at 1280 x 720, uncapped, against raylib drawing the same meshes with the same shader one call
+/// in play at 1280 x 720, uncapped, the autopilot fighting the stage until it is won, against raylib drawing the same meshes with the same shader one call
 /// each (no culling, no ordering, no UI); the process's start to its first menu frame against the bare
 /// runtime and a bare raylib window; the first load of "Map_v1" in a fresh process against the same load
 /// warm; the headless step at stage 60 against an empty scene. Draw calls, triangles and (where the GL
@@ -72,7 +75,7 @@ public sealed class BudgetBench : IBench
             var (step, stepBytes) = HeadlessStep(folder, 60, out var briefingStep);
             var empty = EmptyStep();
             rows.Add(Row("headless step, stage 60 in play", "<= 0.100 ms", $"{step / 1000:0.000} ms", $"{empty / 1000:0.000} ms empty scene",
-                "", $"{stepBytes:0.0} B/frame allocated; {briefingStep / 1000:0.000} ms on its briefing"));
+                "", $"{stepBytes:0.0} B/frame allocated; {briefingStep / 1000:0.000} ms on its briefing; a stand-off, not won: the player stands and is kept alive"));
 
             var busiest = BusiestStage(folder);
             RenderRows(rows, folder, busiest, output);
@@ -107,7 +110,7 @@ public sealed class BudgetBench : IBench
                 rows.Add(Row(label, ">= 60 fps, >= 0.8x", $"{game.Fps:0.0} fps", $"{raw.Fps:0.0} fps raw path", Ratio(game.Fps, raw.Fps),
                     $"p50/95/99 {game.P50:0.0}/{game.P95:0.0}/{game.P99:0.0} ms; CPU {game.CpuMs:0.0} vs {raw.CpuMs:0.0} ms/frame; draws {game.Draws} vs {raw.Draws}; "
                     + $"tris {Kilo(game.Triangles)} vs {Kilo(raw.Triangles)}; 3D frags {Mega(game.Fragments)} vs {Mega(raw.Fragments)}, "
-                    + $"UI frags {Mega(UiFragments)}; {game.Bytes:0} B/frame; graded {snapshot.Graded}; bakes while measured {Rebuilt}"));
+                    + $"UI frags {Mega(UiFragments)}; {game.Bytes:0} B/frame; graded {snapshot.Graded}; bakes while measured {Rebuilt}; {Outcome}"));
             }
         }
         finally
@@ -124,31 +127,52 @@ public sealed class BudgetBench : IBench
 
     internal readonly record struct FrameFigures(double Fps, double P50, double P95, double P99, int Draws, long Triangles, double Fragments, double Bytes, double CpuMs);
 
+    /// <summary>How the stage went in the measured frames of its in-play row.</summary>
+    private static string Outcome { get; set; } = "";
+
+    private const double MaxFightSeconds = 120.0;
+
+    /// <summary>
+    /// The autopilot fights the stage from its briefing, on 1/60 s steps as in the headless game: the driver's
+    /// counts and the reference's snapshot come from the first second of the fight, and the frames are timed
+    /// from then until the stage is won (or for two minutes at most), so the figures are those of a fight.
+    /// </summary>
     private static FrameFigures MeasurePlay(Renderer renderer, string folder, int stage, GlCounters? counters, out ReferenceDraw.Snapshot snapshot)
     {
         CrossSceneState.ResetAll();
         MenuManager.Checkstage = stage;
+        GameManager.enemyCounter = Stages.Goal(stage);
         using var host = GameSetup.CreateSim(NewFolder(folder));
         host.Game.Scenes.SceneLoaded += renderer.OnSceneLoaded;
         try
         {
             host.Load(SceneNames.Gameplay);
+            var pilot = Autopilots.Create(host.Game);
             host.Step();
             UiSystem.Click(host.Find("Panels/Briefing/Frame/Box/Start"));
-            var player = host.Get<PlayerController>("Player");
-            void Frame()
+            var started = host.Game.Time.Time;
+            double? wonAt = null;
+            void Step()
             {
-                // Kept standing: the enemies' fire must not end the mission mid-measure.
-                player.HitPoints = PlayerController.MaxHitPoints;
+                pilot.BeforeFrame();
                 host.Game.Screen.Width = Raylib.GetScreenWidth();
                 host.Game.Screen.Height = Raylib.GetScreenHeight();
                 host.Step();
                 host.Game.Audio.ClearQueue();
+                if (wonAt == null && pilot.FinishReason == "stage complete") wonAt = host.Game.Time.Time - started;
+            }
+            void Frame()
+            {
+                Step();
                 renderer.Draw(host.Game);
             }
 
-            var times = Measure(Frame, out var bytes);
-            var rebuilds = renderer.World.Static.Rebuilds;
+            for (var i = 0; i < 60; i++)
+            {
+                Raylib.BeginDrawing();
+                Frame();
+                Raylib.EndDrawing();
+            }
             double fragments = 0, uiFragments = 0;
             long primitives = 0;
             if (counters != null)
@@ -156,9 +180,7 @@ public sealed class BudgetBench : IBench
                 for (var i = 0; i < CountedFrames; i++)
                 {
                     Raylib.BeginDrawing();
-                    player.HitPoints = PlayerController.MaxHitPoints;
-                    host.Step();
-                    host.Game.Audio.ClearQueue();
+                    Step();
                     counters.Begin();
                     renderer.DrawWorld(host.Game);
                     var (f, p) = counters.End();
@@ -175,10 +197,19 @@ public sealed class BudgetBench : IBench
                 primitives /= CountedFrames;
             }
             UiFragments = uiFragments;
-            Rebuilt = renderer.World.Static.Rebuilds - rebuilds;
             snapshot = ReferenceDraw.Take(renderer, host.Game);
             var triangles = counters != null ? primitives : renderer.World.TrianglesLastFrame;
-            return new FrameFigures(times.Fps, times.P50, times.P95, times.P99, renderer.World.DrawnLastFrame + renderer.Ui.ElementsLastFrame,
+            var drawn = renderer.World.DrawnLastFrame + renderer.Ui.ElementsLastFrame;
+
+            var rebuilds = renderer.World.Static.Rebuilds;
+            var from = host.Game.Time.Time - started + WarmupFrames * host.FrameTime;
+            var times = Measure(Frame, out var bytes, until: () => wonAt != null || pilot.Finished, maxSeconds: MaxFightSeconds);
+            var to = host.Game.Time.Time - started;
+            Rebuilt = renderer.World.Static.Rebuilds - rebuilds;
+            Outcome = wonAt is double won
+                ? string.Create(CultureInfo.InvariantCulture, $"won after {won:0.0} s of play, measured from {from:0.0} s to the win")
+                : string.Create(CultureInfo.InvariantCulture, $"NOT won in the measured frames ({from:0.0} to {to:0.0} s of play; {pilot.FinishReason ?? "still fighting"})");
+            return new FrameFigures(times.Fps, times.P50, times.P95, times.P99, drawn,
                 triangles, counters != null ? fragments : double.NaN, bytes, times.CpuMs);
         }
         finally
@@ -191,7 +222,7 @@ public sealed class BudgetBench : IBench
     internal readonly record struct Times(double Fps, double P50, double P95, double P99, double CpuMs);
 
     /// <summary>Warms up, then runs frames for a few seconds: the rate, the frame-time percentiles and the bytes allocated per frame.</summary>
-    internal static Times Measure(Action frame, out double bytesPerFrame)
+    internal static Times Measure(Action frame, out double bytesPerFrame, Func<bool>? until = null, double maxSeconds = MeasureSeconds)
     {
         for (var i = 0; i < WarmupFrames; i++)
         {
@@ -206,7 +237,7 @@ public sealed class BudgetBench : IBench
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         var last = 0.0;
-        while (sw.Elapsed.TotalSeconds < MeasureSeconds)
+        while (until != null ? !until() && sw.Elapsed.TotalSeconds < maxSeconds : sw.Elapsed.TotalSeconds < MeasureSeconds)
         {
             Raylib.BeginDrawing();
             frame();

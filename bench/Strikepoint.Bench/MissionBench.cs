@@ -35,7 +35,7 @@ public sealed class MissionBench : IBench
             var briefing = Measure(folder, Stage, play: false, out _, out _, out _);
             var play = Measure(folder, Stage, play: true, out var alive, out var bytes, out var shots);
             var empty = MeasureEmpty();
-            output.WriteLine($"stage {Stage} in play, {alive} enemies alive  {play,8:0.0} us/frame   {bytes / (double)MeasuredFrames,6:0.0} bytes/frame   ({shots} enemy shots in the measured frames)");
+            output.WriteLine($"stage {Stage} in play, {alive} enemies alive  {play,8:0.0} us/frame   {bytes / (double)MeasuredFrames,6:0.0} bytes/frame   ({shots} enemy shots in the measured frames; a stand-off, not won: the player holds fire)");
             output.WriteLine($"same map on its briefing        {briefing,8:0.0} us/frame");
             output.WriteLine($"empty scene                     {empty,8:0.0} us/frame");
             foreach (var busy in BusyStages)

@@ -13,7 +13,7 @@ public static class CommandLine
         usage: strikepoint [--data-dir DIR] [--windowed | --fullscreen] [--size WxH] [--verbose]
                            [--scene NAME] [--stage N]      start in a scene, or in "Map_v1" at stage index N (0-60)
                            [--autoplay]                    play unattended, then quit
-                           [--headless]                    no window: fixed 60 Hz steps on a simulated clock
+                           [--headless [--step-hz N]]      no window: fixed steps (default 60 Hz) on a simulated clock
                            [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
                            [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
                            [--press PATH]...               press the button at an object path once it shows
@@ -27,6 +27,9 @@ public static class CommandLine
 
     /// <summary>The highest frame cap --fps-cap takes.</summary>
     public const int MaxFpsCap = 1000;
+
+    /// <summary>The rates --step-hz takes: below 10 Hz a step would pass the engine's longest frame.</summary>
+    public const int MinStepHz = 10, MaxStepHz = 1000;
 
     /// <summary>Frames a screenshot waits for when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -125,6 +128,12 @@ public static class CommandLine
                     if (!Flag(out err)) return Fail(err, out error);
                     o = o with { Headless = true };
                     break;
+                case "--step-hz":
+                    if (!Value(out var hzText, out err)) return Fail(err, out error);
+                    if (!int.TryParse(hzText, NumberStyles.None, CultureInfo.InvariantCulture, out var hz) || hz is < MinStepHz or > MaxStepHz)
+                        return Fail($"--step-hz wants steps per second from {MinStepHz} to {MaxStepHz}, not '{hzText}'", out error);
+                    o = o with { StepHz = hz };
+                    break;
                 case "--screenshot":
                     if (!Value(out var file, out err)) return Fail(err, out error);
                     if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -165,6 +174,7 @@ public static class CommandLine
         if (o.Stage is int picked && o.Scene != null && o.Scene != Game.Scenes.SceneNames.Gameplay)
             return Fail($"--stage {picked} picks a stage of \"{Game.Scenes.SceneNames.Gameplay}\", but --scene {o.Scene} would ignore it; "
                 + $"drop --scene or use --scene {Game.Scenes.SceneNames.Gameplay}", out error);
+        if (o.StepHz != null && !o.Headless) return Fail("--step-hz sets the steps of --headless; the window steps at its own frame rate", out error);
         if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
         if (o.Autoplay && o.Presses.Count > 0) return Fail("--press and --autoplay both drive the game; give one of them", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Steps per simulated second of --headless; null for 60.</summary>
+    public int? StepHz { get; init; }
+
     public string? Screenshot { get; init; }
 
     /// <summary>The promotion document's address for this run, over the configured ones.</summary>

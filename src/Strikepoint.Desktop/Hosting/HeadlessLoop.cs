@@ -5,32 +5,34 @@ using EngineGame = Strikepoint.Engine.Hosting.Game;
 namespace Strikepoint.Desktop.Hosting;
 
 /// <summary>
-/// --headless: the same frame loop with no window, fixed 1/60 s steps as fast as the machine goes, on the
-/// simulated clock (real-time waits advance with the steps, as in SimHost).
+/// --headless: the same frame loop with no window, fixed steps (1/60 s unless --step-hz says otherwise) as fast
+/// as the machine goes, on the simulated clock (real-time waits advance with the steps, as in SimHost).
 /// </summary>
 public static class HeadlessLoop
 {
-    public const float FrameTime = 1f / 60f;
+    public const int DefaultStepHz = 60;
 
     /// <summary>An unattended run that has not finished after this many simulated minutes is stuck.</summary>
     public const int AutoplayMinutes = 20;
 
     public static int Run(EngineGame game, LaunchOptions options, string? sceneName, StopSignal stop)
     {
+        var hz = options.StepHz ?? DefaultStepHz;
+        var frameTime = 1f / hz;
         var pilot = DesktopApp.Begin(game, options, sceneName);
-        var limit = AutoplayMinutes * 60 * 60;
+        var limit = (long)AutoplayMinutes * 60 * hz;
         long frames = 0;
         while (!game.Services.QuitRequested && !stop.Requested)
         {
             if (options.Frames is int max && frames >= max) break;
             if (pilot != null && frames >= limit) return GiveUp(game, pilot, frames);
             pilot?.BeforeFrame();
-            game.Step(FrameTime);
+            game.Step(frameTime);
             // Nobody listens: drop the sounds the frame asked for.
             game.Audio.ClearQueue();
             frames++;
         }
-        game.Log.Write($"headless: ended after {frames} frames ({frames * FrameTime:0.0} s simulated)"
+        game.Log.Write($"headless: ended after {frames} frames ({(double)frames / hz:0.0} s simulated at {hz} Hz)"
             + (stop.Requested ? $" on {stop.SignalName}" : ""));
         return ExitCodes.Ok;
     }

@@ -14,14 +14,14 @@ namespace Strikepoint.Game.Autoplay;
 /// </summary>
 public sealed class MenuPilot : IPilot
 {
-    /// <summary>Frames between two clicks, so every screen gets its first frames before the next press.</summary>
-    public const int FramesBetweenClicks = 12;
+    /// <summary>Real seconds between two clicks, so every screen gets its first frames before the next press.</summary>
+    public const double SecondsBetweenClicks = 0.2;
 
     private Scene? _scene;
     private Screens _screens;
     private int _visits;
     private int _locksAtStart = -1;
-    private long _nextClickFrame;
+    private double _nextClickAt;
     private bool _pickedGun;
     private bool _pickedEnvironment;
     private bool _tappedStage;
@@ -30,15 +30,15 @@ public sealed class MenuPilot : IPilot
     {
         var scene = game.ActiveScene;
         if (scene == null) return;
-        var frame = game.Time.FrameCount;
-        if (scene != _scene) Arrive(scene, game, frame);
-        if (frame < _nextClickFrame) return;
+        var now = game.Time.UnscaledTime;
+        if (scene != _scene) Arrive(scene, game, now);
+        if (now < _nextClickAt) return;
 
         var s = _screens;
         if (s.Loading.ActiveInHierarchy || s.Wait.ActiveInHierarchy) return;
         if (s.ContinueButtons.ActiveInHierarchy)
         {
-            Click(s.Continue, frame);
+            Click(s.Continue, now);
         }
         else if (s.Environments.ActiveInHierarchy)
         {
@@ -49,48 +49,48 @@ public sealed class MenuPilot : IPilot
             }
             if (!_pickedEnvironment)
             {
-                _pickedEnvironment = Click(s.Desert, frame);
+                _pickedEnvironment = Click(s.Desert, now);
                 return;
             }
-            Click(s.EnvironmentContinue, frame);
+            Click(s.EnvironmentContinue, now);
         }
         else if (s.Stages.ActiveInHierarchy)
         {
             if (!_tappedStage)
             {
                 var highest = Math.Clamp(game.Store.GetInt(StoreKeys.Locks), 0, StageScreen.StageCount - 1);
-                _tappedStage = Click(scene.Find(MenuPaths.Stage(highest)), frame);
+                _tappedStage = Click(scene.Find(MenuPaths.Stage(highest)), now);
                 return;
             }
-            Click(s.Deploy, frame);
+            Click(s.Deploy, now);
         }
         else if (s.Mode.ActiveInHierarchy)
         {
-            Click(s.Normal, frame);
+            Click(s.Normal, now);
         }
         else if (s.Guns.ActiveInHierarchy)
         {
             if (!_pickedGun)
             {
-                _pickedGun = Click(s.FirstGun, frame);
+                _pickedGun = Click(s.FirstGun, now);
                 return;
             }
-            Click(s.Equip, frame);
+            Click(s.Equip, now);
         }
         else if (s.Title.ActiveInHierarchy)
         {
-            Click(s.Play, frame);
+            Click(s.Play, now);
         }
     }
 
-    private void Arrive(Scene scene, EngineGame game, long frame)
+    private void Arrive(Scene scene, EngineGame game, double now)
     {
         _scene = scene;
         _visits++;
         if (_locksAtStart < 0) _locksAtStart = game.Store.GetInt(StoreKeys.Locks);
         _screens = Screens.Find(scene);
         _pickedGun = _pickedEnvironment = _tappedStage = false;
-        _nextClickFrame = frame + FramesBetweenClicks;
+        _nextClickAt = now + SecondsBetweenClicks;
     }
 
     // Only a later visit of the menu can follow a stage; the mission pilot's count, or the unlock the stage
@@ -98,10 +98,10 @@ public sealed class MenuPilot : IPilot
     private bool BackFromStage(EngineGame game, Autopilot autopilot) =>
         _visits > 1 && (autopilot.StagesCompleted > 0 || game.Store.GetInt(StoreKeys.Locks) > _locksAtStart);
 
-    private bool Click(GameObject? target, long frame)
+    private bool Click(GameObject? target, double now)
     {
         if (target == null || !target.ActiveInHierarchy) return false;
-        _nextClickFrame = frame + FramesBetweenClicks;
+        _nextClickAt = now + SecondsBetweenClicks;
         return UiSystem.Click(target);
     }
 

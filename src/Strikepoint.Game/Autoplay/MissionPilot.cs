@@ -4,7 +4,9 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Controls;
+using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Mission;
 using Strikepoint.Kits.Shooter;
 using Strikepoint.Kits.Touch;
@@ -23,10 +25,18 @@ public sealed class MissionPilot : IPilot
     /// <summary>Restarts after a failed mission before the run is called off.</summary>
     public const int MaxRestarts = 3;
 
-    // Of the aim error, the share the look stick is asked to close each frame; the stick's glide and the look
-    // curve lag behind, so asking for all of it would overshoot.
-    private const float AimGain = 0.35f;
-    private const int RefreshFrames = 15;
+    // The look stick is asked to turn at this many times the aim error per second: about a third of the error
+    // in each frame at 60 fps. The stick's glide and the look curve lag behind, so a faster pull would overshoot.
+    private const float AimRate = 21f;
+
+    // How often the list of enemies is gathered afresh (spawns, reinforcements).
+    private const float RefreshSeconds = 0.25f;
+
+    // Closing in, the player counts as stuck when he has come less than StuckDistance in StuckSeconds; he then
+    // side-steps for StrafeSeconds.
+    private const float StuckSeconds = 0.5f;
+    private const float StuckDistance = 0.6f;
+    private const float StrafeSeconds = 1f;
 
     private readonly List<EnemySoldier> _enemies = [];
     private Scene? _scene;
@@ -39,16 +49,24 @@ public sealed class MissionPilot : IPilot
     private GameObject? _start;
     private GameObject? _next;
     private GameObject? _restart;
-    private int _frame;
+    private double _refreshAt;
     private bool _triggerDown;
-    private Vector3 _lastPosition;
-    private int _stuckFrames;
-    private int _strafeFrames;
+    private Vector3 _anchor;
+    private double _anchorTime;
+    private double _strafeUntil;
     private float _strafe = 1f;
     private int _restarts;
     private bool _handledResult;
 
     public int Restarts => _restarts;
+
+    /// <summary>Seconds of play, on the game's clock, from the last press of START to the complete panel.</summary>
+    public double? WonAfterSeconds { get; private set; }
+
+    /// <summary>The log line of a won stage starts so; the window's benches and checks read it.</summary>
+    public const string WonLine = "autoplay: stage won after";
+
+    private double _startedAt;
 
     public void BeforeFrame(EngineGame game, Autopilot autopilot)
     {
@@ -65,6 +83,8 @@ public sealed class MissionPilot : IPilot
             if (_handledResult) return;
             _handledResult = true;
             autopilot.StagesCompleted++;
+            WonAfterSeconds = game.Time.Time - _startedAt;
+            game.Log.Write(FormattableString.Invariant($"{WonLine} {WonAfterSeconds:0.00} s of play (stage {MenuManager.Checkstage})"));
             if (autopilot.StartedInGameplay) autopilot.Finish("stage complete");
             else if (_next != null) UiSystem.Click(_next);
             return;
@@ -79,19 +99,21 @@ public sealed class MissionPilot : IPilot
         }
         if (controller.MissionDescription.ActiveInHierarchy)
         {
-            if (_start != null) UiSystem.Click(_start);
+            if (_start != null && UiSystem.Click(_start)) _startedAt = game.Time.Time;
             return;
         }
         var player = _player;
         if (player == null || player.IsDead || _camera == null) return;
-        Fight(scene, pad, player, _camera);
+        Fight(scene, pad, player, _camera, game.Time.Time);
     }
 
     private void Bind(Scene scene)
     {
         _scene = scene;
         _enemies.Clear();
-        _frame = 0;
+        _refreshAt = double.NegativeInfinity;
+        _strafeUntil = double.NegativeInfinity;
+        _anchorTime = double.NaN;
         _handledResult = false;
         _controller = scene.FindObjectOfType<GameManager>();
         _player = _controller?.player.GetComponent<PlayerController>();
@@ -101,13 +123,13 @@ public sealed class MissionPilot : IPilot
         _start = scene.Find("Panels/Briefing/Frame/Box/Start");
         _next = scene.Find("Panels/Complete/Frame/Box/Next");
         _restart = scene.Find("Panels/Fail/Frame/Box/Restart");
-        if (_player != null) _lastPosition = _player.Transform.Position;
     }
 
-    private void Fight(Scene scene, VirtualSource pad, PlayerController player, Camera camera)
+    private void Fight(Scene scene, VirtualSource pad, PlayerController player, Camera camera, double now)
     {
-        if (_frame++ % RefreshFrames == 0)
+        if (now >= _refreshAt)
         {
+            _refreshAt = now + RefreshSeconds;
             _enemies.Clear();
             foreach (var root in scene.Roots) root.GetComponentsInChildren(_enemies);
         }
@@ -150,19 +172,20 @@ public sealed class MissionPilot : IPilot
             _triggerDown = !_triggerDown;
             pad.SetButton(TouchNames.Fire, _triggerDown);
         }
-        Advance(pad, player, !visible || range > 30f);
+        Advance(pad, player, !visible || range > 30f, now);
     }
 
     /// <summary>
-    /// Sets the look stick for a turn of part of the error this frame: the wanted look, in the controller's
-    /// units, run back through the adapter's radial dead zone and its square look curve (one frame at 60 fps).
+    /// Sets the look stick for a turn rate in proportion to the error: the wanted look, in the controller's units
+    /// per frame at the look curve's rate (the adapter scales them by the frame time), run back through the adapter's radial dead zone
+    /// and its square look curve.
     /// </summary>
     private void Look(VirtualSource pad, PlayerController player, float yawError, float pitchError)
     {
         var turn = player.LookSensitivity * player.LookScale;
         if (turn <= 0f) return;
-        // Look units wanted this frame; the stick's y is up, and looking down raises the pitch.
-        var want = new Vector2(yawError, -pitchError) * (AimGain / turn);
+        // Look units wanted per frame at the curve's rate; the stick's y is up, and looking down raises the pitch.
+        var want = new Vector2(yawError, -pitchError) * (AimRate / ControlFeel.LookFrameRate / turn);
         var length = want.Length();
         if (length < 1e-4f) return;
         var deadzone = _input?.deadzone ?? 0.2f;
@@ -173,35 +196,42 @@ public sealed class MissionPilot : IPilot
 
     private static float Unsquare(float v) => Math.Clamp(MathF.Sign(v) * MathF.Sqrt(MathF.Abs(v)), -1f, 1f);
 
-    private void Advance(VirtualSource pad, PlayerController player, bool closeIn)
+    private void Advance(VirtualSource pad, PlayerController player, bool closeIn, double now)
     {
         var position = player.Transform.Position;
-        if (_strafeFrames > 0)
+        if (now < _strafeUntil)
         {
-            _strafeFrames--;
             pad.SetAxis(TouchNames.JoystickMoveX, _strafe);
             pad.SetAxis(TouchNames.JoystickMoveY, 1f);
-            _lastPosition = position;
+            Anchor(position, now);
             return;
         }
         if (!closeIn)
         {
-            _stuckFrames = 0;
-            _lastPosition = position;
+            Anchor(position, now);
             return;
         }
         pad.SetAxis(TouchNames.JoystickMoveY, 1f);
-        var moved = Vector3.Distance(new Vector3(position.X, 0f, position.Z), new Vector3(_lastPosition.X, 0f, _lastPosition.Z));
-        _stuckFrames = moved < 0.02f ? _stuckFrames + 1 : 0;
-        _lastPosition = position;
-        if (_stuckFrames > 30)
+        if (double.IsNaN(_anchorTime) || Flat(position - _anchor) >= StuckDistance)
+        {
+            Anchor(position, now);
+        }
+        else if (now - _anchorTime > StuckSeconds)
         {
             // Walking into something: side-step round it, alternating sides.
-            _stuckFrames = 0;
-            _strafeFrames = 60;
+            _strafeUntil = now + StrafeSeconds;
             _strafe = -_strafe;
+            Anchor(position, now);
         }
     }
+
+    private void Anchor(Vector3 position, double now)
+    {
+        _anchor = position;
+        _anchorTime = now;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     private static bool InSight(Scene scene, Vector3 eye, EnemySoldier enemy, Vector3 point)
     {

@@ -4,7 +4,7 @@ using EngineGame = Strikepoint.Engine.Hosting.Game;
 namespace Strikepoint.Game.Autoplay;
 
 /// <summary>
-/// Presses a list of buttons by object path, one after the other, each once it shows and a few frames after the
+/// Presses a list of buttons by object path, one after the other, each once it shows and a moment after the
 /// one before, so each screen gets its first frames; a path that never shows holds up the rest. The log says
 /// what happened to each: pressed, not a button (skipped), or not in the scene on show (waited for, said once
 /// per scene).
@@ -12,14 +12,14 @@ namespace Strikepoint.Game.Autoplay;
 public sealed class PressPilot(IReadOnlyList<string> paths) : IPilot
 {
     private int _next;
-    private long _notBefore = MenuPilot.FramesBetweenClicks;
+    private double _notBefore = MenuPilot.SecondsBetweenClicks;
     private string? _missingIn;
 
     public void BeforeFrame(EngineGame game, Autopilot autopilot)
     {
         if (_next >= paths.Count) return;
-        var frame = game.Time.FrameCount;
-        if (frame < _notBefore) return;
+        var now = game.Time.UnscaledTime;
+        if (now < _notBefore) return;
         var scene = game.ActiveScene;
         if (scene == null) return;
         var path = paths[_next];
@@ -43,6 +43,6 @@ public sealed class PressPilot(IReadOnlyList<string> paths) : IPilot
             game.Log.Write($"press: {path}");
         _next++;
         _missingIn = null;
-        _notBefore = frame + MenuPilot.FramesBetweenClicks;
+        _notBefore = now + MenuPilot.SecondsBetweenClicks;
     }
 }

@@ -10,7 +10,14 @@ public static class ControlLabels
         [TouchNames.FireMode] = "Auto-fire on / off",
         [TouchNames.Zoom] = "Aim",
         [TouchNames.Help] = "Help (these keys)",
+        [TouchNames.Heal] = "Heal (use a medkit)",
+        [TouchNames.Restart] = "Restart the stage",
     };
+
+    /// <summary>The two faces of the HUD's auto-fire toggle; the key that flips it is written after them.</summary>
+    public const string AutoFireOn = "AUTO-FIRE ON";
+
+    public const string AutoFireOff = "AUTO-FIRE OFF";
 
     /// <summary>
     /// Actions the touch kit names but this game gives nothing to do; the help overlay and the controls screen

@@ -18,11 +18,22 @@ public static class FightCues
     /// <summary>How strongly the other three edges glow with every hit, as a share of the facing one.</summary>
     public const float DamageEdgeSpill = 0.25f;
 
+    /// <summary>A hit whose shooter is not known lights all four edges this much of the facing one.</summary>
+    public const float UnplacedHitGlow = 0.6f;
+
+    /// <summary>The red edges' alpha at full glow.</summary>
+    public const float EdgeAlpha = 0.8f;
+
     /// <summary>Below this share of the health bar all four edges stay red.</summary>
     public const float LowHealthShare = 0.3f;
 
     /// <summary>The glow of the edges at no health; it grows to this from nothing at <see cref="LowHealthShare"/>.</summary>
     public const float LowHealthGlow = 0.55f;
+
+    /// <summary>How far from the crosshair's centre the hit marker's ticks sit, for a body hit and a head shot (canvas units).</summary>
+    public const float HitMarkerReach = 18f;
+
+    public const float HeadShotMarkerReach = 24f;
 
     /// <summary>With this many enemies or fewer left to the goal, each living one carries a marker.</summary>
     public const int MarkedLastEnemies = 2;

@@ -18,6 +18,18 @@ public static class Stages
     public const int FirstStage = 0;
     public const int LastStage = PlayableStages - 1;
 
+    /// <summary>The stage the map plays until the stage list confirms one (a map opened straight from the command line).</summary>
+    public const int StageBeforeAnyChoice = 7;
+
+    /// <summary>The stage list is laid out in groups of this many stages; it scrolls to the group of the highest unlocked one.</summary>
+    public const int ListGroup = 5;
+
+    /// <summary>Next on the complete panel of this stage goes straight on to the first stage in the map instead of the menu.</summary>
+    public const int NextGoesToFirstStage = 59;
+
+    /// <summary>Kill counts at which a stage's two waves (children 3 and 4 of its root) come in.</summary>
+    public static readonly int[] WavesAtKills = [2, 4, 6, 8];
+
     /// <summary>Where the player starts and where the enemy holds out; every battleground shares these seven sites.</summary>
     public static readonly StageSite[] Sites =
     [
@@ -61,7 +73,7 @@ public static class Stages
             "South-west corner, under the cranes. A sniper team spotted movement there at dawn. Sweep it clean, and check behind every stack."),
         new(6, EnvironmentKind.Harbour, 3, 1, 0, 1.07f, //  6
             "Their paymaster is hiding out near the south-east gate. He has brought friends. Take them all down and the money stops flowing.")
-        { Vehicles = [new(Across: -15f, Along: 5f, Heading: 90f, Speed: 1.6f, Lane: 28f)] },
+        { Vehicles = [new(Across: -15f, Along: 5f, Heading: 90f, Speed: 1.6f, Lane: 28f, StopsAtLeft: 2)] },
         new(0, EnvironmentKind.Harbour, 3, 1, 0, 1.08f, //  7
             "They are back at the east quay with fresh faces. I want that ship under our guns again by noon. You know the ground. Use it.")
         { Captain = true, Patrol = 3f },
@@ -72,7 +84,7 @@ public static class Stages
         { Reinforcements = 2 },
         new(3, EnvironmentKind.Harbour, 3, 1, 1, 1.12f, // 10
             "A patrol boat dropped men on the north-east apron. They are nervous and trigger happy. Let them waste their ammunition, then end it.")
-        { Vehicles = [new(Across: -15f, Along: 11f, Heading: 90f, Speed: 1.4f, Lane: 28f)] },
+        { Vehicles = [new(Across: -15f, Along: 11f, Heading: 90f, Speed: 1.4f, Lane: 28f, StopsAtLeft: 3)] },
         new(4, EnvironmentKind.Harbour, 3, 1, 1, 1.13f, // 11
             "North road. Two squads this time, one behind the other. Break the first, then be ready for the rest to come looking for you."),
         new(5, EnvironmentKind.Harbour, 3, 1, 1, 1.14f, // 12

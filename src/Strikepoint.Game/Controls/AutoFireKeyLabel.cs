@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Kits.Touch;
 
 namespace Strikepoint.Game.Controls;
@@ -25,7 +26,7 @@ public sealed class AutoFireKeyLabel : Behaviour
         _shownVersion = bindings.Version;
         var key = bindings.Get(TouchNames.FireMode);
         var suffix = key.IsNone ? "" : "  [" + key.DisplayName.ToUpperInvariant() + "]";
-        OnLabel.Content = "AUTO-FIRE ON" + suffix;
-        OffLabel.Content = "AUTO-FIRE OFF" + suffix;
+        OnLabel.Content = ControlLabels.AutoFireOn + suffix;
+        OffLabel.Content = ControlLabels.AutoFireOff + suffix;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
 using Strikepoint.Kits.Shooter;
 using Strikepoint.Kits.Touch;
 
@@ -63,9 +64,12 @@ public sealed class InputControl : ShooterInput
         moveYButton = forwardHold == backHold ? 0f : forwardHold ? 1f : -1f;
 
         moveInput = RadialDeadZone(new Vector2(t.GetAxis(TouchNames.JoystickMoveX), t.GetAxis(TouchNames.JoystickMoveY)));
+        // The dead zone reads the curve as it stands for one frame at its rate, and the frame time scales what is
+        // left: cut after the scaling, a short frame would shrink a full deflection into the dead zone, and at
+        // 144 fps the stick would turn at two thirds of the speed, at 300 fps not at all.
         lookInput = RadialDeadZone(new Vector2(
             AccelerateInput(t.GetAxis(TouchNames.JoystickLookX)),
-            AccelerateInput(t.GetAxis(TouchNames.JoystickLookY))));
+            AccelerateInput(t.GetAxis(TouchNames.JoystickLookY)))) * LookFrameScale;
 
         moveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
@@ -149,8 +153,11 @@ public sealed class InputControl : ShooterInput
         }
     }
 
-    /// <summary>A signed square: small deflections aim finely; one frame at 60 fps gives input·|input|.</summary>
-    private float AccelerateInput(float input) => input * 0.125f * (MathF.Abs(input) * 8f) * Time.SmoothDeltaTime * 60f;
+    /// <summary>A signed square: small deflections aim finely; one frame at the catalogue's rate gives this (the curve is the catalogue's).</summary>
+    private static float AccelerateInput(float input) => input * ControlFeel.LookScale * (MathF.Abs(input) * ControlFeel.LookGain);
+
+    /// <summary>The smoothed frame time in frames of the curve's rate: the look per frame holds the turn per second steady.</summary>
+    private float LookFrameScale => Time.SmoothDeltaTime * ControlFeel.LookFrameRate;
 
     private Vector2 RadialDeadZone(Vector2 v)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.State;
@@ -29,25 +30,25 @@ public sealed class MenuManager : Behaviour
     public ScrollView newscrollrect = null!;
     [OptionalReference] public ScrollView? scrollsnow;
 
-    /// <summary>The stage the gameplay scene plays; 7 until the stage list confirms one.</summary>
-    public static int Checkstage = 7;
+    /// <summary>The stage the gameplay scene plays; <see cref="Stages.StageBeforeAnyChoice"/> until the stage list confirms one.</summary>
+    public static int Checkstage = Stages.StageBeforeAnyChoice;
 
-    // Where the list scrolls for the first four stages of each group of five, groups 1 to 11; the fifth
-    // stage of a group and everything past 58 leave the list where it was.
+    // Where the list scrolls for all but the last stage of each group, groups 1 to 11; the last stage of a
+    // group, group 0 and everything past group 11 leave the list where it was.
     private static readonly float[] GroupScrollX =
     [
         -1463.001f, -2768.396f, -4109.619f, -5499.006f, -6882.965f, -8154.04f,
         -9484.536f, -10818.16f, -12163.26f, -13449.22f, -14701.4f,
     ];
 
-    internal static void ResetStatics() => Checkstage = 7;
+    internal static void ResetStatics() => Checkstage = Stages.StageBeforeAnyChoice;
 
     /// <summary>The content position the opening step scrolls to for this "Locks" value, or null for none.</summary>
     public static float? ScrollXFor(int locks)
     {
-        if (locks < 5 || locks > 58) return null;
-        var group = locks / 5;
-        if (locks % 5 == 4) return null;
+        if (locks < 0) return null;
+        var group = locks / Stages.ListGroup;
+        if (group < 1 || group > GroupScrollX.Length || locks % Stages.ListGroup == Stages.ListGroup - 1) return null;
         return GroupScrollX[group - 1];
     }
 

@@ -56,7 +56,7 @@ public sealed class DamageIndicator : Behaviour
             }
             else
             {
-                ahead = behind = left = right = fresh * 0.6f;
+                ahead = behind = left = right = fresh * FightCues.UnplacedHitGlow;
             }
         }
         Set(Ahead, MathF.Max(ahead, low));
@@ -71,6 +71,6 @@ public sealed class DamageIndicator : Behaviour
         if (MathF.Abs(_shown[edge] - glow) < 0.004f && (glow > 0f || _shown[edge] == 0f)) return;
         _shown[edge] = glow;
         if (edge >= Edges.Length) return;
-        Edges[edge].Color = Edges[edge].Color.WithAlpha(glow * 0.8f);
+        Edges[edge].Color = Edges[edge].Color.WithAlpha(glow * FightCues.EdgeAlpha);
     }
 }

@@ -169,7 +169,7 @@ public sealed class GameManager : Behaviour
         if (CheckEnemyDead == 1 && !checkCompleter)
         {
             TotalEnemyTxt.Content = Counter();
-            if (killenemy is 2 or 4 or 6 or 8 && Has(stages, s))
+            if (Array.IndexOf(Stages.WavesAtKills, killenemy) >= 0 && Has(stages, s))
             {
                 var root = stages[s];
                 if (root.ChildCount > 3) root.GetChild(3).SetActive(true);
@@ -236,15 +236,20 @@ public sealed class GameManager : Behaviour
         if (Has(stagepositions, s)) player.Transform.Position = stagepositions[s].Transform.Position;
     }
 
+    /// <summary>
+    /// One medkit: raises the hit points to the medkit's level. A kit never lowers them: at that level or above,
+    /// or once the player is dead, nothing happens and no kit is spent.
+    /// </summary>
     public void ResetHealth()
     {
         var store = Game.Store;
         var medkits = store.GetInt(StoreKeys.MediaKitsReset);
         if (medkits > 0)
         {
-            resethealt = medkits - 1;
             var body = player.GetComponent<PlayerController>();
-            if (body != null) body.HitPoints = Economy.MedkitHitPoints;
+            if (body == null || body.IsDead || body.HitPoints >= Economy.MedkitHitPoints) return;
+            resethealt = medkits - 1;
+            body.HitPoints = Economy.MedkitHitPoints;
             store.SetInt(StoreKeys.MediaKitsReset, resethealt);
         }
         else

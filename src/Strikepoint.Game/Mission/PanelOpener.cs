@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
@@ -69,10 +70,10 @@ public sealed class PanelOpener : Behaviour
         Game.Scenes.LoadScene(SceneNames.MainMenu);
         GameManager.checkCompleter = false;
         Report("GamePlay_Next");
-        if (MenuManager.Checkstage == 59)
+        if (MenuManager.Checkstage == Stages.NextGoesToFirstStage)
         {
             Game.Scenes.LoadScene(SceneNames.Gameplay);
-            MenuManager.Checkstage = 0;
+            MenuManager.Checkstage = Stages.FirstStage;
         }
     }
 

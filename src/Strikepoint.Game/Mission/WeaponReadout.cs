@@ -49,7 +49,7 @@ public sealed class WeaponReadout : Behaviour
     {
         _shownLook = look;
         var colour = look == 2 ? Palette.Danger : Palette.Khaki;
-        var reach = look == 2 ? 24f : 18f;
+        var reach = look == 2 ? FightCues.HeadShotMarkerReach : FightCues.HitMarkerReach;
         for (var i = 0; i < HitMarker.Length; i++)
         {
             var tick = HitMarker[i];

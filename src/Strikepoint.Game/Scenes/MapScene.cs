@@ -115,6 +115,7 @@ public sealed class MapScene : SceneDefinition
         Open(survivalOpener, panels.Survival, null, hud.Buttons);
         var pointer = openers.AddComponent(new MissionPointer { Controls = hud.Controls, PausePanel = panels.Pause, PauseOpener = pauseOpener, ErasePrompt = panels.ErasePrompt });
         hooks.PauseRequested += _ => pointer.TogglePause();
+        openers.AddComponent(new PlayKeys { Controller = controller, Controls = hud.Controls, PausePanel = panels.Pause, Opener = pauseOpener, ErasePrompt = panels.ErasePrompt });
 
         controller.player = rig.Root;
         controller.MainPlayer = rig.Root;

@@ -6,22 +6,23 @@ namespace Strikepoint.Game.Screens;
 
 /// <summary>
 /// The camera of the menu's fly-by: it circles the set at a steady height, looking ahead along the circle
-/// and a little down. Real time, so it keeps moving whatever the game clock does.
+/// and a little down. Real time, so it keeps moving whatever the game clock does. The scene hands it the
+/// circle from the menu backdrop's catalogue.
 /// </summary>
 public sealed class MenuFlyBy : Behaviour
 {
     /// <summary>The middle of the circle, in the parent's space.</summary>
-    public Vector3 Centre { get; set; }
+    public required Vector3 Centre { get; set; }
 
-    public float Radius { get; set; } = 58f;
+    public required float Radius { get; set; }
 
-    public float Height { get; set; } = 16f;
+    public required float Height { get; set; }
 
-    public float PeriodSeconds { get; set; } = 150f;
+    public required float PeriodSeconds { get; set; }
 
-    public float LookAheadDegrees { get; set; } = 70f;
+    public required float LookAheadDegrees { get; set; }
 
-    public float LookHeight { get; set; } = 6f;
+    public required float LookHeight { get; set; }
 
     /// <summary>0 to 1 round the circle.</summary>
     public float Phase { get; set; }

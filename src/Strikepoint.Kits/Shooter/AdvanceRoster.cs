@@ -10,7 +10,7 @@ public sealed class AdvanceRoster
     private readonly List<EnemySoldier> _members = [];
 
     /// <summary>How many men may be advancing at the same moment.</summary>
-    public int MaxAdvancing { get; set; } = 2;
+    public required int MaxAdvancing { get; set; }
 
     /// <summary>Men advancing now.</summary>
     public int Advancing { get; private set; }

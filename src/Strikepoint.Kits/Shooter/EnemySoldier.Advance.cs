@@ -30,19 +30,22 @@ public sealed partial class EnemySoldier
     private bool _advanceForRange;
     private bool _holdsTurn;
 
+    // Until the game says how its soldiers press the fight, a soldier holds his ground: he never runs out of
+    // patience and the player is never out of his range.
+
     /// <summary>Seconds without sight of the player before a fighting soldier moves up (and between two bounds).</summary>
-    public float AdvanceDelay { get; set; } = 4f;
+    public float AdvanceDelay { get; set; } = float.PositiveInfinity;
 
     /// <summary>Beyond this distance from the player a soldier moves up even while he can see him.</summary>
-    public float EffectiveRange { get; set; } = 28f;
+    public float EffectiveRange { get; set; } = float.PositiveInfinity;
 
     /// <summary>Longest bound to the next cover; a dash over open ground goes half as far.</summary>
-    public float AdvanceStep { get; set; } = 12f;
+    public float AdvanceStep { get; set; }
 
-    public float AdvanceSpeed { get; set; } = 2.8f;
+    public float AdvanceSpeed { get; set; }
 
     /// <summary>A soldier does not move up closer than this to where he last knew the player to be.</summary>
-    public float AdvanceStandOff { get; set; } = 7f;
+    public float AdvanceStandOff { get; set; }
 
     /// <summary>Shared by the men who take turns to advance; none: this soldier advances whenever he wants to.</summary>
     public AdvanceRoster? Roster

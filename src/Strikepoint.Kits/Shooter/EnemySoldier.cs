@@ -365,7 +365,8 @@ public sealed partial class EnemySoldier : Behaviour
         _burstLeft--;
         if (_burstLeft > 0)
         {
-            _nextShot = Time.Time + ShotInterval;
+            // Within a burst the beat carries over from when the shot fell due, not from the frame that fired it.
+            _nextShot = (_nextShot > Time.Time - Time.DeltaTime ? _nextShot : Time.Time) + ShotInterval;
         }
         else
         {

@@ -173,7 +173,8 @@ public sealed class PlayerWeapons : Behaviour
         for (var key = 0; key <= 9; key++)
         {
             if (!input.SelectWeaponPress(key)) continue;
-            // Keys 1 to 9 and then 0 pick the first, second, ... tenth weapon carried.
+            // Keys 1 to 9 and then 0 pick the first, second, ... tenth weapon carried, grenades aside: they have
+            // keys of their own, and a number key that put them in hand let a held trigger throw the stock away.
             var nth = key == 0 ? 10 : key;
             var position = NthOwned(nth);
             if (position >= 0) Switch(position, SwitchSeconds);
@@ -189,7 +190,7 @@ public sealed class PlayerWeapons : Behaviour
         var seen = 0;
         for (var i = 0; i < Owned.Length; i++)
         {
-            if (!Owned[i] || Order[i] == null) continue;
+            if (!Owned[i] || Order[i] == null || i == GrenadePosition) continue;
             if (++seen == nth) return i;
         }
         return -1;
@@ -202,7 +203,7 @@ public sealed class PlayerWeapons : Behaviour
         for (var step = 1; step <= n; step++)
         {
             var i = ((start + direction * step) % n + n) % n;
-            if (Owned[i] && Order[i] != null)
+            if (Owned[i] && Order[i] != null && i != GrenadePosition)
             {
                 Switch(i, SwitchSeconds);
                 return;
@@ -224,8 +225,10 @@ public sealed class PlayerWeapons : Behaviour
     // A single-shot gun fires on a fresh press of the trigger. A trigger held without a fresh press (the
     // auto-fire aid holds it while the reticle rests on a target) pulls again at a steady pace, so the aid
     // works with pistols too instead of firing once per target.
+    // A grenade leaves the hand only on a fresh press: a held trigger (the aid's) never spends the stock.
     private bool PullsTrigger(Weapon weapon, ShooterInput input, double now)
     {
+        if (weapon.Kind == WeaponKind.Grenade) return input.firePress;
         if (weapon.Automatic) return input.fireHold;
         if (input.firePress) return true;
         if (!input.fireHold) return false;
@@ -256,7 +259,7 @@ public sealed class PlayerWeapons : Behaviour
                     else if (input.firePress) Game.Audio.PlayOneShot(SoundSynth.Empty());
                     return;
                 }
-                _nextFire = now + weapon.Interval;
+                _nextFire = NextShot(now, weapon.Interval);
                 weapon.InMagazine--;
                 ShotsFired++;
                 Launch(weapon, burst: true);
@@ -271,11 +274,17 @@ public sealed class PlayerWeapons : Behaviour
                     else if (input.firePress) Game.Audio.PlayOneShot(SoundSynth.Empty());
                     return;
                 }
-                _nextFire = now + weapon.Interval;
+                _nextFire = NextShot(now, weapon.Interval);
                 Fire(weapon, aiming);
                 break;
         }
     }
+
+    // A gun fires on its own beat, not the frames': while the shot just fired fell due within this frame, the
+    // next is due one interval after it was, so 13 rounds a second stay 13 at 30 fps (rounded up to whole frames
+    // they would be 10). After a pause the beat starts again from now.
+    private double NextShot(double now, float interval) =>
+        _nextFire > now - Time.DeltaTime ? _nextFire + interval : now + interval;
 
     private void Fire(Weapon weapon, bool aiming)
     {

@@ -18,7 +18,21 @@ public sealed class TouchBindings
         _table = table;
         _store = store;
         _current = new InputBinding[table.Buttons.Count];
-        for (var i = 0; i < _current.Length; i++) _current[i] = Load(table.Buttons[i], log);
+        var stored = new bool[_current.Length];
+        for (var i = 0; i < _current.Length; i++) _current[i] = Load(table.Buttons[i], log, out stored[i]);
+        // A default that a player's own binding already took (an action added after the player rebound its
+        // key to something else) stays unbound rather than fire two actions from one key.
+        for (var i = 0; i < _current.Length; i++)
+        {
+            if (stored[i] || _current[i].IsNone) continue;
+            for (var j = 0; j < _current.Length; j++)
+            {
+                if (j == i || !stored[j] || _current[j] != _current[i]) continue;
+                log.Write($"touch: {_current[i].DisplayName} is bound to \"{table.Buttons[j].Name}\"; \"{table.Buttons[i].Name}\" has no key until one is chosen");
+                _current[i] = InputBinding.None;
+                break;
+            }
+        }
     }
 
     public int Count => _current.Length;
@@ -81,13 +95,18 @@ public sealed class TouchBindings
     private void Save(int index) =>
         _store.SetString(TouchStoreKeys.Binding(_table.Buttons[index].Name), _current[index].Token);
 
-    private InputBinding Load(TouchButtonDefinition button, DebugLog log)
+    private InputBinding Load(TouchButtonDefinition button, DebugLog log, out bool stored)
     {
         var key = TouchStoreKeys.Binding(button.Name);
+        stored = false;
         if (!_store.HasKey(key)) return button.DefaultBinding;
         // A key stored with another type reads as the fallback, which no token matches.
         var token = _store.GetString(key, "\0");
-        if (InputBinding.TryParse(token, out var binding)) return binding;
+        if (InputBinding.TryParse(token, out var binding))
+        {
+            stored = true;
+            return binding;
+        }
         log.Write($"touch: stored binding for \"{button.Name}\" is not a key or mouse button; using {button.DefaultBinding.DisplayName}");
         return button.DefaultBinding;
     }

@@ -43,6 +43,8 @@ public static class TouchNames
     public const string Help = "Help";
     public const string MainMenu = "Main Menu";
     public const string Pause = "Pause";
+    public const string Heal = "Heal";
+    public const string Restart = "Restart";
     public const string SelectNextWeapon = "Select Next Weapon";
     public const string SelectPreviousWeapon = "Select Previous Weapon";
     public const string SelectNextGrenade = "Select Next Grenade";

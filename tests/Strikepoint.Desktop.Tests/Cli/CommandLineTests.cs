@@ -18,7 +18,9 @@ public sealed class CommandLineTests
         { "--stage 12", o => o is { Stage: 12, Scene: null } },
         { "--stage 0", o => o is { Stage: 0, Scene: null } },
         { "--stage 60", o => o is { Stage: 60 } },
-        { "--autoplay --headless", o => o is { Autoplay: true, Headless: true } },
+        { "--autoplay --headless", o => o is { Autoplay: true, Headless: true, StepHz: null } },
+        { "--headless --step-hz 144", o => o is { Headless: true, StepHz: 144 } },
+        { "--step-hz=30 --headless", o => o is { Headless: true, StepHz: 30 } },
         { "--screenshot shot.png --frames 180", o => o is { Screenshot: "shot.png", Frames: 180 } },
         { "--fps-cap 0", o => o.FpsCap == 0 },
         { "--fps-cap=144", o => o.FpsCap == 144 },
@@ -67,6 +69,10 @@ public sealed class CommandLineTests
     [InlineData("--promo-url promo.json", "--promo-url wants an http or https address")]
     [InlineData("--promo-url", "--promo-url needs a value")]
     [InlineData("--press", "--press needs a value")]
+    [InlineData("--headless --step-hz 9", "--step-hz wants")]
+    [InlineData("--headless --step-hz 1001", "--step-hz wants")]
+    [InlineData("--headless --step-hz 59.94", "--step-hz wants")]
+    [InlineData("--step-hz 120", "--step-hz sets the steps of --headless")]
     [InlineData("--autoplay --press A", "give one of them")]
     public void Rejects(string line, string message)
     {
@@ -79,7 +85,7 @@ public sealed class CommandLineTests
     public void Usage_names_every_flag()
     {
         foreach (var flag in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--verbose", "--scene", "--stage",
-                     "--autoplay", "--headless", "--screenshot", "--frames", "--press", "--fps-cap", "store list" })
+                     "--autoplay", "--headless", "--step-hz", "--screenshot", "--frames", "--press", "--fps-cap", "store list" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 

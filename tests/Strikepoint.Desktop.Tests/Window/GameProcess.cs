@@ -34,17 +34,27 @@ public sealed class GameProcess : IDisposable
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
     /// <summary>
-    /// Whether a window can be opened here. Off CI a machine without xvfb-run skips the window tests with a
-    /// message; on CI (CI=true) that is a broken set-up and fails.
+    /// Skips the calling test (reported as skipped, with the reason) when no window can be opened here. On CI
+    /// (CI=true) a missing display is a broken set-up and fails instead.
     /// </summary>
-    public bool CanOpenWindow()
+    public static void RequireWindow()
     {
-        if (HasDisplay || XvfbRun != null) return true;
-        var message = "xvfb-run is not installed and DISPLAY is not set, so the window cannot open; .ci/run installs xvfb";
+        if (HasDisplay || XvfbRun != null) return;
+        SkipOrFail("xvfb-run is not installed and DISPLAY is not set, so the window cannot open; .ci/run installs xvfb");
+    }
+
+    /// <summary>Skips the calling test when a tool it drives the window with is missing; fails on CI.</summary>
+    public static void RequireTool(string name, string why)
+    {
+        if (FindOnPath(name) != null) return;
+        SkipOrFail($"{name} is not installed, so {why}; .ci/run installs it");
+    }
+
+    private static void SkipOrFail(string message)
+    {
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
             Assert.Fail(message);
-        _output.WriteLine("SKIPPED: " + message);
-        return false;
+        throw new SkipException(message);
     }
 
     /// <summary>A process for the game with these arguments; windowed runs go under xvfb-run unless a display exists.</summary>

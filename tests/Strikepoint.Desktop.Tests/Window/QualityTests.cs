@@ -10,10 +10,10 @@ public sealed class QualityTests(ITestOutputHelper output) : IDisposable
     private readonly GameProcess _high = new(output);
     private readonly GameProcess _low = new(output);
 
-    [Fact]
+    [SkippableFact]
     public void Low_quality_draws_less_of_the_distance_than_high_and_says_what_it_draws()
     {
-        if (!_high.CanOpenWindow()) return;
+        GameProcess.RequireWindow();
         // "Quality" 3 is the settings' Low, engine level 0; the program puts it back on at start.
         Assert.Equal(0, _low.Run(false, "store", "set", "Quality", "int", "3").Exit);
 

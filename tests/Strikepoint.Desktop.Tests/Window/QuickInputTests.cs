@@ -26,10 +26,11 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
 
     private readonly GameProcess _game = new(output);
 
-    [Fact]
+    [SkippableFact]
     public void Instant_clicks_and_backspace_taps_work_the_menu_down_to_the_exit()
     {
-        if (!_game.CanOpenWindow() || !HasXdotool()) return;
+        GameProcess.RequireWindow();
+        GameProcess.RequireTool("xdotool", "no X events can be sent");
 
         var script = new StringBuilder();
         script.AppendLine("set -u");
@@ -119,15 +120,5 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(stdout.Result);
         output.WriteLine(stderr.Result);
         return (p.ExitCode, stderr.Result);
-    }
-
-    private bool HasXdotool()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
-            if (File.Exists(Path.Combine(dir, "xdotool"))) return true;
-        var message = "xdotool is not installed, so no X events can be sent; .ci/run installs it";
-        if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)) Assert.Fail(message);
-        output.WriteLine("SKIPPED: " + message);
-        return false;
     }
 }

@@ -14,10 +14,10 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly GameProcess _game = new(output);
 
-    [Fact]
+    [SkippableFact]
     public void The_splash_shows_the_title_in_its_colour_where_the_label_is()
     {
-        if (!_game.CanOpenWindow()) return;
+        GameProcess.RequireWindow();
         var shot = Path.Combine(_game.DataDir, "splash.png");
         Answered();
 
@@ -40,10 +40,10 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("scene loaded: Startup", _game.Log);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_newcomers_first_run_asks_about_promotions_before_anything_else()
     {
-        if (!_game.CanOpenWindow()) return;
+        GameProcess.RequireWindow();
         var shot = Path.Combine(_game.DataDir, "first-run.png");
 
         var (exit, _, err) = _game.Run(true, "--screenshot", shot, "--frames", "180");
@@ -66,10 +66,10 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Promotions.GameIdentifier, gameId.Trim());
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_later_run_hands_over_to_the_menu_and_writes_the_picture()
     {
-        if (!_game.CanOpenWindow()) return;
+        GameProcess.RequireWindow();
         var shot = Path.Combine(_game.DataDir, "later-run.png");
         Answered();
 
@@ -92,10 +92,10 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
         Assert.Contains(WindowHost.FirstFrameLine, log);
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_first_stage_draws_the_map_in_3d_under_its_hud()
     {
-        if (!_game.CanOpenWindow()) return;
+        GameProcess.RequireWindow();
         var shot = Path.Combine(_game.DataDir, "stage.png");
 
         var (exit, _, err) = _game.Run(true, "--stage", "0", "--screenshot", shot, "--frames", "60");

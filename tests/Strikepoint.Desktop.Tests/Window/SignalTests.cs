@@ -10,10 +10,10 @@ public sealed partial class SignalTests(ITestOutputHelper output) : IDisposable
 {
     private readonly GameProcess _game = new(output);
 
-    [Fact]
+    [SkippableFact]
     public async Task Sigterm_ends_the_windowed_game_within_a_second_keeping_the_store_and_leaving_no_process()
     {
-        if (!_game.CanOpenWindow()) return;
+        GameProcess.RequireWindow();
         var (setExit, _, setErr) = _game.Run(false, "store", "set", "Coins", "int", "4321");
         Assert.True(setExit == 0, setErr);
 

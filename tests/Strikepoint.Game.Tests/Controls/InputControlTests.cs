@@ -97,6 +97,27 @@ public sealed class InputControlTests : GameTest
         Assert.Equal(0f, f.Control.lookY);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(300)]
+    public void A_held_look_stick_turns_as_far_in_a_second_at_any_frame_rate(int hz)
+    {
+        using var f = new MappingFixture(DataFolder);
+        f.Host.FrameTime = 1f / hz;
+        f.Pad.SetAxis(TouchNames.JoystickLookX, 0.8f);
+        f.Host.StepSeconds(0.5f);
+        var look = 0f;
+        for (var i = 0; i < hz; i++)
+        {
+            f.Host.Step();
+            look += f.Control.lookX;
+        }
+        // At 60 fps each frame gives (0.64 - 0.2) / 0.8 = 0.55 look units.
+        Assert.Equal(60f * 0.55f, look, 0.5f);
+    }
+
     [Fact]
     public void Mouse_movement_adds_raw_to_the_look_without_a_clamp()
     {

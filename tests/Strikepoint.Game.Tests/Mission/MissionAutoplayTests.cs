@@ -1,4 +1,6 @@
 using Strikepoint.Game.Autoplay;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Mission;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Kits.Analytics;
@@ -28,6 +30,38 @@ public class MissionAutoplayTests : MissionTest
         Assert.Equal((1, 250, 550), (host.Store.GetInt("Locks"), host.Store.GetInt("coins"), host.Store.GetInt("TotalEarning")));
         var success = Assert.Single(Analytics(), e => e.Kind == AnalyticsEventKind.LevelCompleted);
         Assert.Equal(("GamePlay_Success", "0"), (success.Name, success.Detail));
+    }
+
+    // The autopilot plays as a player would at 30, 60 and 144 frames a second: it wins, and it takes about as
+    // long (a kill more or less in a stand-off is worth a couple of seconds, so the spread is kept loose).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    [InlineData(60)]
+    public void A_stage_is_won_unattended_in_about_the_same_game_time_at_any_step_rate(int stage)
+    {
+        var won = new List<(int Hz, double Seconds)>();
+        foreach (var hz in new[] { 30, 60, 144 })
+        {
+            MenuManager.Checkstage = stage;
+            GameManager.enemyCounter = Stages.Goal(stage);
+            var host = Track(GameSetup.CreateSim(Path.Combine(DataFolder, $"{hz}hz")));
+            host.FrameTime = 1f / hz;
+            host.Load(SceneNames.Gameplay);
+            var pilot = Autopilots.Create(host.Game);
+            var finished = host.StepUntil(() =>
+            {
+                pilot.BeforeFrame();
+                return pilot.Finished;
+            }, 90 * hz);
+
+            Assert.True(finished, $"stage {stage} at {hz} Hz: no end after 90 s");
+            Assert.Equal("stage complete", pilot.FinishReason);
+            won.Add((hz, host.Game.Time.Time));
+        }
+        var fastest = won.Min(w => w.Seconds);
+        var slowest = won.Max(w => w.Seconds);
+        Assert.True(slowest <= fastest * 1.5, $"stage {stage}: {string.Join(", ", won.Select(w => $"{w.Hz} Hz {w.Seconds:0.0} s"))}");
     }
 
     [Fact]

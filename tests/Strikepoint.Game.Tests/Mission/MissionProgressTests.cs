@@ -170,26 +170,84 @@ public class MissionProgressTests : MissionTest
         Assert.True(Controller(host).MissionDescription.ActiveSelf);
     }
 
+    // Hit points before a heal, how the player asks for it, and what is left: a kit raises to 600, never lowers,
+    // and is spent only when it raised.
+    public static TheoryData<float, bool, float, int> Heals => new()
+    {
+        { 300f, false, 600f, 1 },
+        { 300f, true, 600f, 1 },
+        { 599f, false, 600f, 1 },
+        { 600f, false, 600f, 2 },
+        { 750f, false, 750f, 2 },
+        { 800f, true, 800f, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Heals))]
+    public void The_heal_key_or_pad_button_raises_hit_points_to_600_and_never_lowers_them(float before, bool pad, float after, int left)
+    {
+        var host = OpenMap(0, seed: s =>
+        {
+            s.SetInt("koibhi", 1);
+            s.SetInt("MediaKitsReset", 2);
+        });
+        var c = host.Get<GameManager>(MapPaths.Controller);
+        var player = host.Get<PlayerController>(MapPaths.Player);
+
+        player.HitPoints = before;
+        if (pad)
+        {
+            host.Input.SetGamepadConnected(true);
+            host.Input.SetGamepadButton(GamepadButton.DpadUp, true);
+            host.Step();
+            host.Input.SetGamepadButton(GamepadButton.DpadUp, false);
+            host.Step();
+        }
+        else
+        {
+            host.Tap(Key.H);
+        }
+        Assert.Equal((after, left), (player.HitPoints, host.Store.GetInt("MediaKitsReset")));
+        Assert.Equal(left.ToString(), c.ReseThealth.Content);
+    }
+
     [Fact]
-    public void A_medkit_sets_600_hit_points_and_an_empty_stock_only_records_the_wish()
+    public void Heal_does_nothing_while_paused_and_an_empty_stock_only_records_the_wish()
     {
         var host = OpenMap(0, seed: s =>
         {
             s.SetInt("koibhi", 1);
             s.SetInt("MediaKitsReset", 1);
         });
-        var c = host.Get<GameManager>(MapPaths.Controller);
         var player = host.Get<PlayerController>(MapPaths.Player);
-
         player.HitPoints = 300f;
-        c.ResetHealth();
-        Assert.Equal((600f, 0, 0), (player.HitPoints, host.Store.GetInt("MediaKitsReset"), GameManager.resethealt));
-        host.Step();
-        Assert.Equal("0", c.ReseThealth.Content);
 
+        host.Tap(Key.Escape);
+        Assert.True(host.Find("Panels/Pause").ActiveSelf);
+        host.Tap(Key.H);
+        Assert.Equal((300f, 1), (player.HitPoints, host.Store.GetInt("MediaKitsReset")));
+        host.Tap(Key.Escape);
+
+        host.Tap(Key.H);
+        Assert.Equal((600f, 0), (player.HitPoints, host.Store.GetInt("MediaKitsReset")));
         player.HitPoints = 500f;
-        c.ResetHealth();
+        host.Tap(Key.H);
         Assert.Equal((500f, 1), (player.HitPoints, host.Store.GetInt("ResetBool")));
+    }
+
+    [Fact]
+    public void The_restart_key_replays_the_stage_from_play_at_once()
+    {
+        var host = OpenMap(3);
+        var loads = 0;
+        host.Game.Scenes.SceneLoaded += _ => loads++;
+        host.Get<PlayerController>(MapPaths.Player).HitPoints = 200f;
+        host.Tap(Key.Backspace);
+        Assert.Equal((1, SceneNames.Gameplay), (loads, host.Scene.Name));
+        Assert.Equal(PlayerController.MaxHitPoints, host.Get<PlayerController>(MapPaths.Player).HitPoints);
+        Assert.True(host.Get<GameManager>(MapPaths.Controller).MissionDescription.ActiveSelf);
+        Assert.Equal(3, MenuManager.Checkstage);
+        Assert.Contains(Analytics(), e => e.Name == "GamePlay_Restart");
     }
 
     // How a player answers the erase question: a key, or a click at a spot (fractions) of a part of the dialog.
@@ -324,6 +382,33 @@ public class MissionProgressTests : MissionTest
             Assert.EndsWith("x" + count, readout.Content);
         }
         Assert.False(c.GernadeAikAur.ActiveSelf);
+    }
+
+    [Fact]
+    public void Weapon_keys_and_the_wheel_never_put_grenades_in_hand_and_a_held_trigger_throws_none()
+    {
+        var host = OpenMap(0, seed: s =>
+        {
+            s.SetInt("koibhi", 1);
+            s.SetInt("bombshomb", 2);
+            s.SetInt("Gun", 3);
+        });
+        var weapons = host.Get<PlayerWeapons>(MapPaths.Player);
+        host.Input.PointerCaptured = true;
+        // The trigger held throughout, as the auto-fire aid holds it while the reticle rests on a man.
+        host.Input.SetMouseButton(MouseButton.Left, true);
+        foreach (var key in new[] { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha0, Key.Period, Key.Period, Key.Comma })
+        {
+            host.Tap(key);
+            host.StepSeconds(0.5f);
+            Assert.NotEqual(PlayerWeapons.GrenadePosition, weapons.Current);
+        }
+        host.Tap(Key.U);
+        host.StepSeconds(3f);
+        host.Input.SetMouseButton(MouseButton.Left, false);
+        host.StepSeconds(1f);
+        Assert.Equal(PlayerWeapons.GrenadePosition, weapons.Current);
+        Assert.Equal(2, host.Store.GetInt("bombshomb"));
     }
 
     // The text is the bar's fill in percent (hit points / 8), never a count that runs to 800%.

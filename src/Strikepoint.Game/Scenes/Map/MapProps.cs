@@ -107,7 +107,7 @@ internal static class MapProps
     }
 
     /// <summary>A flatbed truck that drives to and fro along a lane of its own; its body stops bullets.</summary>
-    public static MoveCar Truck(GameObject parent, string name, Vector3 foot, float yaw, float speed, float lane, Color paint)
+    public static MoveCar Truck(GameObject parent, string name, Vector3 foot, float yaw, VehicleRun run, Color paint)
     {
         var truck = new GameObject(name, parent);
         truck.Transform.LocalPosition = foot;
@@ -123,8 +123,8 @@ internal static class MapProps
         }
         var reach = 2f * EffectLooks.VehicleShadowReach;
         ContactShadow.Add(truck, Vector3.Zero, new Vector2(2.3f + reach, 6.4f + reach), EffectLooks.VehicleShadowStrength);
-        var car = truck.AddComponent(new MoveCar { ZSpeed = speed });
-        truck.AddComponent(new VehicleLane { Car = car, Length = lane, TurnPause = MapLife.TruckTurnPause });
+        var car = truck.AddComponent(new MoveCar { ZSpeed = run.Speed, StopsAtLeft = run.StopsAtLeft });
+        truck.AddComponent(new VehicleLane { Car = car, Length = run.Lane, TurnPause = MapLife.TruckTurnPause });
         return car;
     }
 

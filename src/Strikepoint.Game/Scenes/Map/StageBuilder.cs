@@ -66,7 +66,7 @@ internal static class StageBuilder
             {
                 var spot = plan.Vehicles[i];
                 var paint = MapLife.TruckPaint[(s + i) % MapLife.TruckPaint.Length];
-                MapProps.Truck(vehicles, $"Truck{i}", spot.Foot, spot.Yaw, row.Vehicles[i].Speed, row.Vehicles[i].Lane, paint);
+                MapProps.Truck(vehicles, $"Truck{i}", spot.Foot, spot.Yaw, row.Vehicles[i], paint);
             }
             if (row.Reinforcements > 0) Reinforcements(reinforcements, s, row, plan, uniform, helmet, player);
             root.AddComponent(new StageSquads
@@ -105,6 +105,7 @@ internal static class StageBuilder
             soldier.Damage = toughness.Damage;
             soldier.CloseAccuracy = toughness.CloseAccuracy;
             soldier.StartAlerted = true;
+            Stages.Advance.ApplyTo(soldier);
             return soldier.GameObject;
         });
         group.AddComponent(new Enemyspawner

@@ -86,11 +86,7 @@ internal sealed class StageSquads : Behaviour
             soldier.Damage = toughness.Damage;
             soldier.CloseAccuracy = toughness.CloseAccuracy;
             soldier.StartAlerted = alerted;
-            soldier.AdvanceDelay = advance.Delay;
-            soldier.EffectiveRange = advance.EffectiveRange;
-            soldier.AdvanceStep = advance.Step;
-            soldier.AdvanceSpeed = advance.Speed;
-            soldier.AdvanceStandOff = advance.StandOff;
+            advance.ApplyTo(soldier);
             // One roster for the whole stage, guards and waves alike: a few men on the move at a time.
             soldier.Roster = _roster;
             var root = soldier.GameObject;

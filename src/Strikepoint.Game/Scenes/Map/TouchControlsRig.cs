@@ -32,8 +32,8 @@ internal static class TouchControlsRig
         red.SetActive(false);
 
         // The toggle's two faces share one spot below the pause button; only one shows at a time.
-        var on = UiKit.Button(hud.Controls, "OnBtn", "AUTO-FIRE ON", ToggleRect(), ButtonStyle.InPlay(Palette.Olive), control.Autofirecheck, 28f);
-        var off = UiKit.Button(hud.Controls, "OffBtn", "AUTO-FIRE OFF", ToggleRect(), ButtonStyle.InPlay(Palette.Ink), control.Autofirecheck, 28f);
+        var on = UiKit.Button(hud.Controls, "OnBtn", ControlLabels.AutoFireOn, ToggleRect(), ButtonStyle.InPlay(Palette.Olive), control.Autofirecheck, 28f);
+        var off = UiKit.Button(hud.Controls, "OffBtn", ControlLabels.AutoFireOff, ToggleRect(), ButtonStyle.InPlay(Palette.Ink), control.Autofirecheck, 28f);
         off.SetActive(false);
         // Both faces name the key that flips it too.
         hud.Controls.AddComponent(new AutoFireKeyLabel

@@ -65,7 +65,7 @@ internal static class MissionScreen
 
         var footer = UiKit.Box(screen, "Footer", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 90f)), Palette.Band);
         UiKit.Box(footer, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
-        UiKit.Label(footer, "Hint", "Tap an open level to make it the mission's chosen one. Levels open across all four missions:",
+        UiKit.Label(footer, "Hint", "Click an open level to make it the mission's chosen one. Levels open across all four missions:",
             Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 150f, 0f), TextAlign.MiddleRight);
         // Right after the sentence's colon, not off at the far edge.
         selection.levelingtext2 = UiKit.Label(footer, "Count", "", 40f, Palette.Amber,

@@ -138,7 +138,7 @@ internal static class ShopScreen
         UiKit.Label(lockButton, "Caption", "PRICE IN COINS", 26f, Palette.Muted, UiKit.TopLeft(140f, 88f, 280f, 40f), TextAlign.MiddleLeft);
         shop.GunPriceTxt = UiKit.Label(lockButton, "Price", "", 64f, Palette.Amber, UiKit.TopLeft(0f, 140f, 440f, 90f), bold: true);
         var buy = UiKit.Box(lockButton, "Buy", UiKit.TopLeft(20f, 240f, 400f, 70f), Palette.Amber);
-        UiKit.Label(buy, "Label", "TAP TO BUY", 36f, Palette.Ink, bold: true);
+        UiKit.Label(buy, "Label", "CLICK TO BUY", 36f, Palette.Ink, bold: true);
         shop.LockBtn = lockButton;
         return deal;
     }

@@ -114,7 +114,7 @@ public class PlayerWeaponsTests : GameTest
     }
 
     [Fact]
-    public void Number_keys_pick_the_carried_weapons_in_order()
+    public void Number_keys_pick_the_carried_weapons_in_order_grenades_aside()
     {
         using var range = ShooterRange.Open(DataFolder);
         range.Input.selectWeap1Press = true;
@@ -122,7 +122,11 @@ public class PlayerWeaponsTests : GameTest
         range.Input.selectWeap1Press = false;
         Assert.Equal(PlayerWeapons.KnifePosition, range.Weapons.Current);
 
-        range.Weapons.Give(5);
+        // Knife, grenades and pistol carried: 2 is the pistol, and 3 names nothing.
+        range.Input.selectWeap2Press = true;
+        range.Host.Step();
+        range.Input.selectWeap2Press = false;
+        Assert.Equal(PlayerWeapons.SidearmPosition, range.Weapons.Current);
         range.Input.selectWeap3Press = true;
         range.Host.Step();
         range.Input.selectWeap3Press = false;

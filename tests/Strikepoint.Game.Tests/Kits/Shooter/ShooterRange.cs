@@ -5,6 +5,7 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
 using Strikepoint.Kits.Shooter;
 
 namespace Strikepoint.Game.Tests.Kits.Shooter;
@@ -47,6 +48,7 @@ internal sealed class ShooterRange : IDisposable
     public EnemySoldier AddEnemy(Vector3 at, float yaw = 180f, Action<EnemySoldier>? configure = null)
     {
         var soldier = SoldierFactory.Build("Enemy", Color.Grey, Color.Black, Hooks, Player, seed: 3);
+        Stages.Advance.ApplyTo(soldier);
         soldier.Transform.LocalPosition = at;
         soldier.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         configure?.Invoke(soldier);

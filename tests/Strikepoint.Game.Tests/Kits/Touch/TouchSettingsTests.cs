@@ -90,6 +90,25 @@ public sealed class TouchSettingsTests : GameTest
     }
 
     [Fact]
+    public void A_key_the_player_gave_away_before_a_new_action_took_it_as_default_stays_with_the_player_s_choice()
+    {
+        // An older save: Jump was rebound to H, the new heal action's default.
+        using (var setup = new TouchFixture(DataFolder)) setup.Host.Store.SetString(TouchStoreKeys.Binding(TouchNames.Jump), "H");
+
+        using var f = new TouchFixture(DataFolder);
+        var b = f.Touch.Bindings;
+        Assert.Equal((InputBinding.Of(Key.H), InputBinding.None), (b.Get(TouchNames.Jump), b.Get(TouchNames.Heal)));
+        Assert.Single(f.Host.Log.Recent, l => l.StartsWith("touch: ") && l.Contains("\"Heal\""));
+        f.Host.Input.SetKey(Key.H, true);
+        f.Host.Step();
+        Assert.True(f.Touch.GetButton(TouchNames.Jump));
+        Assert.False(f.Touch.GetButton(TouchNames.Heal));
+
+        b.Rebind(TouchNames.Heal, InputBinding.Of(Key.M));
+        Assert.Equal(InputBinding.Of(Key.M), b.Get(TouchNames.Heal));
+    }
+
+    [Fact]
     public void A_rebound_button_answers_its_new_key_and_swaps_with_the_button_that_had_it()
     {
         using var f = new TouchFixture(DataFolder);

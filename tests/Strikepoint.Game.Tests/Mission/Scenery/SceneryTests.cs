@@ -77,27 +77,26 @@ public class SceneryTests : FixtureTest
     }
 
     [Theory]
-    // stage, enemies left by the kit's count at the start, then after a while; drives on afterwards?
-    [InlineData(3, 0, 0, false)]
-    [InlineData(3, 4, 1, true)]
-    [InlineData(3, 4, 0, false)]
-    [InlineData(3, 4, -1, false)]
-    [InlineData(6, 4, 2, false)]
-    [InlineData(6, 4, 3, true)]
-    [InlineData(6, 4, 1, true)]
-    [InlineData(10, 5, 3, false)]
-    [InlineData(10, 5, 2, true)]
-    [InlineData(5, 4, 2, true)]
-    public void A_vehicle_stops_driving_forward_when_the_stages_enemies_are_down(int stage, int atStart, int later, bool drivesOn)
+    // enemies left at which the row stops it too (0: none), left by the kit's count at the start, then after a while; drives on afterwards?
+    [InlineData(0, 0, 0, false)]
+    [InlineData(0, 4, 1, true)]
+    [InlineData(0, 4, 0, false)]
+    [InlineData(0, 4, -1, false)]
+    [InlineData(2, 4, 2, false)]
+    [InlineData(2, 4, 3, true)]
+    [InlineData(2, 4, 1, true)]
+    [InlineData(3, 5, 3, false)]
+    [InlineData(3, 5, 2, true)]
+    [InlineData(0, 4, 2, true)]
+    public void A_vehicle_stops_driving_forward_when_the_stages_enemies_are_down(int stopsAtLeft, int atStart, int later, bool drivesOn)
     {
-        MenuManager.Checkstage = stage;
         GameManager.enemyCounter = atStart;
         MoveCar car = null!;
         var host = Open(s =>
         {
             var go = s.CreateObject("Truck");
             go.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-            car = go.AddComponent(new MoveCar { XSpeed = 0f, YSpeed = 1f, ZSpeed = 6f });
+            car = go.AddComponent(new MoveCar { XSpeed = 0f, YSpeed = 1f, ZSpeed = 6f, StopsAtLeft = stopsAtLeft });
         });
         var t = car.Transform;
         // A count of 0 from the start is seen in the first frame, which still moved the car.
