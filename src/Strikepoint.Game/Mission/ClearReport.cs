@@ -51,8 +51,20 @@ public sealed class ClearReport : Behaviour
         (Banner.Content, Banner.Color) = owner == RecordOwner.Autopilot
             ? ("AUTOPILOT RUN: KEPT APART FROM YOUR RECORDS", Palette.Muted)
             : !before.Cleared ? ("FIRST CLEAR: THESE ARE THE RECORDS TO BEAT", Palette.Cash)
-            : update.Broken.Any ? (NewRecordText, Palette.Amber)
+            : update.Broken.Any ? (Broken(update.Broken), Palette.Amber)
             : ("NO RECORD BROKEN THIS TIME", Palette.Muted);
+    }
+
+    // "NEW RECORDS: TIME, DAMAGE TAKEN"; a clear that only earned more stars than ever says so.
+    private static string Broken(RecordMarks broken)
+    {
+        var names = new List<string>(4);
+        if (broken.Time) names.Add("TIME");
+        if (broken.Accuracy) names.Add("ACCURACY");
+        if (broken.HeadShots) names.Add("HEAD SHOTS");
+        if (broken.Damage) names.Add("DAMAGE");
+        if (names.Count == 0) return "MORE STARS THAN EVER";
+        return (names.Count == 1 ? NewRecordText + ": " : NewRecordText + "S: ") + string.Join(", ", names);
     }
 
     private void Fill(int row, string now, string record, bool broken)

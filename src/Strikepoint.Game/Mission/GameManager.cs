@@ -77,6 +77,7 @@ public sealed class GameManager : Behaviour
 
     private int _shownMedkits = int.MinValue;
     private int _shownBombs = int.MinValue;
+    private int _countedKills;
     private bool _resultStarted;
     private bool _completing;
 
@@ -169,12 +170,15 @@ public sealed class GameManager : Behaviour
         if (CheckEnemyDead == 1 && !checkCompleter)
         {
             TotalEnemyTxt.Content = Counter();
-            if (Array.IndexOf(Stages.WavesAtKills, killenemy) >= 0 && Has(stages, s))
+            // Bodies that go in the same frame (a grenade's haul) can carry the count past a wave's count; the
+            // wave still comes, or the stage could never be won.
+            if (PassesWaveCount(_countedKills, killenemy) && Has(stages, s))
             {
                 var root = stages[s];
                 if (root.ChildCount > 3) root.GetChild(3).SetActive(true);
                 if (root.ChildCount > 4) root.GetChild(4).SetActive(true);
             }
+            _countedKills = killenemy;
             CheckEnemyDead = 0;
         }
 
@@ -363,6 +367,13 @@ public sealed class GameManager : Behaviour
         EnvironmentKind.Harbour => Env4,
         _ => null,
     };
+
+    private static bool PassesWaveCount(int from, int to)
+    {
+        foreach (var count in Stages.WavesAtKills)
+            if (from < count && count <= to) return true;
+        return false;
+    }
 
     private string Counter() => Number(TotalEnemy) + "/" + Number(killenemy);
 
