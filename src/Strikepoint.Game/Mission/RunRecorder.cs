@@ -12,7 +12,8 @@ namespace Strikepoint.Game.Mission;
 /// fired and landed, kills by weapon and head shots, damage taken, medkits used, grenades thrown and the ground
 /// covered. When the mission is cleared it writes the stage's records, its stars and the career in one batch and
 /// fills the result panel; a failed run only adds to the career and fills the failure panel; a mission left
-/// half-way counts as played. Whose book it writes into is the game's <see cref="RecordBook"/>.
+/// half-way counts as played once the next scene is up (see <see cref="RecordBook.Abandoned"/>). Whose book it
+/// writes into is the game's <see cref="RecordBook"/>.
 /// </summary>
 public sealed class RunRecorder : Behaviour
 {
@@ -72,7 +73,7 @@ public sealed class RunRecorder : Behaviour
         _lastMedkits = medkits;
     }
 
-    // Leaving the map with the fight still on (restart, main menu, closing the program) counts it as played.
+    // Leaving the map with the fight still on (restart, main menu) counts it as played once the next scene is up.
     protected override void OnDisable()
     {
         if (Running) End(RunEnd.Abandoned);
@@ -138,6 +139,11 @@ public sealed class RunRecorder : Behaviour
         Last = run;
 
         var book = RecordBook.Of(Game);
+        if (end == RunEnd.Abandoned)
+        {
+            book.Abandoned(run);
+            return;
+        }
         var store = Game.Store;
         var mark = StageMarks.At(stage);
         var stars = StarSet.Of(run, mark);
