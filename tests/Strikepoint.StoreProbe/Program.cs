@@ -1,9 +1,14 @@
 using System.Globalization;
 using Strikepoint.Engine.Services;
 using Strikepoint.Engine.Storage;
+using Strikepoint.StoreProbe;
 
 // Usage: Strikepoint.StoreProbe STORE_PATH KEY INT
 //   Writes KEY = INT, says "written", then hangs with the store still open until it is killed.
+// Usage: Strikepoint.StoreProbe STORE_PATH wait-write KEY INT
+//   Opens the store, says "open", waits for a line on stdin, writes KEY = INT, says "written" and hangs.
+// Usage: Strikepoint.StoreProbe DATA_FOLDER game gun-purchase|shop-purchase|reset N
+//   Runs that change of the game's on the real menu and hangs after its Nth write (0: after all of it).
 // Usage: Strikepoint.StoreProbe STORE_PATH batch | batch-hang | batch-loop
 //   A stage's result writes ("Locks" +1, "coins" +250, "TotalEarning" +550) in one batch:
 //   batch       once, then says "written" and hangs;
@@ -15,6 +20,18 @@ switch (args)
     case [var path, var key, var text] when int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value):
     {
         var store = new SqliteStore(path, log);
+        store.SetInt(key, value);
+        Say("written");
+        Hang(store);
+        return 0;
+    }
+    case [var folder, "game", var action, var count] when int.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hangAt):
+        return GameActions.Run(folder, action, hangAt);
+    case [var path, "wait-write", var key, var text] when int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value):
+    {
+        var store = new SqliteStore(path, log);
+        Say("open");
+        Console.In.ReadLine();
         store.SetInt(key, value);
         Say("written");
         Hang(store);
@@ -49,11 +66,7 @@ switch (args)
         return 2;
 }
 
-static void Say(string line)
-{
-    Console.Out.WriteLine(line);
-    Console.Out.Flush();
-}
+static void Say(string line) => Probe.Say(line);
 
 static void Hang(SqliteStore store)
 {

@@ -12,4 +12,7 @@ public static class ExitCodes
 
     /// <summary>The store (the player's saves) could not be opened; nothing was deleted.</summary>
     public const int StoreUnavailable = 3;
+
+    /// <summary>Some progress could neither be saved nor kept for the next start (the log says what).</summary>
+    public const int ProgressLost = 4;
 }

@@ -113,7 +113,8 @@ public sealed class MeshBuilder
         }
     }
 
-    public unsafe Mesh Upload()
+    /// <summary>Uploads the mesh; a dynamic one keeps buffers that <c>UpdateMeshBuffer</c> may rewrite every frame.</summary>
+    public unsafe Mesh Upload(bool dynamic = false)
     {
         var mesh = new Mesh(_positions.Count, _indices.Count / 3);
         mesh.AllocVertices();
@@ -137,7 +138,7 @@ public sealed class MeshBuilder
             var c = mesh.ColorsAs<uint>();
             for (var i = 0; i < _colors.Count; i++) c[i] = _colors[i];
         }
-        Raylib.UploadMesh(ref mesh, false);
+        Raylib.UploadMesh(ref mesh, dynamic);
         return mesh;
     }
 }

@@ -28,11 +28,36 @@ public static class Shaders
         }
         """;
 
+    /// <summary>The fragment source of one variant: the defines of its features right under the version line.</summary>
+    public static string Fragment(ShaderFeatures features)
+    {
+        var defines = new System.Text.StringBuilder();
+        foreach (var (flag, name) in Defines)
+            if ((features & flag) != 0) defines.Append("#define ").Append(name).Append('\n');
+        var firstLine = LitFragment.IndexOf('\n') + 1;
+        return LitFragment[..firstLine] + defines + LitFragment[firstLine..];
+    }
+
+    private static readonly (ShaderFeatures Flag, string Name)[] Defines =
+    [
+        (ShaderFeatures.Lit, "LIT"),
+        (ShaderFeatures.Detail, "DETAIL"),
+        (ShaderFeatures.Graded, "GRADED"),
+        (ShaderFeatures.Sky, "SKY"),
+        (ShaderFeatures.SunDisc, "SUN_DISC"),
+        (ShaderFeatures.Clouds, "CLOUDS"),
+        (ShaderFeatures.Haze, "HAZE"),
+    ];
+
     /// <summary>
-    /// The lit colour (sun, sky and ground light, surface detail tiled in world space, fog), or the sky dome;
-    /// then, when the camera grades its picture, the grading applied right here on the way
-    /// out rather than in a second full-screen pass: exposure, contrast about mid-grey, a soft highlight
-    /// shoulder of our own, saturation, tint and a vignette from the pixel's place on the screen.
+    /// One source for every fragment program the world is drawn with; each variant is compiled with the defines of
+    /// what its draws need (see <see cref="ShaderFeatures"/>), since on a software rasteriser every pixel runs every
+    /// branch, and a feature switched off by a uniform still costs its full price.
+    /// LIT: sun, sky and ground light, and fog (else the colour as it is: flashes, reticles). DETAIL: the surface
+    /// atlas tiled in world space. SKY: the dome instead of a surface (zenith to horizon), with SUN_DISC its disc and
+    /// glow, with CLOUDS soft clouds; with HAZE the dome below the horizon, the fog colour alone. GRADED: the camera's colour grading applied right here on the way out rather
+    /// than in a second full-screen pass: exposure, contrast about mid-grey, a soft highlight shoulder of our own,
+    /// saturation, tint and a vignette from the pixel's place on the screen.
     /// </summary>
     public const string LitFragment =
         """
@@ -49,20 +74,17 @@ public static class Shaders
         uniform vec3 fogColor;
         uniform vec2 fogRange;       // start, end; end <= start means no fog
         uniform vec3 viewPosition;
-        uniform float lit;           // 1 lit and fogged, 0 drawn as it is (flashes, reticles, sky)
         uniform vec3 groundColor;    // light thrown back up by the ground, for faces turned down
         uniform sampler2D texture1;  // the surface atlas: four tiles across, three down
         uniform float slotFromVertex;// 1: the baked map carries each face's surface in its texture coordinates
         uniform vec2 surface;        // slot (0 none) and repeats per metre, for a single renderer
         uniform vec2 detailRange;    // surface detail at full strength to here, gone by there; y <= 0: none
-        uniform float sky;           // 1 for the sky dome behind everything
         uniform vec3 skyZenith;
         uniform vec3 skyHorizon;
         uniform vec3 camRight;       // the camera's axes, scaled by the half-extents of the view at distance 1
         uniform vec3 camUp;
         uniform vec3 camForward;
         uniform vec4 sunDisc;        // cos of the disc's edge, the glow's tightness, its strength, cloud cover
-        uniform float graded;        // 1 when the camera grades its picture
         uniform float exposure;
         uniform float contrast;
         uniform float saturation;
@@ -75,6 +97,7 @@ public static class Shaders
         // Straight up to the knee, then a rational roll-off towards white: the slope stays 1 at the knee, so
         // mid-tones keep their look while bright skies and flashes stop clipping hard. One division a channel
         // where an exponential cost a software rasteriser three times as much on every graded pixel.
+        #ifdef GRADED
         vec3 shoulder(vec3 c)
         {
             const float knee = 0.72;
@@ -96,7 +119,10 @@ public static class Shaders
             c *= 1.0 - vignette * edge;
             return clamp(c, 0.0, 1.0);
         }
+        #endif
 
+        #if defined(SKY) && !defined(HAZE)
+        #ifdef CLOUDS
         // Multiplies and wraps only: a sine per lattice point made the clouds the dearest pixels on the screen.
         float hash(vec2 p)
         {
@@ -112,6 +138,7 @@ public static class Shaders
             f = f * f * (3.0 - 2.0 * f);
             return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
         }
+        #endif
 
         // The dome: zenith to horizon, the horizon band the same colour as the fog so distant walls melt into it,
         // a sun disc with its glow where the light comes from, and soft clouds if asked for.
@@ -121,20 +148,26 @@ public static class Shaders
             vec3 dir = normalize(camForward + ndc.x * camRight + ndc.y * camUp);
             float h = dir.y;
             vec3 c = mix(skyHorizon, skyZenith, pow(clamp(h, 0.0, 1.0), 0.6));
-            if (sunDisc.w > 0.0 && h > 0.02)
+            #ifdef CLOUDS
+            if (h > 0.02)
             {
                 vec2 p = dir.xz / (h + 0.12) * 1.7;
                 float cloud = noise(p) * 0.65 + noise(p * 2.7 + 5.3) * 0.35;
                 float cover = smoothstep(0.95 - sunDisc.w * 0.5, 1.1 - sunDisc.w * 0.4, cloud) * smoothstep(0.02, 0.3, h);
                 c = mix(c, mix(skyHorizon, vec3(1.0), 0.75), cover * 0.85);
             }
+            #endif
+            #ifdef SUN_DISC
             float toSun = dot(dir, -sunDirection);
             vec3 sunTint = sunColor / max(max(sunColor.r, max(sunColor.g, sunColor.b)), 0.001);
             c += sunTint * (smoothstep(sunDisc.x - 0.00015, sunDisc.x, toSun) * 0.9 + pow(max(toSun, 0.0), sunDisc.y) * sunDisc.z);
+            #endif
             c = mix(c, fogColor, exp(-max(h, 0.0) * 14.0));
             return c;
         }
+        #endif
 
+        #ifdef DETAIL
         vec3 surfaceDetail(vec2 slotRepeat, vec3 world, vec3 n, float distance)
         {
             float fade = 1.0 - smoothstep(detailRange.x, detailRange.y, distance);
@@ -154,32 +187,37 @@ public static class Shaders
             vec3 d = texture(texture1, uv).rgb * 1.2195;
             return mix(vec3(1.0), d, fade);
         }
+        #endif
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 rgb = base.rgb;
-            if (sky > 0.5)
-            {
-                rgb = skyAt(gl_FragCoord.xy);
-            }
-            else if (lit > 0.5)
-            {
-                vec3 toEye = viewPosition - fragWorld;
-                float distance = length(toEye);
-                vec3 n = normalize(fragNormal);
-                // Planes and quads are seen from both sides: light the side that faces us.
-                if (dot(n, toEye) < 0.0) n = -n;
-                vec2 slotRepeat = slotFromVertex > 0.5 ? fragTexCoord : surface;
-                if (slotRepeat.x > 0.5 && detailRange.y > 0.0) base.rgb *= surfaceDetail(slotRepeat, fragWorld, n, distance);
-                float sun = max(dot(n, -sunDirection), 0.0);
-                vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
-                rgb = base.rgb * (ambient + sunColor * sun);
-                float span = fogRange.y - fogRange.x;
-                float fog = span > 0.0 ? clamp((distance - fogRange.x) / span, 0.0, 1.0) : 0.0;
-                rgb = mix(rgb, fogColor, fog);
-            }
-            if (graded > 0.5) rgb = grade(rgb);
+        #if defined(HAZE)
+            // Below the horizon the dome fades fully into the fog: the colour skyAt would give there, for nothing.
+            rgb = fogColor;
+        #elif defined(SKY)
+            rgb = skyAt(gl_FragCoord.xy);
+        #elif defined(LIT)
+            vec3 toEye = viewPosition - fragWorld;
+            float distance = length(toEye);
+            vec3 n = normalize(fragNormal);
+            // Planes and quads are seen from both sides: light the side that faces us.
+            if (dot(n, toEye) < 0.0) n = -n;
+        #ifdef DETAIL
+            vec2 slotRepeat = slotFromVertex > 0.5 ? fragTexCoord : surface;
+            if (slotRepeat.x > 0.5) base.rgb *= surfaceDetail(slotRepeat, fragWorld, n, distance);
+        #endif
+            float sun = max(dot(n, -sunDirection), 0.0);
+            vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
+            rgb = base.rgb * (ambient + sunColor * sun);
+            float span = fogRange.y - fogRange.x;
+            float fog = span > 0.0 ? clamp((distance - fogRange.x) / span, 0.0, 1.0) : 0.0;
+            rgb = mix(rgb, fogColor, fog);
+        #endif
+        #ifdef GRADED
+            rgb = grade(rgb);
+        #endif
             finalColor = vec4(rgb, base.a);
         }
         """;

@@ -35,7 +35,7 @@ public sealed class StaticBatcher : IDisposable
 
     public int Rebuilds { get; private set; }
 
-    public static bool Bakeable(MeshRenderer r) => r.Static && r.Texture == null && r.Color.A >= 0.999f;
+    public static bool Bakeable(MeshRenderer r) => r.Static && r.Texture == null && r.Shader == null && r.Color.A >= 0.999f;
 
     public bool Covers(MeshRenderer r) => _covered.Contains(r);
 
@@ -88,32 +88,35 @@ public sealed class StaticBatcher : IDisposable
             list.Sort(static (a, b) => a.Reach.CompareTo(b.Reach));
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
+            var detailed = false;
             foreach (var (r, world, reach) in list)
             {
                 var unit = _units[(int)r.Shape];
                 if (builder.VertexCount + unit.VertexCount > MeshBuilder.MaxVertices)
                 {
-                    Flush(builder, lit, min, max);
+                    Flush(builder, lit, detailed, min, max);
                     min = new Vector3(float.MaxValue);
                     max = new Vector3(float.MinValue);
+                    detailed = false;
                 }
                 // The baked mesh needs no texture coordinates of its own: they carry the face's surface instead.
                 var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
                 builder.Append(unit, world, ToByteColor(r.Color), surface);
+                detailed |= surface.X > 0.5f;
                 var c = world.Translation;
                 min = Vector3.Min(min, c - new Vector3(reach));
                 max = Vector3.Max(max, c + new Vector3(reach));
                 _covered.Add(r);
             }
-            Flush(builder, lit, min, max);
+            Flush(builder, lit, detailed, min, max);
         }
     }
 
-    private void Flush(MeshBuilder builder, bool lit, Vector3 min, Vector3 max)
+    private void Flush(MeshBuilder builder, bool lit, bool detailed, Vector3 min, Vector3 max)
     {
         if (builder.VertexCount == 0) return;
         var mesh = builder.Upload();
-        _chunks.Add(new Chunk(mesh, lit, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
+        _chunks.Add(new Chunk(mesh, lit, detailed, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
         builder.Clear();
     }
 
@@ -136,5 +139,6 @@ public sealed class StaticBatcher : IDisposable
 
     private static Raylib_cs.Color ToByteColor(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    internal sealed record Chunk(Mesh Mesh, bool Lit, Vector3 Centre, float Radius);
+    /// <summary>A baked mesh; <paramref name="Detailed"/> when some face in it carries a surface, so it wants the detail variant.</summary>
+    internal sealed record Chunk(Mesh Mesh, bool Lit, bool Detailed, Vector3 Centre, float Radius);
 }

@@ -5,6 +5,7 @@ using Strikepoint.Kits.Grading;
 using EngineCamera = Strikepoint.Engine.Rendering.Camera;
 using EngineColor = Strikepoint.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
+using Shader = Raylib_cs.Shader;
 
 namespace Strikepoint.Desktop.Rendering;
 
@@ -13,27 +14,27 @@ namespace Strikepoint.Desktop.Rendering;
 /// one DrawMesh per renderer or baked chunk. On a software rasteriser the cost is fragments, so each pixel
 /// should be shaded about once: everything outside the view or past the end of the fog is skipped, opaque
 /// work goes front to back (the depth test then throws away what is hidden before it is shaded), the sky
-/// fills only what is left, and the colour grading is done by the same shader on the way out.
-/// See-through renderers come last, far to near.
+/// fills only what is left, and the colour grading is done by the same shader on the way out. Each draw goes
+/// through the variant of the program compiled for just what it needs (lit or not, surface detail or not,
+/// graded or not; the sky its own), so what a quality level leaves out costs nothing.
+/// See-through renderers and the world's sprites come last, far to near.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
     private readonly Mesh[] _meshes;
     private readonly Mesh _backdrop;
-    private readonly Shader _shader;
+    private readonly SkyBackdrop _sky = new();
+    private readonly WorldShaders _shaders = new();
     private Material _material;
-    private readonly RlColor _white = new(255, 255, 255, 255);
-    private readonly int _locSunDirection, _locSunColor, _locAmbient, _locFogColor, _locFogRange, _locView, _locLit;
-    private readonly int _locGraded, _locExposure, _locContrast, _locSaturation, _locTint, _locVignette, _locResolution, _locVignetteShape;
-    private readonly int _locGround, _locSlotFromVertex, _locSurface, _locDetailRange, _locSky, _locZenith, _locHorizon;
-    private readonly int _locCamRight, _locCamUp, _locCamForward, _locSunDisc;
     private readonly SurfaceAtlas _atlas;
-    private float _slotFromVertex = -1f;
-    private Vector2 _surface = new(-1f);
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    private long _frame;
+    private FrameUniforms _uniforms;
+    // What this frame's draws may use: the graded flag, and detail where the quality level draws it.
+    private ShaderFeatures _frameGraded;
+    private bool _frameDetail;
+    private readonly List<(float Distance, Strikepoint.Engine.Core.Behaviour Item)> _transparent = [];
     private OpaqueItem[] _opaque = new OpaqueItem[256];
     private readonly StaticBatcher _static;
-    private float _litValue = -1f;
 
     public WorldRenderer()
     {
@@ -41,48 +42,22 @@ public sealed unsafe class WorldRenderer : IDisposable
         _meshes = new Mesh[shapes.Length];
         foreach (var shape in shapes) _meshes[(int)shape] = Primitives.Build(shape).Upload();
         _backdrop = Primitives.Backdrop().Upload();
-        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the lit shader did not compile");
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _locSunDirection = Raylib.GetShaderLocation(_shader, "sunDirection");
-        _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
-        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
-        _locLit = Raylib.GetShaderLocation(_shader, "lit");
-        _locGraded = Raylib.GetShaderLocation(_shader, "graded");
-        _locExposure = Raylib.GetShaderLocation(_shader, "exposure");
-        _locContrast = Raylib.GetShaderLocation(_shader, "contrast");
-        _locSaturation = Raylib.GetShaderLocation(_shader, "saturation");
-        _locTint = Raylib.GetShaderLocation(_shader, "tint");
-        _locVignette = Raylib.GetShaderLocation(_shader, "vignette");
-        _locResolution = Raylib.GetShaderLocation(_shader, "resolution");
-        _locGround = Raylib.GetShaderLocation(_shader, "groundColor");
-        _locSlotFromVertex = Raylib.GetShaderLocation(_shader, "slotFromVertex");
-        _locSurface = Raylib.GetShaderLocation(_shader, "surface");
-        _locDetailRange = Raylib.GetShaderLocation(_shader, "detailRange");
-        _locSky = Raylib.GetShaderLocation(_shader, "sky");
-        _locZenith = Raylib.GetShaderLocation(_shader, "skyZenith");
-        _locHorizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
-        _locCamRight = Raylib.GetShaderLocation(_shader, "camRight");
-        _locCamUp = Raylib.GetShaderLocation(_shader, "camUp");
-        _locCamForward = Raylib.GetShaderLocation(_shader, "camForward");
-        _locSunDisc = Raylib.GetShaderLocation(_shader, "sunDisc");
+        // The lit, graded variant is the one nearly every frame draws with: compiled now, the rest when first needed.
+        _material.Shader = _shaders.Get(ShaderFeatures.Lit | ShaderFeatures.Graded).Shader;
         _atlas = new SurfaceAtlas();
         // The atlas rides in the material's second map, which raylib binds to the shader's texture1.
         _material.Maps[(int)MaterialMapIndex.Specular].Texture = _atlas.Texture;
-        _locVignetteShape = Raylib.GetShaderLocation(_shader, "vignetteShape");
         _static = new StaticBatcher();
     }
 
-    // What each quality level draws. 0 and 1: flat colours under the sky dome (gradient, sun disc, horizon haze),
-    // no grading. 2: the dome and the colour grading. 3 and 4: surface detail on the
-    // map to 55 m and clouds. 5: surface detail to 95 m. Contact shadows and effects are drawn at every level.
+    // What each quality level draws. 0 and 1: flat colours under a plain sky dome (zenith to horizon haze), no
+    // grading. 2: the same, graded. 3 and 4: surface detail on the map to 55 m, the sun's disc and glow, and clouds.
+    // 5: surface detail to 95 m. Contact shadows and effects are drawn at every level.
     public const int MinDomeQuality = 0;
     public const int MinDetailQuality = 3;
     public const int MinCloudQuality = 3;
+    public const int MinSunQuality = 3;
 
     /// <summary>The settings' quality level, 0 to 5, set by the host before each frame.</summary>
     public int Quality { get; set; } = 5;
@@ -96,6 +71,12 @@ public sealed unsafe class WorldRenderer : IDisposable
     public bool BatchStatic { get; set; } = true;
 
     public StaticBatcher Static => _static;
+
+    /// <summary>The program variants, compiled as draws first need them.</summary>
+    public WorldShaders Shaders => _shaders;
+
+    /// <summary>Whether the sky pass is drawn (the bench switches it off to see what it costs).</summary>
+    public bool DrawSky { get; set; } = true;
 
     public void OnSceneChanged() => _static.Clear();
 
@@ -129,12 +110,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetMatrixProjection(glProjection);
         Rlgl.SetMatrixModelView(glView);
 
-        SetSceneUniforms(env, eye);
-        SetGrading(grading, width, height);
-        SetSky(env, right, up, forward, camera.FieldOfView, aspect, width, height);
-        _litValue = -1f;
-        _slotFromVertex = -1f;
-        _surface = new Vector2(-1f);
+        _frame++;
+        _uniforms = FrameUniforms.From(env, eye, grading, right, up, forward, camera.FieldOfView, aspect, width, height, Quality);
+        _frameGraded = grading != null ? ShaderFeatures.Graded : ShaderFeatures.None;
+        _frameDetail = _uniforms.DetailRange.Y > 0f;
         var drawn = 0;
         long triangles = 0;
         _transparent.Clear();
@@ -152,7 +131,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             // Pooled effects and spent flashes wait at zero scale: nothing to draw, so no draw call either.
             if (!(radius > 0f) || !frustum.SeesSphere(world.Translation, radius)) continue;
             var distance = Vector3.Distance(world.Translation, eye);
-            if (r.Color.A < 0.999f)
+            if (r.DrawsBlended)
             {
                 _transparent.Add((distance * distance, r));
                 continue;
@@ -183,35 +162,77 @@ public sealed unsafe class WorldRenderer : IDisposable
             else
             {
                 var chunk = _static.Chunks[-1 - item.Index];
-                SetSurface(fromVertex: true, Vector2.Zero);
-                DrawMesh(chunk.Mesh, Matrix4x4.Identity, EngineColor.White, chunk.Lit, null);
+                var shader = Use(Features(chunk.Lit, chunk.Detailed));
+                SetSurface(shader, fromVertex: true, Vector2.Zero);
+                DrawMesh(chunk.Mesh, Matrix4x4.Identity, EngineColor.White, null);
                 triangles += chunk.Mesh.TriangleCount;
             }
             drawn++;
         }
 
         var dome = env.Dome && Quality >= MinDomeQuality;
-        if (grading != null || dome)
+        if ((grading != null || dome) && DrawSky)
         {
             // The sky goes through the grading too, but only where nothing opaque was drawn.
             Rlgl.SetMatrixProjection(Matrix4x4.Identity);
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-            if (dome) Raylib.SetShaderValue(_shader, _locSky, 1f, ShaderUniformDataType.Float);
-            DrawMesh(_backdrop, Matrix4x4.Identity, camera.Background, lit: false, null);
-            if (dome) Raylib.SetShaderValue(_shader, _locSky, 0f, ShaderUniformDataType.Float);
+            if (dome)
+            {
+                // The dome's look only above the horizon; below it, where the ground left a gap, the plain fog colour.
+                _sky.Update(_uniforms.CamRight, _uniforms.CamUp, _uniforms.CamForward);
+                if (_sky.HasUpper)
+                {
+                    Use(SkyFeatures(env));
+                    DrawMesh(_sky.Upper, Matrix4x4.Identity, camera.Background, null);
+                    drawn++;
+                    triangles += _sky.Upper.TriangleCount;
+                }
+                if (_sky.HasLower)
+                {
+                    Use(ShaderFeatures.Sky | ShaderFeatures.Haze | _frameGraded);
+                    DrawMesh(_sky.Lower, Matrix4x4.Identity, camera.Background, null);
+                    drawn++;
+                    triangles += _sky.Lower.TriangleCount;
+                }
+            }
+            else
+            {
+                Use(_frameGraded);
+                DrawMesh(_backdrop, Matrix4x4.Identity, camera.Background, null);
+                drawn++;
+                triangles += _backdrop.TriangleCount;
+            }
             Rlgl.SetMatrixProjection(glProjection);
             Rlgl.SetMatrixModelView(glView);
-            drawn++;
-            triangles += _backdrop.TriangleCount;
+        }
+
+        var sprites = contents.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            var world = s.Transform.LocalToWorld;
+            var size = SpriteSize(s.Sprite!);
+            var radius = 0.5f * size.Length() * Frustum.MaxScale(world);
+            if (!(radius > 0f) || !frustum.SeesSphere(world.Translation, radius)) continue;
+            var distance = Vector3.Distance(world.Translation, eye);
+            _transparent.Add((distance * distance, s));
         }
 
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-            foreach (var (_, r) in _transparent)
+            foreach (var (_, item) in _transparent)
             {
-                DrawOne(r, r.Transform.LocalToWorld, textures);
-                triangles += _meshes[(int)r.Shape].TriangleCount;
+                if (item is MeshRenderer r)
+                {
+                    DrawOne(r, r.Transform.LocalToWorld, textures);
+                    triangles += _meshes[(int)r.Shape].TriangleCount;
+                }
+                else if (item is SpriteRenderer s)
+                {
+                    DrawSprite(s, textures);
+                    triangles += 2;
+                }
                 drawn++;
             }
         }
@@ -238,23 +259,31 @@ public sealed unsafe class WorldRenderer : IDisposable
         public static readonly Comparison<OpaqueItem> NearFirst = static (a, b) => a.Key.CompareTo(b.Key);
     }
 
-    private void SetGrading(ColorGradingEffect? effect, int width, int height)
+    /// <summary>The variant for a surface of this frame: lit or not, with detail where the level and the surface have it.</summary>
+    private ShaderFeatures Features(bool lit, bool detailed) =>
+        !lit ? _frameGraded : ShaderFeatures.Lit | _frameGraded | (detailed && _frameDetail ? ShaderFeatures.Detail : ShaderFeatures.None);
+
+    private ShaderFeatures SkyFeatures(SceneEnvironmentView env) => ShaderFeatures.Sky | _frameGraded
+        | (Quality >= MinSunQuality ? ShaderFeatures.SunDisc : ShaderFeatures.None)
+        | (_uniforms.SunDisc.W > 0f ? ShaderFeatures.Clouds : ShaderFeatures.None);
+
+    /// <summary>Binds a variant to the material, giving it this frame's scene uniforms the first time it is used in the frame.</summary>
+    private WorldShader Use(ShaderFeatures features)
     {
-        Raylib.SetShaderValue(_shader, _locGraded, effect != null ? 1f : 0f, ShaderUniformDataType.Float);
-        if (effect == null) return;
-        Raylib.SetShaderValue(_shader, _locExposure, MathF.Max(0f, effect.Exposure), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locContrast, MathF.Max(0f, effect.Contrast), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locSaturation, MathF.Max(0f, effect.Saturation), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locTint, new Vector3(effect.Tint.R, effect.Tint.G, effect.Tint.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locVignette, Math.Clamp(effect.Vignette, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locResolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
-        var h = Math.Max(1, height);
-        Raylib.SetShaderValue(_shader, _locVignetteShape, new Vector3(Math.Max(1, width) * 0.5f, h * 0.5f, 1.25f / h), ShaderUniformDataType.Vec3);
+        var shader = _shaders.Get(features);
+        _material.Shader = shader.Shader;
+        if (shader.Frame != _frame)
+        {
+            shader.Frame = _frame;
+            _uniforms.Apply(shader);
+            shader.SentSlotFromVertex = -1f;
+            shader.SentSurface = new Vector2(-1f);
+        }
+        return shader;
     }
 
-    internal void DrawMesh(Mesh mesh, Matrix4x4 world, EngineColor color, bool lit, Texture2D? texture)
+    internal void DrawMesh(Mesh mesh, Matrix4x4 world, EngineColor color, Texture2D? texture)
     {
-        SetLit(lit);
         var map = &_material.Maps[(int)MaterialMapIndex.Diffuse];
         map->Color = ToRaylib(color);
         map->Texture = texture ?? DefaultTexture;
@@ -264,8 +293,48 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawOne(MeshRenderer r, Matrix4x4 world, TextureCache textures)
     {
         Texture2D? gpu = r.Texture != null ? textures.Get(r.Texture) : null;
-        SetSurface(fromVertex: false, r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero);
-        DrawMesh(_meshes[(int)r.Shape], world, r.Color, r.Lit, gpu);
+        var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
+        var shader = Use(Features(r.DrawsLit, surface.X > 0.5f));
+        SetSurface(shader, fromVertex: false, surface);
+        DrawMesh(_meshes[(int)r.Shape], world, r.Color, gpu);
+    }
+
+    private static Vector2 SpriteSize(Strikepoint.Engine.Imaging.Sprite sprite) =>
+        new(sprite.Width / sprite.PixelsPerUnit, sprite.Height / sprite.PixelsPerUnit);
+
+    /// <summary>
+    /// A sprite on its object's x-y plane, centred, its rect of the texture mapped top row up; unlit and
+    /// mixed by its alpha, from either side.
+    /// </summary>
+    private static void DrawSprite(SpriteRenderer s, TextureCache textures)
+    {
+        var sprite = s.Sprite!;
+        if (textures.Get(sprite.Texture) is not { } gpu) return;
+        var world = s.Transform.LocalToWorld;
+        var half = SpriteSize(sprite) * 0.5f;
+        var tl = Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world);
+        var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
+        var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
+        var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
+        var rect = sprite.Rect;
+        float u0 = rect.X / (float)sprite.Texture.Width, u1 = (rect.X + rect.Width) / (float)sprite.Texture.Width;
+        float v0 = rect.Y / (float)sprite.Texture.Height, v1 = (rect.Y + rect.Height) / (float)sprite.Texture.Height;
+        var c = ToRaylib(s.Color);
+        // The shared batch draws with raylib's default program: flush what came before, draw, flush again so
+        // the far-to-near order of the see-through pass holds.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(br.X, br.Y, br.Z);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static Texture2D DefaultTexture => new()
@@ -277,54 +346,18 @@ public sealed unsafe class WorldRenderer : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    private void SetSurface(bool fromVertex, Vector2 surface)
+    private static void SetSurface(WorldShader shader, bool fromVertex, Vector2 surface)
     {
+        if ((shader.Features & ShaderFeatures.Detail) == 0) return;
         var v = fromVertex ? 1f : 0f;
-        if (v != _slotFromVertex)
+        if (v != shader.SentSlotFromVertex)
         {
-            _slotFromVertex = v;
-            Raylib.SetShaderValue(_shader, _locSlotFromVertex, v, ShaderUniformDataType.Float);
+            shader.SentSlotFromVertex = v;
+            shader.Set(shader.SlotFromVertex, v);
         }
-        if (fromVertex || surface == _surface) return;
-        _surface = surface;
-        Raylib.SetShaderValue(_shader, _locSurface, surface, ShaderUniformDataType.Vec2);
-    }
-
-    /// <summary>The sky dome's uniforms, and how far surface detail reaches at this quality level.</summary>
-    private void SetSky(SceneEnvironmentView env, Vector3 right, Vector3 up, Vector3 forward, float fov, float aspect, int width, int height)
-    {
-        var tanY = MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
-        Raylib.SetShaderValue(_shader, _locSky, 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locGround, env.Ground, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locZenith, env.Zenith, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locHorizon, env.Horizon, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locCamRight, right * (tanY * aspect), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locCamUp, up * tanY, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locCamForward, forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locResolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
-        var disc = MathF.Cos(env.SunDiscDegrees * MathF.PI / 180f);
-        var clouds = Quality >= MinCloudQuality ? env.Clouds : 0f;
-        Raylib.SetShaderValue(_shader, _locSunDisc, new Vector4(env.SunDiscDegrees > 0f ? disc : 2f, 24f, 0.35f, clouds), ShaderUniformDataType.Vec4);
-        var detail = Quality >= 5 ? new Vector2(40f, 95f) : Quality >= MinDetailQuality ? new Vector2(20f, 55f) : Vector2.Zero;
-        Raylib.SetShaderValue(_shader, _locDetailRange, detail, ShaderUniformDataType.Vec2);
-    }
-
-    private void SetLit(bool lit)
-    {
-        var v = lit ? 1f : 0f;
-        if (v == _litValue) return;
-        _litValue = v;
-        Raylib.SetShaderValue(_shader, _locLit, v, ShaderUniformDataType.Float);
-    }
-
-    private void SetSceneUniforms(SceneEnvironmentView env, Vector3 eye)
-    {
-        Raylib.SetShaderValue(_shader, _locSunDirection, env.SunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locSunColor, env.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locAmbient, env.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogColor, env.FogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogRange, env.FogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _locView, eye, ShaderUniformDataType.Vec3);
+        if (fromVertex || surface == shader.SentSurface) return;
+        shader.SentSurface = surface;
+        shader.Set(shader.Surface, surface);
     }
 
     /// <summary>
@@ -361,10 +394,14 @@ public sealed unsafe class WorldRenderer : IDisposable
         _static.Dispose();
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
         Raylib.UnloadMesh(_backdrop);
+        _sky.Dispose();
         // UnloadMaterial frees the shader and any non-default map texture: leave it only the default one.
+        // The variants are unloaded by their own cache, so the material goes back to raylib's default shader first.
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = DefaultTexture;
         _material.Maps[(int)MaterialMapIndex.Specular].Texture = default;
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
+        _shaders.Dispose();
         _atlas.Dispose();
     }
 }

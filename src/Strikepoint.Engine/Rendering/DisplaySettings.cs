@@ -80,6 +80,7 @@ public sealed class DisplaySettings
         if (width == _width && height == _height) return;
         _width = width;
         _height = height;
+        using var batch = _store?.BeginBatch();
         _store?.SetInt(WidthKey, width);
         Store(HeightKey, height);
     }

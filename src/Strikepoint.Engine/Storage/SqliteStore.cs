@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Strikepoint.Engine.Services;
 
 namespace Strikepoint.Engine.Storage;
@@ -19,6 +20,9 @@ namespace Strikepoint.Engine.Storage;
 /// save. A write that fails later (the lock taken by someone else, a full disk) never waits on the
 /// caller's thread and never throws: the copy takes the value, the write joins a queue that a
 /// background thread retries in order until it lands, and <see cref="HasUnsavedChanges"/> says so.
+/// Writes step their statements directly, so nothing retries a busy file on the caller's thread.
+/// While changes wait, the background thread keeps them in a small journal beside the file, and closing
+/// writes it a last time if they still cannot be saved; the next open applies it before anything is read.
 /// </remarks>
 public sealed class SqliteStore : IStore, IDisposable
 {
@@ -29,7 +33,6 @@ public sealed class SqliteStore : IStore, IDisposable
 
     private const int RetryBusyMs = 1000;
     private const int RetryPauseMs = 200;
-    private const int CloseBusyMs = 5000;
 
     // On-disk kind codes; fixed here so reordering StoreValueKind can't reinterpret old saves.
     private const long KindInt = 1;
@@ -44,11 +47,17 @@ public sealed class SqliteStore : IStore, IDisposable
     private readonly Writer _writer;
     // Writes that could not be committed yet, oldest first; while any wait, later ones queue behind them so
     // each key ends with the value written last.
-    private readonly Queue<WriteOp[]> _pending = new();
+    private readonly Queue<StoreChange[]> _pending = new();
     private int _pendingCount;
+    // Bumped with every queued write, so the retry thread knows when the journal is behind the queue.
+    private long _queueVersion;
+    private long _journalVersion;
+    private bool _journalOnDisk;
+    private readonly object _journalGate = new();
+    private int _lostChanges;
     private Thread? _retryThread;
     private bool _closing;
-    private List<WriteOp>? _batch;
+    private List<StoreChange>? _batch;
     private int _batchDepth;
     private bool _disposed;
 
@@ -62,6 +71,8 @@ public sealed class SqliteStore : IStore, IDisposable
         _lockWait = lockWait;
         Path = System.IO.Path.GetFullPath(path);
 
+        JournalPath = Path + StoreJournal.Suffix;
+        RefuseOddFiles(Path);
         _connection = OpenOrRecover();
         try
         {
@@ -75,7 +86,14 @@ public sealed class SqliteStore : IStore, IDisposable
             _connection.Dispose();
             throw Unavailable(ex);
         }
+        ApplyJournal();
     }
+
+    /// <summary>Where changes that could not be saved are kept until the next open.</summary>
+    public string JournalPath { get; }
+
+    /// <summary>Changes that, at close, could neither be saved nor kept in the journal: they are gone.</summary>
+    public int LostChanges => Volatile.Read(ref _lostChanges);
 
     /// <summary>Full path of the database file.</summary>
     public string Path { get; }
@@ -126,30 +144,30 @@ public sealed class SqliteStore : IStore, IDisposable
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(new WriteOp(WriteKind.Int, key, value, 0f, null));
+        Write(StoreChange.Int(key, value));
     }
 
     public void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(new WriteOp(WriteKind.Float, key, 0, value, null));
+        Write(StoreChange.Float(key, value));
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Write(new WriteOp(WriteKind.Text, key, 0, 0f, value));
+        Write(StoreChange.Text(key, value));
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         // Reaches the file even when the copy lacks the key: another process may have written it since open.
-        Write(new WriteOp(WriteKind.Delete, key, 0, 0f, null));
+        Write(StoreChange.Delete(key));
     }
 
-    public void DeleteAll() => Write(new WriteOp(WriteKind.DeleteAll, "", 0, 0f, null));
+    public void DeleteAll() => Write(StoreChange.Clear);
 
     /// <summary>
     /// Until the returned scope is disposed, writes are held and then committed as one transaction: after a
@@ -202,7 +220,7 @@ public sealed class SqliteStore : IStore, IDisposable
         }
     }
 
-    private void Write(WriteOp op)
+    private void Write(StoreChange op)
     {
         lock (_gate)
         {
@@ -226,7 +244,7 @@ public sealed class SqliteStore : IStore, IDisposable
                     Defer([op], ex);
                 }
             }
-            ApplyToCache(op);
+            op.ApplyTo(_cache);
         }
     }
 
@@ -254,20 +272,8 @@ public sealed class SqliteStore : IStore, IDisposable
         }
     }
 
-    private void ApplyToCache(in WriteOp op)
-    {
-        switch (op.Kind)
-        {
-            case WriteKind.Int: _cache.SetInt(op.Key, op.IntValue); break;
-            case WriteKind.Float: _cache.SetFloat(op.Key, op.FloatValue); break;
-            case WriteKind.Text: _cache.SetString(op.Key, op.TextValue!); break;
-            case WriteKind.Delete: _cache.DeleteKey(op.Key); break;
-            default: _cache.DeleteAll(); break;
-        }
-    }
-
     // Caller holds _gate.
-    private void Defer(WriteOp[] unit, SqliteException why)
+    private void Defer(StoreChange[] unit, SqliteException why)
     {
         _log.Warn($"store: could not save to {Path} ({OneLine(why.Message)}); progress is kept in memory " +
                   "and saving is retried in the background");
@@ -275,9 +281,10 @@ public sealed class SqliteStore : IStore, IDisposable
     }
 
     // Caller holds _gate.
-    private void Enqueue(WriteOp[] unit)
+    private void Enqueue(StoreChange[] unit)
     {
         _pending.Enqueue(unit);
+        _queueVersion++;
         Volatile.Write(ref _pendingCount, _pending.Count);
         if (_retryThread != null || _closing) return;
         _retryThread = new Thread(RetryLoop) { IsBackground = true, Name = "store retry" };
@@ -292,7 +299,7 @@ public sealed class SqliteStore : IStore, IDisposable
         {
             while (true)
             {
-                WriteOp[] unit;
+                StoreChange[] unit;
                 lock (_gate)
                 {
                     if (_pending.Count == 0 || _closing)
@@ -313,7 +320,13 @@ public sealed class SqliteStore : IStore, IDisposable
                     {
                         _pending.Dequeue();
                         Volatile.Write(ref _pendingCount, _pending.Count);
-                        if (_pending.Count == 0) _log.Write($"store: saved again to {Path}");
+                        if (_pending.Count == 0)
+                        {
+                            // Under the lock that keeps new writes queued: nothing newer can reach the file
+                            // before the journal of older changes is gone.
+                            DropJournal();
+                            _log.Write($"store: saved again to {Path}");
+                        }
                         Monitor.PulseAll(_gate);
                     }
                 }
@@ -323,6 +336,7 @@ public sealed class SqliteStore : IStore, IDisposable
                     var problem = OneLine(ex.Message);
                     if (problem != lastProblem) _log.Write($"store: still cannot save ({problem}); retrying");
                     lastProblem = problem;
+                    KeepJournalUpToDate();
                     lock (_gate)
                     {
                         if (!_closing) Monitor.Wait(_gate, RetryPauseMs);
@@ -336,24 +350,146 @@ public sealed class SqliteStore : IStore, IDisposable
         }
     }
 
-    // Caller holds _gate. Last chance for queued writes: wait for the lock as long as a closing game may.
+    /// <summary>
+    /// Rewrites the journal when the queue has changed since it was last written, so a kill while the file
+    /// stays locked loses nothing either. Replaying it later is safe even if some of it has landed since:
+    /// the queue is saved in order, so the journal is always changes already saved followed by those that wait.
+    /// </summary>
+    private void KeepJournalUpToDate()
+    {
+        StoreChange[] changes;
+        long version;
+        lock (_gate)
+        {
+            if (_pending.Count == 0 || _journalVersion == _queueVersion) return;
+            version = _queueVersion;
+            changes = _pending.SelectMany(unit => unit).ToArray();
+        }
+        lock (_journalGate)
+        {
+            try
+            {
+                StoreJournal.Write(JournalPath, changes);
+                lock (_gate)
+                {
+                    _journalVersion = version;
+                    if (!_journalOnDisk)
+                    {
+                        _log.Write($"store: {changes.Length.ToString(CultureInfo.InvariantCulture)} unsaved change(s) " +
+                                   $"kept in {JournalPath} until they can be saved");
+                    }
+                    _journalOnDisk = true;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Said once; tried again when the queue changes.
+                lock (_gate) _journalVersion = version;
+                _log.Write($"store: cannot keep unsaved changes in {JournalPath}: {OneLine(ex.Message)}");
+            }
+        }
+    }
+
+    // Caller holds _gate, with nothing queued: every change the journal holds is in the file.
+    private void DropJournal()
+    {
+        if (!_journalOnDisk) return;
+        lock (_journalGate)
+        {
+            try
+            {
+                File.Delete(JournalPath);
+                _journalOnDisk = false;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _log.Warn($"store: cannot remove {JournalPath} ({OneLine(ex.Message)}); remove it before the next start");
+            }
+        }
+    }
+
+    /// <summary>Changes a previous run could not save, applied now, before anything reads the store.</summary>
+    private void ApplyJournal()
+    {
+        IReadOnlyList<StoreChange>? changes;
+        try
+        {
+            changes = StoreJournal.Read(JournalPath);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            SetJournalAside(ex);
+            return;
+        }
+        if (changes == null) return;
+        lock (_gate) _journalOnDisk = true;
+        using (BeginBatch())
+        {
+            foreach (var change in changes) Write(change);
+        }
+        lock (_gate)
+        {
+            var count = changes.Count.ToString(CultureInfo.InvariantCulture);
+            if (_pending.Count == 0)
+            {
+                DropJournal();
+                _log.Write($"store: applied {count} unsaved change(s) from {JournalPath} to {Path}");
+            }
+            else
+            {
+                // Still locked: they wait in the queue like any other write, and the journal stays until they land.
+                _log.Write($"store: applied {count} unsaved change(s) from {JournalPath}; saving them is retried");
+            }
+        }
+    }
+
+    private void SetJournalAside(Exception why)
+    {
+        var aside = $"{JournalPath}.bad-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        try
+        {
+            File.Move(JournalPath, aside);
+            _log.Warn($"store: {JournalPath} is not a journal of unsaved changes ({OneLine(why.Message)}); moved aside to {aside}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"store: {JournalPath} is not a journal of unsaved changes ({OneLine(why.Message)}); left as it is");
+        }
+    }
+
+    // Caller holds _gate. Last chance for queued writes: wait for the lock as long as opening would, then
+    // keep what still cannot be saved in the journal for the next start.
     private void SaveLeftoversOnClose()
     {
         if (_pending.Count == 0) return;
         try
         {
-            Run(_connection, $"PRAGMA busy_timeout = {CloseBusyMs}");
+            Run(_connection, $"PRAGMA busy_timeout = {((long)_lockWait.TotalMilliseconds).ToString(CultureInfo.InvariantCulture)}");
             while (_pending.Count > 0)
             {
                 _writer.ApplyAll(_pending.Peek());
                 _pending.Dequeue();
             }
+            DropJournal();
             _log.Write($"store: saved again to {Path}");
         }
         catch (SqliteException ex)
         {
-            _log.Warn($"store: {_pending.Count.ToString(CultureInfo.InvariantCulture)} change(s) could not be saved " +
-                      $"to {Path} and are lost: {OneLine(ex.Message)}");
+            var changes = _pending.SelectMany(unit => unit).ToArray();
+            var count = changes.Length.ToString(CultureInfo.InvariantCulture);
+            try
+            {
+                lock (_journalGate) StoreJournal.Write(JournalPath, changes);
+                _journalOnDisk = true;
+                _log.Warn($"store: {count} change(s) could not be saved to {Path} ({OneLine(ex.Message)}); " +
+                          $"kept in {JournalPath} and applied at the next start");
+            }
+            catch (Exception journalError) when (journalError is IOException or UnauthorizedAccessException)
+            {
+                Volatile.Write(ref _lostChanges, changes.Length);
+                _log.Warn($"store: {count} change(s) could not be saved to {Path} ({OneLine(ex.Message)}) " +
+                          $"nor kept in {JournalPath} ({OneLine(journalError.Message)}) and are lost");
+            }
         }
         finally
         {
@@ -518,6 +654,7 @@ public sealed class SqliteStore : IStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(path);
         var full = System.IO.Path.GetFullPath(path);
+        RefuseOddFiles(full);
         if (!File.Exists(full)) return [];
         var cache = new MemoryStore();
         try
@@ -580,6 +717,19 @@ public sealed class SqliteStore : IStore, IDisposable
             }
         }
         return skipped;
+    }
+
+    /// <summary>
+    /// A pipe or a device in the place of the file or its companions would hang the open (or never end):
+    /// refuse it before SQLite touches it, and leave it where it is.
+    /// </summary>
+    private static void RefuseOddFiles(string path)
+    {
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (RegularFiles.KindOf(path + suffix) is FileKind.Other or FileKind.Directory)
+                throw new IOException($"store: {path + suffix} is not a regular file; move it away and start again");
+        }
     }
 
     /// <summary>Renames the file and its -wal/-shm companions under one timestamped name; returns the new path.</summary>
@@ -669,10 +819,6 @@ public sealed class SqliteStore : IStore, IDisposable
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
-    private enum WriteKind { Int, Float, Text, Delete, DeleteAll }
-
-    private readonly record struct WriteOp(WriteKind Kind, string Key, int IntValue, float FloatValue, string? TextValue);
-
     private sealed class BatchScope(SqliteStore store) : IDisposable
     {
         private bool _ended;
@@ -685,81 +831,110 @@ public sealed class SqliteStore : IStore, IDisposable
         }
     }
 
-    /// <summary>One connection with one reused, parameterised command per kind of write.</summary>
+    /// <summary>
+    /// One connection with one reused, parameterised statement per kind of write. The statements are stepped
+    /// directly rather than through the driver's commands, which retry a busy file on the calling thread for
+    /// their whole time-out whatever the connection's busy time-out says: a busy file fails at once here.
+    /// </summary>
     private sealed class Writer : IDisposable
     {
         private readonly SqliteConnection _connection;
-        private readonly SqliteCommand _upsertInt;
-        private readonly SqliteCommand _upsertFloat;
-        private readonly SqliteCommand _upsertText;
-        private readonly SqliteCommand _deleteOne;
-        private readonly SqliteCommand _deleteAll;
-        private readonly SqliteCommand _begin;
-        private readonly SqliteCommand _commit;
-        private readonly SqliteCommand _rollback;
+        private readonly sqlite3 _db;
+        private readonly List<sqlite3_stmt> _statements = [];
+        private readonly sqlite3_stmt _upsertInt = null!;
+        private readonly sqlite3_stmt _upsertFloat = null!;
+        private readonly sqlite3_stmt _upsertText = null!;
+        private readonly sqlite3_stmt _deleteOne = null!;
+        private readonly sqlite3_stmt _deleteAll = null!;
+        private readonly sqlite3_stmt _begin = null!;
+        private readonly sqlite3_stmt _commit = null!;
+        private readonly sqlite3_stmt _rollback = null!;
 
         public Writer(SqliteConnection connection)
         {
             _connection = connection;
-            _upsertInt = Prepare(UpsertSql(KindInt, "$value", "NULL", "NULL"), "$key", "$value");
-            _upsertFloat = Prepare(UpsertSql(KindFloat, "NULL", "$value", "NULL"), "$key", "$value");
-            _upsertText = Prepare(UpsertSql(KindText, "NULL", "NULL", "$value"), "$key", "$value");
-            _deleteOne = Prepare("DELETE FROM kv WHERE key = $key", "$key");
-            _deleteAll = Prepare("DELETE FROM kv");
-            // IMMEDIATE takes the write lock up front, so a batch never fails halfway for want of it.
-            _begin = Prepare("BEGIN IMMEDIATE");
-            _commit = Prepare("COMMIT");
-            _rollback = Prepare("ROLLBACK");
+            _db = connection.Handle!;
+            try
+            {
+                _upsertInt = Prepare(UpsertSql(KindInt, "$value", "NULL", "NULL"));
+                _upsertFloat = Prepare(UpsertSql(KindFloat, "NULL", "$value", "NULL"));
+                _upsertText = Prepare(UpsertSql(KindText, "NULL", "NULL", "$value"));
+                _deleteOne = Prepare("DELETE FROM kv WHERE key = $key");
+                _deleteAll = Prepare("DELETE FROM kv");
+                // IMMEDIATE takes the write lock up front, so a batch never fails halfway for want of it.
+                _begin = Prepare("BEGIN IMMEDIATE");
+                _commit = Prepare("COMMIT");
+                _rollback = Prepare("ROLLBACK");
+            }
+            catch
+            {
+                Dispose();
+                throw;
+            }
         }
 
-        public void Apply(in WriteOp op)
+        public void Apply(in StoreChange op)
         {
             switch (op.Kind)
             {
-                case WriteKind.Int: Execute(_upsertInt, op.Key, op.IntValue); break;
-                // The driver refuses NaN; SQLite would keep it as NULL anyway, which Load reads back as NaN.
-                case WriteKind.Float: Execute(_upsertFloat, op.Key, float.IsNaN(op.FloatValue) ? DBNull.Value : (double)op.FloatValue); break;
-                case WriteKind.Text: Execute(_upsertText, op.Key, op.TextValue!); break;
-                case WriteKind.Delete:
-                    _deleteOne.Parameters[0].Value = op.Key;
-                    _deleteOne.ExecuteNonQuery();
+                case StoreChange.Kinds.Int:
+                    BindKey(_upsertInt, op.Key);
+                    raw.sqlite3_bind_int64(_upsertInt, 2, op.IntValue);
+                    Step(_upsertInt);
                     break;
-                default: _deleteAll.ExecuteNonQuery(); break;
+                case StoreChange.Kinds.Float:
+                    BindKey(_upsertFloat, op.Key);
+                    // SQLite keeps NaN as NULL anyway, which Load reads back as NaN.
+                    if (float.IsNaN(op.FloatValue)) raw.sqlite3_bind_null(_upsertFloat, 2);
+                    else raw.sqlite3_bind_double(_upsertFloat, 2, op.FloatValue);
+                    Step(_upsertFloat);
+                    break;
+                case StoreChange.Kinds.Text:
+                    BindKey(_upsertText, op.Key);
+                    // With its length, so a text holding a NUL keeps what follows it.
+                    raw.sqlite3_bind_text(_upsertText, 2, System.Text.Encoding.UTF8.GetBytes(op.TextValue!));
+                    Step(_upsertText);
+                    break;
+                case StoreChange.Kinds.Delete:
+                    BindKey(_deleteOne, op.Key);
+                    Step(_deleteOne);
+                    break;
+                default:
+                    Step(_deleteAll);
+                    break;
             }
         }
 
         /// <summary>All of them in one transaction, or (after a throw) none.</summary>
-        public void ApplyAll(IReadOnlyList<WriteOp> ops)
+        public void ApplyAll(IReadOnlyList<StoreChange> ops)
         {
             if (ops.Count == 1)
             {
                 Apply(ops[0]);
                 return;
             }
-            _begin.ExecuteNonQuery();
+            Step(_begin);
             try
             {
                 for (var i = 0; i < ops.Count; i++) Apply(ops[i]);
-                _commit.ExecuteNonQuery();
+                Step(_commit);
             }
             catch
             {
-                try { _rollback.ExecuteNonQuery(); }
-                catch (SqliteException) { /* the transaction is already gone */ }
+                // Only while a transaction is still open: a failed COMMIT may already have ended it.
+                if (raw.sqlite3_get_autocommit(_db) == 0)
+                {
+                    raw.sqlite3_step(_rollback);
+                    raw.sqlite3_reset(_rollback);
+                }
                 throw;
             }
         }
 
         public void Dispose()
         {
-            _upsertInt.Dispose();
-            _upsertFloat.Dispose();
-            _upsertText.Dispose();
-            _deleteOne.Dispose();
-            _deleteAll.Dispose();
-            _begin.Dispose();
-            _commit.Dispose();
-            _rollback.Dispose();
+            foreach (var statement in _statements) statement.Dispose();
+            _statements.Clear();
         }
 
         public void DisposeWithConnection()
@@ -768,20 +943,33 @@ public sealed class SqliteStore : IStore, IDisposable
             _connection.Dispose();
         }
 
-        private SqliteCommand Prepare(string sql, params string[] parameters)
+        private sqlite3_stmt Prepare(string sql)
         {
-            var command = _connection.CreateCommand();
-            command.CommandText = sql;
-            foreach (var name in parameters) command.Parameters.Add(new SqliteParameter { ParameterName = name });
-            command.Prepare();
-            return command;
+            var rc = raw.sqlite3_prepare_v2(_db, sql, out var statement);
+            if (rc != raw.SQLITE_OK)
+            {
+                statement?.Dispose();
+                throw Failure(rc);
+            }
+            _statements.Add(statement);
+            return statement;
         }
 
-        private static void Execute(SqliteCommand command, string key, object value)
+        private static void BindKey(sqlite3_stmt statement, string key) =>
+            raw.sqlite3_bind_text(statement, 1, System.Text.Encoding.UTF8.GetBytes(key));
+
+        private void Step(sqlite3_stmt statement)
         {
-            command.Parameters[0].Value = key;
-            command.Parameters[1].Value = value;
-            command.ExecuteNonQuery();
+            var rc = raw.sqlite3_step(statement);
+            // The message belongs to this step; take it before the reset.
+            var failure = rc is raw.SQLITE_DONE or raw.SQLITE_ROW ? null : Failure(rc);
+            raw.sqlite3_reset(statement);
+            raw.sqlite3_clear_bindings(statement);
+            if (failure != null) throw failure;
         }
+
+        private SqliteException Failure(int rc) =>
+            new($"SQLite Error {rc.ToString(CultureInfo.InvariantCulture)}: '{raw.sqlite3_errmsg(_db).utf8_to_string()}'.",
+                rc, raw.sqlite3_extended_errcode(_db));
     }
 }

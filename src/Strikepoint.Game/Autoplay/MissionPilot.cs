@@ -18,7 +18,8 @@ namespace Strikepoint.Game.Autoplay;
 /// Fights one stage: starts it from the briefing, turns towards the nearest enemy it can see and lets the
 /// auto-fire aid shoot, walking up when nobody is in sight. It plays through the controls a player has:
 /// clicks on the panels' buttons and the touch kit's names, set like a gamepad: the look stick to aim, the
-/// move stick to advance and side-step, the left trigger to aim down the sights.
+/// move stick to advance and side-step, the left trigger to aim down the sights, the crouch button while it
+/// trades fire, and the medkit button when badly hurt.
 /// </summary>
 public sealed class MissionPilot : IPilot
 {
@@ -38,6 +39,10 @@ public sealed class MissionPilot : IPilot
     private const float StuckDistance = 0.6f;
     private const float StrafeSeconds = 1f;
 
+    // Below these hit points it presses the medkit button, at most once in MedkitSeconds.
+    private const float PatchUpBelow = 250f;
+    private const float MedkitSeconds = 0.25f;
+
     private readonly List<EnemySoldier> _enemies = [];
     private Scene? _scene;
     private GameManager? _controller;
@@ -49,7 +54,9 @@ public sealed class MissionPilot : IPilot
     private GameObject? _start;
     private GameObject? _next;
     private GameObject? _restart;
+    private GameObject? _medkit;
     private double _refreshAt;
+    private double _medkitAt;
     private bool _triggerDown;
     private Vector3 _anchor;
     private double _anchorTime;
@@ -123,6 +130,7 @@ public sealed class MissionPilot : IPilot
         _start = scene.Find("Panels/Briefing/Frame/Box/Start");
         _next = scene.Find("Panels/Complete/Frame/Box/Next");
         _restart = scene.Find("Panels/Fail/Frame/Box/Restart");
+        _medkit = scene.Find("HUD/Controls/Buttons/Medkit");
     }
 
     private void Fight(Scene scene, VirtualSource pad, PlayerController player, Camera camera, double now)
@@ -172,7 +180,15 @@ public sealed class MissionPilot : IPilot
             _triggerDown = !_triggerDown;
             pad.SetButton(TouchNames.Fire, _triggerDown);
         }
-        Advance(pad, player, !visible || range > 30f, now);
+        var closeIn = !visible || range > 30f;
+        // Trading fire, it makes itself small, as a player would; and patches itself up when hurt badly.
+        if (!closeIn) pad.SetButton(TouchNames.Crouch, true);
+        if (player.HitPoints < PatchUpBelow && _medkit is { ActiveInHierarchy: true } && now >= _medkitAt)
+        {
+            _medkitAt = now + MedkitSeconds;
+            UiSystem.Click(_medkit);
+        }
+        Advance(pad, player, closeIn, now);
     }
 
     /// <summary>

@@ -24,17 +24,17 @@ public sealed record StageInfo(int Site, EnvironmentKind Environment, int Squad,
     /// <summary>Everyone on guard plus both waves: each carries a kill counter.</summary>
     public int Goal => Squad + FirstWave + SecondWave;
 
-    /// <summary>Half the toughness goes into hit points, all of it into damage, and aim sharpens up to a cap.</summary>
+    /// <summary>Toughness above 1 goes partly into hit points and damage, and sharpens the aim up to a cap (<see cref="FightBalance"/>).</summary>
     public SoldierToughness Soldiers
     {
         get
         {
-            var b = Stages.BaseSoldier;
-            var t = Toughness;
+            var b = FightBalance.BaseSoldier;
+            var above = Toughness - 1f;
             return new SoldierToughness(
-                b.HitPoints * (1f + (t - 1f) * 0.5f),
-                b.Damage * t,
-                MathF.Min(Stages.BestCloseAccuracy, b.CloseAccuracy + (t - 1f) * 0.3f));
+                b.HitPoints * (1f + above * FightBalance.HitPointsPerToughness),
+                b.Damage * (1f + above * FightBalance.DamagePerToughness),
+                MathF.Min(FightBalance.BestCloseAccuracy, b.CloseAccuracy + above * FightBalance.AimPerToughness));
         }
     }
 }

@@ -21,9 +21,6 @@ public static class Stages
     /// <summary>The stage the map plays until the stage list confirms one (a map opened straight from the command line).</summary>
     public const int StageBeforeAnyChoice = 7;
 
-    /// <summary>The stage list is laid out in groups of this many stages; it scrolls to the group of the highest unlocked one.</summary>
-    public const int ListGroup = 5;
-
     /// <summary>Next on the complete panel of this stage goes straight on to the first stage in the map instead of the menu.</summary>
     public const int NextGoesToFirstStage = 59;
 
@@ -42,14 +39,8 @@ public static class Stages
         new(new Vector2(52f, -56f), new Vector2(31f, -33f)),
     ];
 
-    /// <summary>The first stage's soldiers; a stage's toughness scales these (see <see cref="StageInfo.Soldiers"/>).</summary>
-    public static readonly SoldierToughness BaseSoldier = new(HitPoints: 100f, Damage: 8f, CloseAccuracy: 0.55f);
-
     /// <summary>How every stage's alerted soldiers move up on the player (see <see cref="SoldierAdvance"/>).</summary>
     public static readonly SoldierAdvance Advance = new(Delay: 4f, EffectiveRange: 28f, Step: 12f, Speed: 2.8f, StandOff: 7f, AtOnce: 2);
-
-    /// <summary>No soldier aims better than this up close, however tough the stage.</summary>
-    public const float BestCloseAccuracy = 0.85f;
 
     /// <summary>
     /// One row per stage: site, battleground, squad on guard, first wave, second wave, toughness, briefing; some

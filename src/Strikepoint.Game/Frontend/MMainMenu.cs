@@ -88,8 +88,12 @@ public sealed class MMainMenu : Behaviour
         var store = Game.Store;
         if (store.GetInt(StoreKeys.FirstattemptLower) == 0)
         {
-            store.SetInt(StoreKeys.TotalEarning, Economy.FirstRunMoney);
-            store.SetInt(StoreKeys.FirstattemptLower, 1);
+            // The marker goes with the money, so a kill can neither pay twice nor mark an unpaid run.
+            using (store.BeginBatch())
+            {
+                store.SetInt(StoreKeys.TotalEarning, Economy.FirstRunMoney);
+                store.SetInt(StoreKeys.FirstattemptLower, 1);
+            }
         }
         Enabled = true;
     }
@@ -97,8 +101,11 @@ public sealed class MMainMenu : Behaviour
     protected override void Start()
     {
         var store = Game.Store;
-        store.SetInt(StoreKeys.LevelsUnLocked, 0);
-        store.SetInt(StoreKeys.GunsUnLocked, 0);
+        using (store.BeginBatch())
+        {
+            store.SetInt(StoreKeys.LevelsUnLocked, 0);
+            store.SetInt(StoreKeys.GunsUnLocked, 0);
+        }
         isplaybtn = false;
         if (store.HasKey(StoreKeys.Volume)) Game.Audio.MasterVolume = store.GetFloat(StoreKeys.Volume);
         ShowBalance(store.GetInt(StoreKeys.TotalEarning));
@@ -135,11 +142,14 @@ public sealed class MMainMenu : Behaviour
         startButton.SetActive(true);
         menuPanel.SetActive(false);
         var store = Game.Store;
-        store.SetInt(StoreKeys.NextClick, 0);
-        if (store.GetInt(StoreKeys.FirstAttempt) == 0)
+        using (store.BeginBatch())
         {
-            store.SetInt(StoreKeys.Desert, 1);
-            store.SetInt(StoreKeys.FirstAttempt, 1);
+            store.SetInt(StoreKeys.NextClick, 0);
+            if (store.GetInt(StoreKeys.FirstAttempt) == 0)
+            {
+                store.SetInt(StoreKeys.Desert, 1);
+                store.SetInt(StoreKeys.FirstAttempt, 1);
+            }
         }
     }
 
@@ -362,6 +372,27 @@ public sealed class MMainMenu : Behaviour
         LockedBTnpanel.SetActive(false);
     }
 
+    /// <summary>The chooser's handler for a battleground, as its card calls it.</summary>
+    public void ChooseEnvironment(EnvironmentKind kind)
+    {
+        switch (kind)
+        {
+            case EnvironmentKind.DesertOutpost: DesertEnv(); break;
+            case EnvironmentKind.OldTown: ArabicEnv(); break;
+            case EnvironmentKind.SnowyBlock: CityEnv(); break;
+            case EnvironmentKind.Harbour: ShipmentEnv(); break;
+        }
+    }
+
+    /// <summary>The chooser opens with the frame on the battleground the stage list will show.</summary>
+    public void ShowChosenFrame() => ShowFrame(EnvironmentChoice.Chosen(Game.Store) switch
+    {
+        EnvironmentKind.DesertOutpost => BorderimgDesert,
+        EnvironmentKind.OldTown => BorderimgArabic,
+        EnvironmentKind.SnowyBlock => BorderimgCity,
+        _ => BorderimgShipment,
+    });
+
     private void ShowFrame(GameObject frame)
     {
         BorderimgArabic.SetActive(frame == BorderimgArabic);
@@ -381,6 +412,7 @@ public sealed class MMainMenu : Behaviour
     private void RecordEnvironment(string chosen, string other1, string other2, string other3)
     {
         var store = Game.Store;
+        using var batch = store.BeginBatch();
         store.SetInt(chosen, 1);
         store.SetInt(other1, 0);
         store.SetInt(other2, 0);

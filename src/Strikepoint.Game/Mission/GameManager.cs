@@ -115,9 +115,13 @@ public sealed class GameManager : Behaviour
         {
             bombint = Economy.FirstRunGrenades;
             resethealt = Economy.FirstRunMedkits;
-            store.SetInt(StoreKeys.Bombshomb, bombint);
-            store.SetInt(StoreKeys.MediaKitsReset, resethealt);
-            store.SetInt(StoreKeys.Koibhi, 1);
+            // The marker goes with the grant, so a kill can neither grant twice nor mark an ungranted run.
+            using (store.BeginBatch())
+            {
+                store.SetInt(StoreKeys.Bombshomb, bombint);
+                store.SetInt(StoreKeys.MediaKitsReset, resethealt);
+                store.SetInt(StoreKeys.Koibhi, 1);
+            }
         }
         // The run-wide count starts from the stock, not from 0 on a new run of the program: a player with
         // grenades in store has a grenade button, as the HUD's count says.
@@ -197,7 +201,7 @@ public sealed class GameManager : Behaviour
                     if (s >= store.GetInt(StoreKeys.Locks) && !onces)
                     {
                         onces = true;
-                        store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                        StoreCounters.Add(store, StoreKeys.Locks, 1);
                     }
                     if (!_resultStarted) ShowComplete();
                 }
@@ -286,7 +290,7 @@ public sealed class GameManager : Behaviour
     public void rewardvido()
     {
         var store = Game.Store;
-        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney);
+        StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.RewardVideoMoney);
         GamePlatform.Of(Game).Ads.ShowInterstitial(1);
     }
 
@@ -303,8 +307,8 @@ public sealed class GameManager : Behaviour
         var store = Game.Store;
         using (store.BeginBatch())
         {
-            store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + Economy.CompletionCoins);
-            store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.CompletionMoney);
+            StoreCounters.Pay(store, StoreKeys.Coins, Economy.CompletionCoins);
+            StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.CompletionMoney);
             Recorder?.Complete();
         }
         yield return ResultDelay;
@@ -329,7 +333,7 @@ public sealed class GameManager : Behaviour
         CheckDead = false;
         cfpanel.SetActive(false);
         var store = Game.Store;
-        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + reward);
+        StoreCounters.Pay(store, StoreKeys.Coins, reward);
         yield return ResultDelay;
         SurvivalPanel.SetActive(true);
         Time.TimeScale = 0f;

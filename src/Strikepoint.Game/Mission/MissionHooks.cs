@@ -31,8 +31,11 @@ public static class MissionHooks
     private static void CountKill(EnemySoldier enemy)
     {
         var store = enemy.Game.Store;
-        store.SetInt(StoreKeys.GlobalKill, store.GetInt(StoreKeys.GlobalKill) + 1);
-        if (enemy.LastHitWasHead) store.SetInt(StoreKeys.GlobalHeadShotGet, store.GetInt(StoreKeys.GlobalHeadShotGet) + 1);
+        using (store.BeginBatch())
+        {
+            StoreCounters.Add(store, StoreKeys.GlobalKill, 1);
+            if (enemy.LastHitWasHead) StoreCounters.Add(store, StoreKeys.GlobalHeadShotGet, 1);
+        }
         GameManager.totalkilling++;
     }
 

@@ -146,12 +146,16 @@ public sealed class GunSelection : Behaviour
         var store = Game.Store;
         if (n >= 1 && n <= 11 && n < GunsPrice.Length)
         {
-            var balance = store.GetInt(StoreKeys.TotalEarning);
+            var balance = StoreCounters.Spendable(store, StoreKeys.TotalEarning);
             var key = StoreKeys.GunUnlocked(n + 1);
             if (balance >= GunsPrice[n] && store.GetInt(key) == 0)
             {
-                store.SetInt(StoreKeys.TotalEarning, balance - GunsPrice[n]);
-                store.SetInt(key, 1);
+                // The money and the gun change hands together, or not at all.
+                using (store.BeginBatch())
+                {
+                    store.SetInt(StoreKeys.TotalEarning, balance - GunsPrice[n]);
+                    store.SetInt(key, 1);
+                }
                 if (n <= 3) Game.Log.Write(PurchaseLines[n]);
                 return;
             }
@@ -177,8 +181,7 @@ public sealed class GunSelection : Behaviour
     {
         GamePlatform.Of(Game).Ads.ShowInterstitial(1);
         var store = Game.Store;
-        var balance = store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney;
-        store.SetInt(StoreKeys.TotalEarning, balance);
+        var balance = StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.RewardVideoMoney);
         ShowBalance(balance);
     }
 

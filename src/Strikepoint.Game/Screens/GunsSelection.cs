@@ -66,7 +66,7 @@ public sealed class GunsSelection : Behaviour
         if (!EraseQuestion.IsAsking && !EraseQuestion.AnsweredThisFrame)
         {
             if (input.GetKeyDown(Key.N)) EraseQuestion.Ask();
-            else if (input.GetKeyDown(Key.P)) store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + ShopGuns.TesterCoins);
+            else if (input.GetKeyDown(Key.P)) StoreCounters.Pay(store, StoreKeys.Coins, ShopGuns.TesterCoins);
         }
         var coins = store.GetInt(StoreKeys.Coins);
         if (coins != _shownCoins) ShowCoins(coins);
@@ -90,15 +90,19 @@ public sealed class GunsSelection : Behaviour
         if (!IsRow(row) || Table[row].IsFree) return;
         var gun = Table[row];
         var store = Game.Store;
-        var coins = store.GetInt(StoreKeys.Coins);
+        var coins = StoreCounters.Spendable(store, StoreKeys.Coins);
         if (coins < gun.Price)
         {
             NotEnoughCoins();
             return;
         }
-        store.SetInt(gun.Key!, 1);
+        // The coins and the gun change hands together, or not at all.
+        using (store.BeginBatch())
+        {
+            store.SetInt(StoreKeys.Coins, coins - gun.Charge);
+            store.SetInt(gun.Key!, 1);
+        }
         LockBtn.SetActive(false);
-        store.SetInt(StoreKeys.Coins, coins - gun.Charge);
         ShowCoins(coins - gun.Charge);
     }
 

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Storage;
+using Strikepoint.Kits.Ads;
 using Strikepoint.Kits.Touch;
 
 namespace Strikepoint.Game.State;
@@ -14,7 +15,8 @@ public static class ProgressReset
     public static readonly IReadOnlyList<string> KeptKeys =
         [StoreKeys.Quality, StoreKeys.Sound, StoreKeys.Volume, StoreKeys.NameIs, StoreKeys.GameId];
 
-    public static readonly IReadOnlyList<string> KeptPrefixes = [TouchStoreKeys.Prefix, DisplaySettings.KeyPrefix];
+    // The promotions' keys are the player's consent and the document's address: settings too.
+    public static readonly IReadOnlyList<string> KeptPrefixes = [TouchStoreKeys.Prefix, DisplaySettings.KeyPrefix, AdKeys.Prefix];
 
     public static bool IsSetting(string key)
     {
@@ -25,15 +27,18 @@ public static class ProgressReset
         return false;
     }
 
-    /// <summary>Deletes every progress key; returns how many went.</summary>
+    /// <summary>Deletes every progress key in one batch (a kill leaves all of it or none); returns how many went.</summary>
     public static int Clear(IStore store)
     {
         var cleared = 0;
-        foreach (var entry in store.Entries())
+        using (store.BeginBatch())
         {
-            if (IsSetting(entry.Key)) continue;
-            store.DeleteKey(entry.Key);
-            cleared++;
+            foreach (var entry in store.Entries())
+            {
+                if (IsSetting(entry.Key)) continue;
+                store.DeleteKey(entry.Key);
+                cleared++;
+            }
         }
         return cleared;
     }

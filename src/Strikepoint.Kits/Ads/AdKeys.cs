@@ -3,6 +3,9 @@ namespace Strikepoint.Kits.Ads;
 /// <summary>The layer's own store keys. The game's keys never start with "AdLayer.".</summary>
 public static class AdKeys
 {
+    /// <summary>What every key of the layer starts with.</summary>
+    public const string Prefix = "AdLayer.";
+
     /// <summary>int: 0 not asked yet, 1 the player allowed promotions, 2 declined (see <see cref="AdConsent"/>).</summary>
     public const string Consent = "AdLayer.Consent";
 

@@ -158,7 +158,11 @@ public sealed partial class EnemySoldier
         _roster?.EndTurn();
     }
 
-    protected override void OnDisable() => ReleaseTurn();
+    protected override void OnDisable()
+    {
+        ReleaseTurn();
+        ReleaseAim();
+    }
 
     /// <summary>
     /// The nearest cover spot within a bound that gains ground on the player, on the side of its box away from

@@ -35,6 +35,7 @@ public sealed partial class EnemySoldier : Behaviour
     private Vector3 _strollTo;
     private double _strollGiveUpAt;
     private float _strollSpeed;
+    private bool _holdsAim;
 
     public float HitPoints { get; set; } = 100f;
 
@@ -51,20 +52,11 @@ public sealed partial class EnemySoldier : Behaviour
     /// <summary>Chance of a shot hitting at close range.</summary>
     public float CloseAccuracy { get; set; } = 0.7f;
 
-    /// <summary>Chance lost per metre beyond close range (5 m).</summary>
-    public float AccuracyFalloff { get; set; } = 0.015f;
-
-    public float MinAccuracy { get; set; } = 0.08f;
-
+    /// <summary>Hit points a hit takes from the player at close range.</summary>
     public float Damage { get; set; } = 12f;
 
-    /// <summary>Seconds between the shots of a burst.</summary>
-    public float ShotInterval { get; set; } = 0.3f;
-
-    public int BurstShots { get; set; } = 3;
-
-    /// <summary>Seconds between bursts.</summary>
-    public float BurstPause { get; set; } = 1.5f;
+    /// <summary>How his aim and damage fall with range and the rhythm of his bursts.</summary>
+    public SoldierFire Fire { get; set; } = SoldierFire.Default;
 
     public float MoveSpeed { get; set; } = 3.2f;
 
@@ -217,6 +209,7 @@ public sealed partial class EnemySoldier : Behaviour
                 moving = AdvanceMove(dt);
                 break;
         }
+        if (Mode != EnemyState.Fighting) ReleaseAim();
         Settle(moving, dt);
         var k = 1f - MathF.Exp(-10f * dt);
         var crouchTarget = Mode == EnemyState.Fighting && _inCover && !_peeking ? 1f : 0f;
@@ -323,7 +316,7 @@ public sealed partial class EnemySoldier : Behaviour
         _peeking = true;
         _phaseUntil = Time.Time + 1.5 + _rng.NextDouble();
         _nextShot = Time.Time + 0.4 + _rng.NextDouble() * 0.6;
-        _burstLeft = BurstShots;
+        _burstLeft = Fire.BurstShots;
     }
 
     private void Fight(float dt)
@@ -337,9 +330,14 @@ public sealed partial class EnemySoldier : Behaviour
         {
             _peeking = !_peeking;
             _phaseUntil = Time.Time + (_peeking ? 2.0 + _rng.NextDouble() : 1.2 + _rng.NextDouble() * 0.8);
-            if (_peeking) _burstLeft = BurstShots;
+            if (_peeking) _burstLeft = Fire.BurstShots;
         }
-        if (!_peeking || !SeesTarget || target.IsDead || Time.Time < _nextShot) return;
+        if (!_peeking || !SeesTarget || target.IsDead)
+        {
+            ReleaseAim();
+            return;
+        }
+        if (Time.Time < _nextShot) return;
         Shoot(target, to.Length());
     }
 
@@ -348,11 +346,11 @@ public sealed partial class EnemySoldier : Behaviour
         ShotsFired++;
         MuzzleFlash?.Show(0.06f);
         Game.Audio.PlayOneShot(SoundSynth.Gunshot(), Math.Clamp(1f - distance / 90f, 0.12f, 0.7f));
-        var chance = HitChance(distance);
-        if (target.IsMoving) chance *= 0.75f;
-        if (target.Stance != Stance.Standing) chance *= 0.8f;
+        if (!_holdsAim && _roster != null) _holdsAim = _roster.TryTakeAim();
+        var chance = HitChance(distance, target);
+        if (_roster != null && !_holdsAim) chance *= Fire.SuppressingAim;
         var hits = _rng.NextDouble() < chance;
-        if (hits) target.TakeDamage(Damage, EyePosition);
+        if (hits) target.TakeDamage(Damage * Fire.DamageFactor(distance), EyePosition);
         if (Hooks?.Effects is { } effects && MuzzleFlash != null)
         {
             // The streak ends at the player's chest on a hit, and passes a little wide of it on a miss.
@@ -366,18 +364,52 @@ public sealed partial class EnemySoldier : Behaviour
         if (_burstLeft > 0)
         {
             // Within a burst the beat carries over from when the shot fell due, not from the frame that fired it.
-            _nextShot = (_nextShot > Time.Time - Time.DeltaTime ? _nextShot : Time.Time) + ShotInterval;
+            _nextShot = (_nextShot > Time.Time - Time.DeltaTime ? _nextShot : Time.Time) + Fire.ShotInterval;
         }
         else
         {
-            _burstLeft = BurstShots;
-            _nextShot = Time.Time + BurstPause + _rng.NextDouble() * 0.6;
+            _burstLeft = Fire.BurstShots;
+            _nextShot = Time.Time + Fire.BurstPause + _rng.NextDouble() * Fire.BurstPauseJitter;
+            ReleaseAim();
         }
     }
 
-    /// <summary>Chance that one shot at this distance hits a standing, still target.</summary>
+    /// <summary>Chance that one shot at this distance hits a standing, still target in the open.</summary>
     public float HitChance(float distance) =>
-        Math.Clamp(CloseAccuracy - MathF.Max(0f, distance - 5f) * AccuracyFalloff, MinAccuracy, CloseAccuracy);
+        Math.Clamp(CloseAccuracy - MathF.Max(0f, distance - Fire.CloseRange) * Fire.AccuracyFalloff, MathF.Min(Fire.MinAccuracy, CloseAccuracy), CloseAccuracy);
+
+    /// <summary>
+    /// Chance that one shot at this distance hits the player as he is now: on the move or sprinting, low, and
+    /// with only part of him in sight (behind a crate, leaning out of a corner).
+    /// </summary>
+    public float HitChance(float distance, PlayerController target)
+    {
+        var chance = HitChance(distance);
+        if (target.IsSprinting) chance *= Fire.SprintingTarget;
+        else if (target.IsMoving) chance *= Fire.MovingTarget;
+        if (target.Stance != Stance.Standing) chance *= Fire.LowTarget;
+        return chance * Exposure(target);
+    }
+
+    /// <summary>Share of the player in sight from this soldier's eyes: his head, his chest and his hips, each a third.</summary>
+    public float Exposure(PlayerController target)
+    {
+        var eye = EyePosition;
+        var head = target.EyePosition;
+        var feet = target.Transform.Position;
+        var seen = 0;
+        if (InSight(eye, head, target)) seen++;
+        if (InSight(eye, Vector3.Lerp(feet, head, 0.7f), target)) seen++;
+        if (InSight(eye, Vector3.Lerp(feet, head, 0.45f), target)) seen++;
+        return seen / 3f;
+    }
+
+    private bool InSight(Vector3 eye, Vector3 point, PlayerController target)
+    {
+        var to = point - eye;
+        var distance = to.Length();
+        return distance < 1e-3f || ClearShot(eye, to, distance, target);
+    }
 
     private void TurnTowards(float yaw, float degreesPerSecond, float dt)
     {
@@ -400,11 +432,19 @@ public sealed partial class EnemySoldier : Behaviour
         if (controller.IsGrounded) _verticalSpeed = -1f;
     }
 
+    private void ReleaseAim()
+    {
+        if (!_holdsAim) return;
+        _holdsAim = false;
+        _roster?.EndAim();
+    }
+
     private void Die()
     {
         IsDead = true;
         Mode = EnemyState.Dead;
         ReleaseTurn();
+        ReleaseAim();
         SeesTarget = false;
         Hooks?.RaiseEnemyDied(this);
         if (HeadCollider != null) HeadCollider.Enabled = false;

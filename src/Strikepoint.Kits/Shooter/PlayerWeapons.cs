@@ -316,7 +316,7 @@ public sealed class PlayerWeapons : Behaviour
                 continue;
             }
             effects?.Shot(muzzle, hit.Point);
-            landed |= Land(hit, weapon, origin);
+            landed |= Land(hit, weapon, weapon.DamageAt(hit.Distance), origin);
         }
         weapon.MuzzleFlash?.Show(0.05f);
         Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Gunshot(), 0.8f);
@@ -335,19 +335,19 @@ public sealed class PlayerWeapons : Behaviour
         var view = camera.Transform;
         Game.Audio.PlayOneShot(SoundSynth.Back(), 0.6f);
         _shotHead = _shotKilled = false;
-        if (Scene.Physics.Raycast(new Ray(view.Position, view.Forward), out var hit, weapon.Range, ShotMask) && Land(hit, weapon, view.Position))
+        if (Scene.Physics.Raycast(new Ray(view.Position, view.Forward), out var hit, weapon.Range, ShotMask) && Land(hit, weapon, weapon.Damage, view.Position))
             MarkHit();
     }
 
     /// <summary>A shot that reached a collider: hurts the soldier it belongs to, or marks the wall.</summary>
-    private bool Land(in RaycastHit hit, Weapon weapon, Vector3 from)
+    private bool Land(in RaycastHit hit, Weapon weapon, float damage, Vector3 from)
     {
         var enemy = hit.GameObject.GetComponentInParent<EnemySoldier>();
         if (enemy != null)
         {
             if (enemy.IsDead) return false;
             var head = hit.Tag == ShooterTags.HitBox;
-            enemy.TakeHit(weapon.Damage, head, from, weapon);
+            enemy.TakeHit(damage, head, from, weapon);
             Hooks?.Effects?.Flesh(hit.Point, hit.Normal);
             _shotHead |= head;
             _shotKilled |= enemy.IsDead;

@@ -63,6 +63,15 @@ public sealed class Weapon : Behaviour
 
     public float Range { get; set; } = 200f;
 
+    /// <summary>Metres beyond which a hit deals less than <see cref="Damage"/>.</summary>
+    public float DropOffStart { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Metres at and beyond which a hit deals <see cref="FarDamage"/> of <see cref="Damage"/>.</summary>
+    public float DropOffEnd { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Share of the damage left at long range.</summary>
+    public float FarDamage { get; set; } = 1f;
+
     /// <summary>Degrees the view kicks up per shot.</summary>
     public float Recoil { get; set; } = 0.6f;
 
@@ -96,9 +105,21 @@ public sealed class Weapon : Behaviour
         ReloadSeconds = d.ReloadSeconds,
         Recoil = d.Recoil,
         Range = d.Range,
+        DropOffStart = d.DropOffStart,
+        DropOffEnd = d.DropOffEnd,
+        FarDamage = d.FarDamage,
         FireSound = d.Sound?.Invoke(),
         MuzzleFlash = muzzleFlash,
     };
+
+    /// <summary>Hit points a pellet takes on a body hit at this distance.</summary>
+    public float DamageAt(float distance)
+    {
+        if (!(distance > DropOffStart)) return Damage;
+        if (distance >= DropOffEnd || DropOffEnd <= DropOffStart) return Damage * FarDamage;
+        var t = (distance - DropOffStart) / (DropOffEnd - DropOffStart);
+        return Damage * (1f + (FarDamage - 1f) * t);
+    }
 
     /// <summary>Moves rounds from the reserve into the magazine.</summary>
     public void Reload()

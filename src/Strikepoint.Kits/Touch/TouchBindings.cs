@@ -63,6 +63,8 @@ public sealed class TouchBindings
         var old = _current[index];
         if (old == binding) return -1;
         var other = FindUser(binding);
+        // A swap is saved whole: a kill never leaves two buttons on one binding.
+        using var batch = _store.BeginBatch();
         _current[index] = binding;
         Save(index);
         if (other >= 0)
@@ -77,6 +79,7 @@ public sealed class TouchBindings
     /// <summary>Every button back to its default; the stored bindings are removed.</summary>
     public void ResetToDefaults()
     {
+        using var batch = _store.BeginBatch();
         for (var i = 0; i < _current.Length; i++)
         {
             _current[i] = _table.Buttons[i].DefaultBinding;

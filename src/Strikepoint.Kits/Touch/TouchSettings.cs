@@ -114,6 +114,7 @@ public sealed class TouchSettings
         _fieldOfView = DefaultFieldOfView;
         _pauseOnFocusLoss = true;
         _mouseLook = true;
+        using var batch = _store.BeginBatch();
         _store.DeleteKey(TouchStoreKeys.MouseSensitivityX);
         _store.DeleteKey(TouchStoreKeys.MouseSensitivityY);
         _store.DeleteKey(TouchStoreKeys.StickSensitivityX);

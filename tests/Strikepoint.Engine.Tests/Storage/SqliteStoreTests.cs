@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Strikepoint.Engine.Services;
 using Strikepoint.Engine.Storage;
+using Strikepoint.Tests.Shared;
 
 namespace Strikepoint.Engine.Tests.Storage;
 
@@ -165,32 +166,9 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public async Task WriteSurvivesTheProcessBeingKilled()
+    public void WriteSurvivesTheProcessBeingKilled()
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Strikepoint.StoreProbe.dll");
-        Assert.True(File.Exists(probe), $"store probe not built next to the tests: {probe}");
-
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { probe, StorePath, "Kills", "31337" }) start.ArgumentList.Add(arg);
-
-        using var process = Process.Start(start)!;
-        string? said;
-        try
-        {
-            // Generous guard so a broken probe fails the test instead of hanging it.
-            said = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
-        }
-        finally
-        {
-            process.Kill(); // SIGKILL: no finalizers, no connection close, no checkpoint
-            await process.WaitForExitAsync();
-        }
-        Assert.True(said == "written", $"probe said {said ?? "nothing"}; stderr: {await process.StandardError.ReadToEndAsync()}");
+        StoreProbeProcess.RunUntil("written", null, StorePath, "Kills", "31337");
         Assert.True(File.Exists(StorePath + "-wal"), "the probe should have died with its write-ahead log still open");
 
         using var store = Open();
@@ -271,6 +249,137 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void AWriteThatMeetsTheLockReturnsAtOnceInsteadOfWaitingForIt()
+    {
+        // The lock wait is the store's own patience at open; a write that waited on the caller's thread
+        // would take about that long before giving up.
+        var lockWait = TimeSpan.FromSeconds(10);
+        using var store = new SqliteStore(StorePath, _log, lockWait);
+        using var holder = HoldWriteLock();
+
+        var clock = Stopwatch.StartNew();
+        store.SetInt("Locks", 1);
+        var single = clock.Elapsed;
+        clock.Restart();
+        using (store.BeginBatch())
+        {
+            store.SetInt("coins", 250);
+            store.SetInt("TotalEarning", 550);
+        }
+        var batch = clock.Elapsed;
+
+        Assert.True(store.HasUnsavedChanges);
+        Assert.True(single < lockWait / 4, $"a single write took {single.TotalMilliseconds:0} ms against a lock wait of {lockWait.TotalMilliseconds:0} ms");
+        Assert.True(batch < lockWait / 4, $"a batch took {batch.TotalMilliseconds:0} ms against a lock wait of {lockWait.TotalMilliseconds:0} ms");
+    }
+
+    [Fact]
+    public void ChangesALockNeverFreedKeepsFromTheFileAreJournaledAtCloseAndAppliedAtTheNextOpen()
+    {
+        using (var first = Open()) first.SetInt("coins", 100);
+        var store = new SqliteStore(StorePath, _log, TimeSpan.FromMilliseconds(200));
+        var journal = store.JournalPath;
+        using (var holder = HoldWriteLock())
+        {
+            store.SetInt("coins", 350);
+            using (store.BeginBatch())
+            {
+                store.SetInt("Gun3", 1);
+                store.SetString("nameIs", "tab\tnul\0");
+                store.SetFloat("Volume", float.NaN);
+            }
+            store.DeleteKey("gone");
+            store.Dispose();
+
+            Assert.True(File.Exists(journal), "closing under a held lock should leave the journal");
+            Assert.Equal(0, store.LostChanges);
+            Assert.Contains(_log.Recent, l => l.Contains("kept in " + journal, StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+        }
+        Assert.Equal(100, ReadIntOnDisk("coins"));
+
+        using var reopened = Open();
+        Assert.Equal(350, reopened.GetInt("coins"));
+        Assert.Equal(1, reopened.GetInt("Gun3"));
+        Assert.Equal("tab\tnul\0", reopened.GetString("nameIs"));
+        Assert.True(float.IsNaN(reopened.GetFloat("Volume", 1f)));
+        Assert.Equal(350, ReadIntOnDisk("coins"));
+        Assert.False(File.Exists(journal));
+        Assert.Contains(_log.Recent, l => l.StartsWith("store: applied 5 unsaved change(s) from " + journal, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AKillWhileTheLockIsHeldLosesNothingTheGameWasToldIsKept()
+    {
+        using (var first = Open()) first.SetInt("Locks", 1);
+        using var probe = StoreProbeProcess.Start(StorePath, "wait-write", "Locks", "2");
+        Assert.Equal("open", await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2)));
+        using (HoldWriteLock())
+        {
+            await probe.StandardInput.WriteLineAsync();
+            await probe.StandardInput.FlushAsync();
+            Assert.Equal("written", await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2)));
+            // The background retry keeps the journal while it waits; give it the time it needs, then kill.
+            var journal = StorePath + ".unsaved";
+            for (var i = 0; i < 600 && !File.Exists(journal); i++) await Task.Delay(100);
+            probe.Kill();
+            await probe.WaitForExitAsync();
+            Assert.True(File.Exists(journal), "the probe never kept its waiting write in the journal");
+        }
+
+        using var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("Locks"));
+    }
+
+    [Fact]
+    public void AChangeThatCanBeKeptNowhereIsCountedAsLost()
+    {
+        var store = new SqliteStore(StorePath, _log, TimeSpan.FromMilliseconds(200));
+        Directory.CreateDirectory(store.JournalPath); // something the journal cannot replace
+        using (HoldWriteLock())
+        {
+            store.SetInt("coins", 5);
+            store.SetInt("Locks", 2);
+            store.Dispose();
+        }
+        Assert.Equal(2, store.LostChanges);
+        Assert.Contains(_log.Recent, l => l.Contains("are lost", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"version\":1,\"changes\":[[\"int\",\"coins\"]]}")]
+    [InlineData("{\"version\":2,\"changes\":[]}")]
+    public void ABadJournalIsSetAsideAndTheStoreOpensAsItWas(string content)
+    {
+        using (var first = Open()) first.SetInt("coins", 100);
+        File.WriteAllText(StorePath + ".unsaved", content);
+
+        using var store = Open();
+
+        Assert.Equal(100, store.GetInt("coins"));
+        Assert.False(File.Exists(StorePath + ".unsaved"));
+        Assert.Single(Directory.GetFiles(_folder.Path, "store.db.unsaved.bad-*"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("-wal")]
+    public void APipeInThePlaceOfTheStoreIsRefusedWithoutOpeningIt(string suffix)
+    {
+        using (var first = Open()) first.SetInt("coins", 100);
+        if (suffix.Length > 0) File.Delete(StorePath + suffix);
+        var path = StorePath + suffix;
+        if (suffix.Length == 0) File.Move(StorePath, StorePath + ".kept");
+        Fifo.Make(path);
+
+        var error = Assert.Throws<IOException>(Open);
+        Assert.Equal($"store: {path} is not a regular file; move it away and start again", error.Message);
+        Assert.Throws<IOException>(() => SqliteStore.ReadEntries(StorePath));
+        Assert.Equal(FileKind.Other, RegularFiles.KindOf(path));
+    }
+
+    [Fact]
     public void QueuedWritesAreSavedWhenTheStoreClosesIfTheLockIsFreeByThen()
     {
         var store = Open();
@@ -286,13 +395,13 @@ public sealed class SqliteStoreTests : IDisposable
     [Fact]
     public void BatchIsAllOrNothingWhenTheProcessIsKilledInsideIt()
     {
-        RunProbeUntil(StorePath, "batch-hang", "inside");
+        StoreProbeProcess.RunUntil("inside", null, StorePath, "batch-hang");
         using (var store = Open())
         {
             Assert.Empty(store.Entries());
         }
 
-        RunProbeUntil(StorePath, "batch", "written");
+        StoreProbeProcess.RunUntil("written", null, StorePath, "batch");
         using var after = Open();
         Assert.Equal([("Locks", 1), ("TotalEarning", 550), ("coins", 250)],
             after.Entries().Select(e => (e.Key, e.IntValue)));
@@ -305,41 +414,12 @@ public sealed class SqliteStoreTests : IDisposable
         var random = new Random(16);
         for (var round = 0; round < 6; round++)
         {
-            RunProbeUntil(StorePath, "batch-loop", "looping", TimeSpan.FromMilliseconds(random.Next(5, 120)));
+            StoreProbeProcess.RunUntil("looping", TimeSpan.FromMilliseconds(random.Next(5, 120)), StorePath, "batch-loop");
             using var store = Open();
             var locks = store.GetInt("Locks");
             Assert.Equal(locks * 250, store.GetInt("coins"));
             Assert.Equal(locks * 550, store.GetInt("TotalEarning"));
         }
-    }
-
-    /// <summary>Starts the probe in a mode, waits for its line, lets it run a little longer if asked, then SIGKILLs it.</summary>
-    private static void RunProbeUntil(string storePath, string mode, string expected, TimeSpan? extra = null)
-    {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Strikepoint.StoreProbe.dll");
-        Assert.True(File.Exists(probe), $"store probe not built next to the tests: {probe}");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { probe, storePath, mode }) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        string? said;
-        try
-        {
-            var line = process.StandardOutput.ReadLineAsync();
-            // Generous guard so a broken probe fails the test instead of hanging it.
-            said = line.Wait(TimeSpan.FromMinutes(2)) ? line.Result : null;
-            if (said == expected && extra is { } more) Thread.Sleep(more);
-        }
-        finally
-        {
-            process.Kill();
-            process.WaitForExit();
-        }
-        Assert.True(said == expected, $"probe said {said ?? "nothing"}; stderr: {process.StandardError.ReadToEnd()}");
     }
 
     private SqliteConnection HoldWriteLock(bool create = false)
@@ -370,16 +450,6 @@ public sealed class SqliteStoreTests : IDisposable
         select.CommandText = "SELECT ival FROM kv WHERE key = $key";
         select.Parameters.AddWithValue("$key", key);
         return select.ExecuteScalar() is long value ? value : null;
-    }
-
-    private static string DotnetHost()
-    {
-        // The SDK tells child processes where its host is; fall back to the one running these tests.
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        return "dotnet";
     }
 
     private void MakeDamagedStore(Damage damage)

@@ -98,12 +98,10 @@ internal static class StageBuilder
         }
         var toughness = row.Soldiers;
         var seed = 5000 + stage * 13;
-        ObjectTemplate Template(string name, float hitPoints) => new(name, () =>
+        ObjectTemplate Template(string name, float hitPointsFactor) => new(name, () =>
         {
             var soldier = SoldierFactory.Build(name, uniform, helmet, hooks: null, player, seed++, FightCues.EnemyBand);
-            soldier.HitPoints = hitPoints;
-            soldier.Damage = toughness.Damage;
-            soldier.CloseAccuracy = toughness.CloseAccuracy;
+            FightBalance.Equip(soldier, toughness, hitPointsFactor);
             soldier.StartAlerted = true;
             Stages.Advance.ApplyTo(soldier);
             return soldier.GameObject;
@@ -111,7 +109,7 @@ internal static class StageBuilder
         group.AddComponent(new Enemyspawner
         {
             Enemypositions = points,
-            Terrorists = [Template("Rifleman", toughness.HitPoints), Template("Gunner", toughness.HitPoints * MapLife.GunnerHitPoints)],
+            Terrorists = [Template("Rifleman", 1f), Template("Gunner", MapLife.GunnerHitPoints)],
             Seed = stage,
         });
         var zone = new GameObject("CallIn", group);

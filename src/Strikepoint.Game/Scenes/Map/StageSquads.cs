@@ -41,7 +41,7 @@ internal sealed class StageSquads : Behaviour
         if (Mustered) return;
         Mustered = true;
         var seed = 100 + Stage * 17;
-        _roster = new AdvanceRoster { MaxAdvancing = Stages.Advance.AtOnce };
+        _roster = new AdvanceRoster { MaxAdvancing = Stages.Advance.AtOnce, MaxAiming = FightBalance.AimingAtOnce };
         // Waves go in first, while their groups are still hidden, so nobody in them wakes early.
         Place(GameObject.GetChild(FirstWaveChild), Plan.FirstWave, "Wave1", ref seed, alerted: true);
         Place(GameObject.GetChild(SecondWaveChild), Plan.SecondWave, "Wave2", ref seed, alerted: true);
@@ -82,9 +82,7 @@ internal sealed class StageSquads : Behaviour
         for (var i = 0; i < spots.Length; i++)
         {
             var soldier = SoldierFactory.Build($"{name}{i}", Uniform, Helmet, Hooks, Target, seed++, FightCues.EnemyBand);
-            soldier.HitPoints = toughness.HitPoints;
-            soldier.Damage = toughness.Damage;
-            soldier.CloseAccuracy = toughness.CloseAccuracy;
+            FightBalance.Equip(soldier, toughness);
             soldier.StartAlerted = alerted;
             advance.ApplyTo(soldier);
             // One roster for the whole stage, guards and waves alike: a few men on the move at a time.

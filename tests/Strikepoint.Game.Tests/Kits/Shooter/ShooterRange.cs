@@ -34,6 +34,17 @@ internal sealed class ShooterRange : IDisposable
     public ImpactMarks Marks { get; private set; } = null!;
     public Weapon Pistol => Weapons.Order[PlayerWeapons.SidearmPosition]!;
     public Weapon Grenades => Weapons.Order[PlayerWeapons.GrenadePosition]!;
+    public GameObject Holder { get; private set; } = null!;
+
+    /// <summary>Hands the player a weapon built from a definition, at the first gun position, and takes it in hand.</summary>
+    public Weapon Arm(WeaponDefinition definition)
+    {
+        var weapon = new GameObject(definition.Name, Holder).AddComponent(Weapon.From(definition));
+        Weapons.Order[PlayerWeapons.FirstGunPosition] = weapon;
+        Weapons.Give(PlayerWeapons.FirstGunPosition);
+        Weapons.Select(PlayerWeapons.FirstGunPosition);
+        return weapon;
+    }
 
     public static ShooterRange Open(string dataFolder)
     {
@@ -99,7 +110,7 @@ internal sealed class ShooterRange : IDisposable
         var view = new GameObject("Camera", player);
         view.Transform.LocalPosition = new Vector3(0f, 1.65f, 0f);
         Camera = view.AddComponent<Camera>();
-        var holder = new GameObject("Weapons", view);
+        var holder = Holder = new GameObject("Weapons", view);
         var order = new Weapon?[PlayerWeapons.OrderLength];
         order[PlayerWeapons.KnifePosition] = new GameObject("Knife", holder).AddComponent(new Weapon { Kind = WeaponKind.Melee, Damage = 70f, Range = 2.2f, FireRate = 2f, Automatic = false });
         order[PlayerWeapons.GrenadePosition] = new GameObject("Grenade", holder).AddComponent(new Weapon { Kind = WeaponKind.Grenade, Ammo = 2, FireRate = 1f, Automatic = false });

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Strikepoint.Kits.Grading;
+
+namespace Strikepoint.Desktop.Rendering;
+
+/// <summary>
+/// A frame's scene uniforms, worked out once and handed to each program variant the first time it draws in the
+/// frame (a variant only takes those its source uses).
+/// </summary>
+internal readonly record struct FrameUniforms(
+    Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, Vector2 FogRange, Vector3 Eye, Vector3 Ground,
+    Vector3 Zenith, Vector3 Horizon, Vector3 CamRight, Vector3 CamUp, Vector3 CamForward, Vector4 SunDisc, Vector2 DetailRange,
+    Vector2 Resolution, float Exposure, float Contrast, float Saturation, Vector3 Tint, float Vignette, Vector3 VignetteShape)
+{
+    public static FrameUniforms From(SceneEnvironmentView env, Vector3 eye, ColorGradingEffect? grading, Vector3 right, Vector3 up,
+        Vector3 forward, float fov, float aspect, int width, int height, int quality)
+    {
+        var tanY = MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
+        var disc = MathF.Cos(env.SunDiscDegrees * MathF.PI / 180f);
+        var clouds = quality >= WorldRenderer.MinCloudQuality ? env.Clouds : 0f;
+        var detail = quality >= 5 ? new Vector2(40f, 95f) : quality >= WorldRenderer.MinDetailQuality ? new Vector2(20f, 55f) : Vector2.Zero;
+        var h = Math.Max(1, height);
+        return new FrameUniforms(env.SunDirection, env.SunColor, env.Ambient, env.FogColor, env.FogRange, eye, env.Ground,
+            env.Zenith, env.Horizon, right * (tanY * aspect), up * tanY, forward,
+            new Vector4(env.SunDiscDegrees > 0f ? disc : 2f, 24f, 0.35f, clouds), detail, new Vector2(width, height),
+            grading != null ? MathF.Max(0f, grading.Exposure) : 1f,
+            grading != null ? MathF.Max(0f, grading.Contrast) : 1f,
+            grading != null ? MathF.Max(0f, grading.Saturation) : 1f,
+            grading != null ? new Vector3(grading.Tint.R, grading.Tint.G, grading.Tint.B) : Vector3.One,
+            grading != null ? Math.Clamp(grading.Vignette, 0f, 1f) : 0f,
+            new Vector3(Math.Max(1, width) * 0.5f, h * 0.5f, 1.25f / h));
+    }
+
+    public void Apply(WorldShader s)
+    {
+        s.Set(s.SunDirection, SunDirection);
+        s.Set(s.SunColor, SunColor);
+        s.Set(s.Ambient, Ambient);
+        s.Set(s.FogColor, FogColor);
+        s.Set(s.FogRange, FogRange);
+        s.Set(s.View, Eye);
+        s.Set(s.Ground, Ground);
+        s.Set(s.DetailRange, DetailRange);
+        s.Set(s.Zenith, Zenith);
+        s.Set(s.Horizon, Horizon);
+        s.Set(s.CamRight, CamRight);
+        s.Set(s.CamUp, CamUp);
+        s.Set(s.CamForward, CamForward);
+        s.Set(s.SunDisc, SunDisc);
+        s.Set(s.Resolution, Resolution);
+        s.Set(s.Exposure, Exposure);
+        s.Set(s.Contrast, Contrast);
+        s.Set(s.Saturation, Saturation);
+        s.Set(s.Tint, Tint);
+        s.Set(s.Vignette, Vignette);
+        s.Set(s.VignetteShape, VignetteShape);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Strikepoint.Desktop.Rendering;
+
+/// <summary>
+/// The world's program variants, each compiled the first time a draw needs it: start-up pays only for what
+/// the first frame draws, and a feature a quality level leaves out is never compiled at all.
+/// </summary>
+public sealed class WorldShaders : IDisposable
+{
+    private readonly WorldShader?[] _compiled = new WorldShader?[(int)AllFeatures + 1];
+
+    private const ShaderFeatures AllFeatures = ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Graded
+        | ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Haze;
+
+    /// <summary>Variants compiled so far.</summary>
+    public int Compiled { get; private set; }
+
+    public WorldShader Get(ShaderFeatures features)
+    {
+        var key = (int)Normalise(features);
+        if (_compiled[key] is { } ready) return ready;
+        var shader = new WorldShader((ShaderFeatures)key);
+        _compiled[key] = shader;
+        Compiled++;
+        return shader;
+    }
+
+    /// <summary>
+    /// The features that mean anything together: the sky is neither lit nor detailed, detail needs light, and
+    /// the sun disc and clouds belong to the sky above the horizon.
+    /// </summary>
+    public static ShaderFeatures Normalise(ShaderFeatures f)
+    {
+        if ((f & ShaderFeatures.Sky) != 0)
+            return (f & ShaderFeatures.Haze) != 0
+                ? f & (ShaderFeatures.Sky | ShaderFeatures.Haze | ShaderFeatures.Graded)
+                : f & (ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Graded);
+        f &= ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Graded;
+        return (f & ShaderFeatures.Lit) == 0 ? f & ShaderFeatures.Graded : f;
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _compiled.Length; i++)
+        {
+            _compiled[i]?.Dispose();
+            _compiled[i] = null;
+        }
+        Compiled = 0;
+    }
+}
