@@ -41,6 +41,9 @@ public sealed class Renderer : IDisposable
 
     public bool GradedLastFrame { get; private set; }
 
+    /// <summary>Whether the camera's grading is applied (the bench switches it off to see what it costs).</summary>
+    public bool Grade { get; set; } = true;
+
     /// <summary>What the last frame's quality level asked of the 3D view (see <see cref="RenderQuality"/>).</summary>
     public RenderQuality QualityLastFrame { get; private set; } = RenderQuality.For(5);
 
@@ -101,7 +104,7 @@ public sealed class Renderer : IDisposable
                 }
             }
             // The grading is folded into the lit shader; the levels without it shade plain.
-            var grading = quality.Grading ? _contents.Grading : null;
+            var grading = quality.Grading && Grade ? _contents.Grading : null;
             _world.Quality = game.Quality.Level;
             if (quality.ResolutionScale < 1f)
             {

@@ -75,8 +75,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The program variants, compiled as draws first need them.</summary>
     public WorldShaders Shaders => _shaders;
 
-    /// <summary>Whether the sky pass is drawn (the bench switches it off to see what it costs).</summary>
+    /// <summary>Whether the sky pass is drawn (the bench switches passes off to see what each costs).</summary>
     public bool DrawSky { get; set; } = true;
+
+    /// <summary>Whether the see-through effects (tracers, flashes, smoke) are drawn.</summary>
+    public bool DrawSeeThrough { get; set; } = true;
 
     public void OnSceneChanged() => _static.Clear();
 
@@ -218,7 +221,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             _transparent.Add((distance * distance, s));
         }
 
-        if (_transparent.Count > 0)
+        if (_transparent.Count > 0 && DrawSeeThrough)
         {
             _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             foreach (var (_, item) in _transparent)
