@@ -169,11 +169,43 @@ public sealed unsafe class UiLayer : IDisposable
             var fw = fit.Width > 0f ? shown.Width / fit.Width : 1f;
             var fh = fit.Height > 0f ? shown.Height / fit.Height : 1f;
             var part = new Rectangle(src.X + src.Width * fx, src.Y + src.Height * fy, src.Width * fw, src.Height * fh);
-            Raylib.DrawTexturePro(tex, part, ToWindow(shown), Vector2.Zero, 0f, ToRaylib(color));
+            var hollow = sprite != null && shown == fit && IsWhole(sprite) ? _textures.ClearMiddle(sprite.Texture) : 0f;
+            if (hollow >= MinHollow) DrawFrame(tex, part, ToWindow(shown), hollow, ToRaylib(color));
+            else Raylib.DrawTexturePro(tex, part, ToWindow(shown), Vector2.Zero, 0f, ToRaylib(color));
         }
         else
         {
             Raylib.DrawRectangleRec(ToWindow(shown), ToRaylib(color));
+        }
+    }
+
+    /// <summary>A see-through middle at least this share across is left out of the draw (see <see cref="DrawFrame"/>).</summary>
+    private const float MinHollow = 0.3f;
+
+    private static bool IsWhole(Strikepoint.Engine.Imaging.Sprite sprite) =>
+        sprite.Rect.X <= 0f && sprite.Rect.Y <= 0f && sprite.Rect.Width >= sprite.Texture.Width && sprite.Rect.Height >= sprite.Texture.Height;
+
+    /// <summary>
+    /// A picture whose middle is wholly see-through (the hit flash's red rim) drawn as the four strips around that
+    /// middle: the same pixels, without blending nothing over most of the screen.
+    /// </summary>
+    private static void DrawFrame(Raylib_cs.Texture2D tex, Rectangle src, Rectangle dst, float hollow, RlColor color)
+    {
+        var rim = (1f - hollow) * 0.5f;
+        Span<float> cuts = [0f, rim, 1f - rim, 1f];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1) continue;
+                // The top and bottom strips run the full width; the side pieces fill the middle band.
+                if (row != 1 && col != 0) continue;
+                var (u0, u1) = row != 1 ? (0f, 1f) : (cuts[col], cuts[col + 1]);
+                var (v0, v1) = (cuts[row], cuts[row + 1]);
+                var s = new Rectangle(src.X + src.Width * u0, src.Y + src.Height * v0, src.Width * (u1 - u0), src.Height * (v1 - v0));
+                var d = new Rectangle(dst.X + dst.Width * u0, dst.Y + dst.Height * v0, dst.Width * (u1 - u0), dst.Height * (v1 - v0));
+                Raylib.DrawTexturePro(tex, s, d, Vector2.Zero, 0f, color);
+            }
         }
     }
 
