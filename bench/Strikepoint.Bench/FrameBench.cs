@@ -52,6 +52,7 @@ public sealed class FrameBench : IBench
         var all = Environment.ProcessorCount;
         var cores = new[] { 2, 4, all }.Where(c => c <= all).Distinct().ToArray();
         var runs = int.TryParse(Environment.GetEnvironmentVariable("STRIKEPOINT_BENCH_RUNS"), out var r) && r > 0 ? r : 1;
+        var loadBefore = LoadAverage();
         var rows = new List<string>();
         var figures = new Dictionary<(string Row, int Cores), List<double[]>>();
         for (var run = 0; run < runs; run++)
@@ -66,7 +67,7 @@ public sealed class FrameBench : IBench
                 }
             }
         }
-        output.WriteLine($"1280x720, uncapped; medians of {runs} run(s) per core count, the core counts interleaved; load average before: {LoadAverage()}");
+        output.WriteLine($"1280x720, uncapped; medians of {runs} run(s) per core count, the core counts interleaved; load average before: {loadBefore}");
         output.WriteLine("per core count: fps / p99 frame ms / process CPU ms per frame; 'x raw' is CPU per frame over the default-shader reference of the same view");
         output.WriteLine($"| row | {string.Join(" | ", cores.Select(c => $"{c} cores"))} |");
         output.WriteLine($"|---|{string.Join("|", cores.Select(_ => "---"))}|");
@@ -268,6 +269,8 @@ public sealed class FrameBench : IBench
         host.Load(SceneNames.MainMenu);
         for (var i = 0; i < 600 && host.Scene.Find(MenuPaths.ContinueToMenu) is not { ActiveInHierarchy: true }; i++) host.Step();
         if (host.Scene.Find(MenuPaths.ContinueToMenu) is { } button) UiSystem.Click(button);
+        // The wait notice covers until the title shows.
+        for (var i = 0; i < 900 && host.Scene.Find(MenuPaths.Title) is not { ActiveInHierarchy: true }; i++) host.Step();
         host.Step(30);
         return new Sim(host, null);
     }

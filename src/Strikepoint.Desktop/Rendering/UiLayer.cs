@@ -26,6 +26,8 @@ public sealed unsafe class UiLayer : IDisposable
     private readonly Vector2[] _fan = new Vector2[80];
     private UiRectangle? _scissor;
     private readonly List<(int Index, UiRectangle Rect)> _occluders = [];
+    private bool _prepared;
+    private int _veil = -1;
 
     public UiLayer(FontSet fonts, TextureCache textures)
     {
@@ -47,21 +49,61 @@ public sealed unsafe class UiLayer : IDisposable
 
     public void Draw(Scene? scene, double realTime)
     {
+        Prepare(scene);
+        DrawPrepared(realTime, veilTaken: false);
+    }
+
+    /// <summary>
+    /// Collects this frame's draw list. Returns the colour of a plain see-through veil that is the first thing drawn
+    /// and covers the whole window (the menu screens' backdrop over the fly-by), or null: the 3D view can take it
+    /// into its own pixels, which costs nothing there, instead of blending it over every pixel of the screen here.
+    /// </summary>
+    public RlColor? Prepare(Scene? scene)
+    {
         Layout = CanvasLayout.ComputeScale(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (scene == null || !scene.IsLive)
+        _prepared = scene != null && scene.IsLive;
+        _veil = -1;
+        if (!_prepared)
+        {
+            _elements.Clear();
+            return null;
+        }
+        UiTree.Collect(scene!, _elements);
+        FindOccluders();
+        for (var i = 0; i < _elements.Count; i++)
+        {
+            var e = _elements[i];
+            if (IsHidden(i, e)) continue;
+            var visible = e.VisibleRect;
+            if (e.Component is not Text && (visible.Width <= 0f || visible.Height <= 0f)) continue;
+            if (e.Component is not EngineImage { Sprite: null, FillMethod: FillMethod.None } image) return null;
+            var color = ToRaylib(Multiply(image.Color, e.Tint));
+            if (color.A is 0 or 255 || !CoversWindow(Layout.CanvasToWindow(visible))) return null;
+            _veil = i;
+            return color;
+        }
+        return null;
+    }
+
+    private static bool CoversWindow(UiRectangle w) =>
+        w.X <= 0.5f && w.Y <= 0.5f && w.XMax >= Raylib.GetScreenWidth() - 0.5f && w.YMax >= Raylib.GetScreenHeight() - 0.5f;
+
+    /// <summary>Draws what <see cref="Prepare"/> collected; with <paramref name="veilTaken"/> the veil it found is left to the 3D view.</summary>
+    public void DrawPrepared(double realTime, bool veilTaken)
+    {
+        if (!_prepared)
         {
             ElementsLastFrame = 0;
             return;
         }
-        UiTree.Collect(scene, _elements);
         ElementsLastFrame = _elements.Count;
         _scissor = null;
         var caretOn = (int)(realTime / CaretBlinkSeconds) % 2 == 0;
-        FindOccluders();
         var hidden = 0;
         for (var i = 0; i < _elements.Count; i++)
         {
             var e = _elements[i];
+            if (veilTaken && i == _veil) continue;
             if (IsHidden(i, e))
             {
                 hidden++;
