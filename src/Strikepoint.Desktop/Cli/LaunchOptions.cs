@@ -32,10 +32,16 @@ public sealed record LaunchOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>A WAV file the master bus is written to as it is mixed.</summary>
+    public string? AudioCapture { get; init; }
+
     /// <summary>The promotion document's address for this run, over the configured ones.</summary>
     public string? PromoUrl { get; init; }
     /// <summary>Buttons to press, by object path, one after the other as each shows (to picture a screen).</summary>
     public IReadOnlyList<string> Presses { get; init; } = [];
+
+    /// <summary>Object paths whose coming on show and going the log reports (for scripts that drive the window).</summary>
+    public IReadOnlyList<string> Watches { get; init; } = [];
 
     /// <summary>Frames to run before the screenshot or the end; null runs until quit.</summary>
     public int? Frames { get; init; }

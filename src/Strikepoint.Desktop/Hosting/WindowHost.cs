@@ -37,6 +37,7 @@ public static class WindowHost
         {
             var pilot = DesktopApp.Begin(game, options, sceneName);
             var audio = audioStarting.GetAwaiter().GetResult();
+            game.Audio.AddSink(audio);
             var screenshotAt = options.Screenshot != null ? options.Frames ?? CommandLine.DefaultScreenshotFrames : -1;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;
@@ -73,7 +74,7 @@ public static class WindowHost
                 pilot?.BeforeFrame();
                 game.Step(dt);
                 input.AfterStep(game);
-                audio.Pump(game.Audio);
+                audio.Pump();
 
                 Raylib.BeginDrawing();
                 renderer.Draw(game);
@@ -121,7 +122,9 @@ public static class WindowHost
         {
             game.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
             input.Release();
-            audioStarting.GetAwaiter().GetResult().Dispose();
+            var player = audioStarting.GetAwaiter().GetResult();
+            game.Audio.RemoveSink(player);
+            player.Dispose();
         }
     }
 }

@@ -20,7 +20,7 @@ internal sealed class MainMenuAssembly
     {
         Scene = scene;
         Controller = scene.CreateObject(MenuPaths.Controller);
-        Audio = Controller.AddComponent(new AudioSource());
+        Audio = Controller.AddComponent(new AudioSource { Bus = AudioBus.Interface });
         // The gun selection starts before the menu, so the menu's saved volume is the one that holds.
         Guns = Controller.AddComponent(new GunSelection());
         Menu = Controller.AddComponent(new MMainMenu());
