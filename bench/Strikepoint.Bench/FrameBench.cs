@@ -296,7 +296,6 @@ public sealed class FrameBench : IBench
             host.Game.Screen.Width = Raylib.GetScreenWidth();
             host.Game.Screen.Height = Raylib.GetScreenHeight();
             host.Step();
-            host.Game.Audio.ClearQueue();
             if (SkipWorld) Raylib.ClearBackground(Renderer.NoCameraBackground);
             else renderer.DrawWorld(host.Game);
             if (!SkipUi) renderer.DrawUi(host.Game);
