@@ -21,6 +21,7 @@ public static class CommandLine
                            [--watch PATH]...               log when the object at a path comes on show and goes
                            [--audio-capture FILE.wav]      write the sound mix to a WAV file (also headless)
                            [--promo-url URL]               the promotion document's address for this run
+               strikepoint --version | --install-desktop-entry | --uninstall-desktop-entry   (the menu entry: this user only)
                strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
         """;
@@ -53,6 +54,9 @@ public static class CommandLine
             if (args[i] is "--help" or "-h") return true;
         return false;
     }
+
+    /// <summary>--version anywhere on the line (after --help): the version is the answer, whatever else is asked.</summary>
+    public static bool WantsVersion(IReadOnlyList<string> args) => args.Contains("--version");
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LaunchOptions? options,
         [NotNullWhen(false)] out string? error)
@@ -192,6 +196,8 @@ public static class CommandLine
                     break;
                 case "-h" or "--help":
                     return Fail("", out error);
+                case "--install-desktop-entry" or "--uninstall-desktop-entry":
+                    return Fail($"{arg} stands alone on the command line", out error);
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'", out error);
             }
