@@ -280,12 +280,10 @@ public sealed class GameManager : Behaviour
         StartCoroutine(SurvivalSequence());
     }
 
-    public void rewardvido()
-    {
-        var store = Game.Store;
-        StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.RewardVideoMoney);
-        GamePlatform.Of(Game).Ads.ShowInterstitial(1);
-    }
+    /// <summary>The complete panel's reward: paid by the offer once its card has been seen.</summary>
+    [OptionalReference] public Promo.RewardOffer? Reward;
+
+    public void rewardvido() => Reward?.Take();
 
     public void RateUs()
     {
