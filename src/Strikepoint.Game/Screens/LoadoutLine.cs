@@ -25,6 +25,7 @@ public sealed class LoadoutLine : Behaviour
         TouchNames.SelectWeapon6, TouchNames.SelectWeapon7, TouchNames.SelectWeapon8, TouchNames.SelectWeapon9, TouchNames.SelectWeapon0,
     ];
 
+    private TouchInput? _touch;
     private int _shownGun = -1;
     private int _shownBought = -1;
     private int _shownBindings = -1;
@@ -36,13 +37,17 @@ public sealed class LoadoutLine : Behaviour
         var store = Game.Store;
         for (var k = 0; k < ShopGuns.ForSale.Count; k++)
             if (store.GetInt(ShopGuns.ForSale[k].Key!) == 1) bought |= 1 << k;
-        var bindings = TouchInput.Of(Game).Bindings;
+        var bindings = (_touch ??= TouchInput.Of(Game)).Bindings;
         if (gun == _shownGun && bought == _shownBought && bindings.Version == _shownBindings) return;
         _shownGun = gun;
         _shownBought = bought;
         _shownBindings = bindings.Version;
-        Kit.Content = Describe(gun, ShopGunsCarried.Bought(store).Select(r => r.Name).ToList(), n => bindings.Get(WeaponKeys[n]).DisplayName);
+        Show(gun, bindings);
     }
+
+    // Apart from the frame step: the key lookup's closure would otherwise be made every frame.
+    private void Show(int gun, TouchBindings bindings) =>
+        Kit.Content = Describe(gun, ShopGunsCarried.Bought(Game.Store).Select(r => r.Name).ToList(), n => bindings.Get(WeaponKeys[n]).DisplayName);
 
     /// <summary>The kit's lines: each carried weapon with its key ("1 KNIFE"), the shop's guns on the second line.</summary>
     public static string Describe(int gun, IReadOnlyList<string> shopGuns, Func<int, string> key)

@@ -18,6 +18,9 @@ public sealed class ShownGunMark : Behaviour
     public Text[] Costs = [];
     public string[] Prices = [];
 
+    // Made once: a key built per tab and frame would be garbage every frame.
+    private string[]? _keys;
+
     protected override void Update()
     {
         var shown = GunSelection.activeObjectIdx;
@@ -27,11 +30,12 @@ public sealed class ShownGunMark : Behaviour
             if (Marks[i].ActiveSelf != on) Marks[i].SetActive(on);
         }
         var store = Game.Store;
+        _keys ??= [.. Enumerable.Range(0, Costs.Length).Select(i => StoreKeys.GunUnlocked(i + 1))];
         // Gun 0 is free and always owned; its tab keeps saying so.
         for (var i = 1; i < Costs.Length && i < Prices.Length; i++)
         {
-            var text = store.GetInt(StoreKeys.GunUnlocked(i + 1)) == 1 ? OwnedText : Prices[i];
-            if (!ReferenceEquals(Costs[i].Content, text) && Costs[i].Content != text) Costs[i].Content = text;
+            var text = store.GetInt(_keys[i]) == 1 ? OwnedText : Prices[i];
+            if (Costs[i].Content != text) Costs[i].Content = text;
         }
     }
 }
