@@ -8,7 +8,7 @@ namespace Strikepoint.Desktop.Rendering;
 /// |-------|---------------|-------------------------|----------------|----------------|-----------------------------|
 /// | 5     | 100 %         | the scene's fog, in full| on             | to 95 m        | sun disc and glow, clouds   |
 /// | 4     | 90 %          | 90 %                    | on             | to 55 m        | sun disc and glow, clouds   |
-/// | 3     | 75 %          | 75 %                    | on             | to 55 m        | sun disc and glow, clouds   |
+/// | 3     | 75 %          | 75 %                    | on             | to 55 m        | sun disc and glow           |
 /// | 2     | 65 %          | 65 %                    | on             | none           | plain gradient              |
 /// | 1     | 55 %          | 55 %                    | off            | none           | plain gradient              |
 /// | 0     | 50 %          | 45 %                    | off            | none           | plain gradient              |
