@@ -67,8 +67,18 @@ public static class ServePromoCommand
         while (!cancel.IsCancellationRequested)
         {
             HttpListenerContext ctx;
-            try { ctx = listener.GetContext(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { break; }
+            try
+            {
+                ctx = listener.GetContext();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Stopping ends the wait with an error; anything else (a client that vanished while its request
+                // was being read) ends only that client.
+                if (cancel.IsCancellationRequested || !listener.IsListening) break;
+                stdout.WriteLine($"failed to accept a request: {e.Message}");
+                continue;
+            }
             _ = Task.Run(() => AnswerAsync(ctx, root, stdout, timeout));
         }
         return 0;
