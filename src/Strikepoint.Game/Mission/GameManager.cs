@@ -58,6 +58,9 @@ public sealed class GameManager : Behaviour
     /// <summary>Asks before the N shortcut erases every saved value.</summary>
     public ConfirmPrompt ErasePrompt = null!;
 
+    /// <summary>The mission's music, which ends on the result's stinger.</summary>
+    [OptionalReference] public FightMusic? Music;
+
     public static int enemyCounter;
     public static bool checkCompleter;
     public static int CheckEnemyDead;
@@ -303,6 +306,7 @@ public sealed class GameManager : Behaviour
             store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + Economy.CompletionCoins);
             store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.CompletionMoney);
         }
+        Music?.Stinger(won: true);
         yield return ResultDelay;
         completePanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelCompleted("GamePlay_Success", Number(Stage));
@@ -313,6 +317,7 @@ public sealed class GameManager : Behaviour
     {
         CheckDead = false;
         cfpanel.SetActive(false);
+        Music?.Stinger(won: false);
         yield return ResultDelay;
         FailPanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelFailed("GamePlay_Fail", Number(Stage));
