@@ -61,6 +61,9 @@ public sealed class GameManager : Behaviour
     /// <summary>The mission's music, which ends on the result's stinger.</summary>
     [OptionalReference] public FightMusic? Music;
 
+    /// <summary>Keeps the mission's tally and writes its records when a result comes in.</summary>
+    [OptionalReference] public RunRecorder? Recorder;
+
     public static int enemyCounter;
     public static bool checkCompleter;
     public static int CheckEnemyDead;
@@ -77,6 +80,7 @@ public sealed class GameManager : Behaviour
 
     private int _shownMedkits = int.MinValue;
     private int _shownBombs = int.MinValue;
+    private int _countedKills;
     private bool _resultStarted;
     private bool _completing;
 
@@ -173,12 +177,15 @@ public sealed class GameManager : Behaviour
         if (CheckEnemyDead == 1 && !checkCompleter)
         {
             TotalEnemyTxt.Content = Counter();
-            if (Array.IndexOf(Stages.WavesAtKills, killenemy) >= 0 && Has(stages, s))
+            // Bodies that go in the same frame (a grenade's haul) can carry the count past a wave's count; the
+            // wave still comes, or the stage could never be won.
+            if (PassesWaveCount(_countedKills, killenemy) && Has(stages, s))
             {
                 var root = stages[s];
                 if (root.ChildCount > 3) root.GetChild(3).SetActive(true);
                 if (root.ChildCount > 4) root.GetChild(4).SetActive(true);
             }
+            _countedKills = killenemy;
             CheckEnemyDead = 0;
         }
 
@@ -197,7 +204,7 @@ public sealed class GameManager : Behaviour
                     if (s >= store.GetInt(StoreKeys.Locks) && !onces)
                     {
                         onces = true;
-                        store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                        StoreCounters.Add(store, StoreKeys.Locks, 1);
                     }
                     if (!_resultStarted) ShowComplete();
                 }
@@ -283,12 +290,10 @@ public sealed class GameManager : Behaviour
         StartCoroutine(SurvivalSequence());
     }
 
-    public void rewardvido()
-    {
-        var store = Game.Store;
-        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney);
-        GamePlatform.Of(Game).Ads.ShowInterstitial(1);
-    }
+    /// <summary>The complete panel's reward: paid by the offer once its card has been seen.</summary>
+    [OptionalReference] public Promo.RewardOffer? Reward;
+
+    public void rewardvido() => Reward?.Take();
 
     public void RateUs()
     {
@@ -303,8 +308,9 @@ public sealed class GameManager : Behaviour
         var store = Game.Store;
         using (store.BeginBatch())
         {
-            store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + Economy.CompletionCoins);
-            store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.CompletionMoney);
+            StoreCounters.Pay(store, StoreKeys.Coins, Economy.CompletionCoins);
+            StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.CompletionMoney);
+            Recorder?.Complete();
         }
         Music?.Stinger(won: true);
         yield return ResultDelay;
@@ -318,6 +324,7 @@ public sealed class GameManager : Behaviour
         CheckDead = false;
         cfpanel.SetActive(false);
         Music?.Stinger(won: false);
+        Recorder?.Fail();
         yield return ResultDelay;
         FailPanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelFailed("GamePlay_Fail", Number(Stage));
@@ -329,7 +336,7 @@ public sealed class GameManager : Behaviour
         CheckDead = false;
         cfpanel.SetActive(false);
         var store = Game.Store;
-        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + reward);
+        StoreCounters.Pay(store, StoreKeys.Coins, reward);
         yield return ResultDelay;
         SurvivalPanel.SetActive(true);
         Time.TimeScale = 0f;
@@ -367,6 +374,13 @@ public sealed class GameManager : Behaviour
         EnvironmentKind.Harbour => Env4,
         _ => null,
     };
+
+    private static bool PassesWaveCount(int from, int to)
+    {
+        foreach (var count in Stages.WavesAtKills)
+            if (from < count && count <= to) return true;
+        return false;
+    }
 
     private string Counter() => Number(TotalEnemy) + "/" + Number(killenemy);
 

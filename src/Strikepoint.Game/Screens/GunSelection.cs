@@ -5,6 +5,7 @@ using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Platform;
+using Strikepoint.Game.Promo;
 using Strikepoint.Game.State;
 
 namespace Strikepoint.Game.Screens;
@@ -146,7 +147,7 @@ public sealed class GunSelection : Behaviour
         var store = Game.Store;
         if (n >= 1 && n <= 11 && n < GunsPrice.Length)
         {
-            var balance = store.GetInt(StoreKeys.TotalEarning);
+            var balance = StoreCounters.Spendable(store, StoreKeys.TotalEarning);
             var key = StoreKeys.GunUnlocked(n + 1);
             if (balance >= GunsPrice[n] && store.GetInt(key) == 0)
             {
@@ -177,13 +178,16 @@ public sealed class GunSelection : Behaviour
         menu.EnvHold.SetActive(true);
     }
 
-    public void rewardvido()
+    /// <summary>The short-of-money dialog's reward: paid by the offer once its card has been seen.</summary>
+    public RewardOffer Reward = null!;
+
+    public void rewardvido() => Reward.Take();
+
+    /// <summary>The offer paid: the new balance shows, and the dialog gives way to the guns.</summary>
+    public void RewardPaid(int balance)
     {
-        GamePlatform.Of(Game).Ads.ShowInterstitial(1);
-        var store = Game.Store;
-        var balance = store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney;
-        store.SetInt(StoreKeys.TotalEarning, balance);
         ShowBalance(balance);
+        NobtnOnWatchVideo();
     }
 
     public void AssulatWeapons() { }

@@ -36,6 +36,9 @@ public sealed class Grenade : Behaviour
 
     public PlayerController? Thrower { get; set; }
 
+    /// <summary>The weapon it left: the grenade in hand or the launcher; the soldiers it kills are that weapon's.</summary>
+    public Weapon? Source { get; set; }
+
     /// <summary>Bursts on the first thing it touches instead of bouncing (a launcher's round).</summary>
     public bool BurstOnImpact { get; set; }
 
@@ -81,9 +84,12 @@ public sealed class Grenade : Behaviour
     private void Fly(float dt)
     {
         if (dt <= 0f) return;
+        // The frame's step at its mean speed: under steady gravity that lands on the true arc at any frame rate,
+        // where the speed at the frame's end would drop the grenade lower the longer the frames.
+        var before = _velocity;
         _velocity.Y -= Gravity * dt;
         var position = Transform.Position;
-        var step = _velocity * dt;
+        var step = (before + _velocity) * (0.5f * dt);
         var length = step.Length();
         if (length < 1e-5f) return;
         var mask = BurstOnImpact ? ShooterLayers.PlayerShotMask : ShooterLayers.GrenadeBounceMask;
@@ -137,7 +143,7 @@ public sealed class Grenade : Behaviour
             {
                 if (enemy.IsDead || Hurt.Contains(enemy)) continue;
                 Hurt.Add(enemy);
-                enemy.TakeHit(DamageAt(Vector3.Distance(centre, enemy.Transform.Position + new Vector3(0f, 1f, 0f))), false, centre);
+                enemy.TakeHit(DamageAt(Vector3.Distance(centre, enemy.Transform.Position + new Vector3(0f, 1f, 0f))), false, centre, Source);
                 continue;
             }
             var player = go.GetComponentInParent<PlayerController>();

@@ -95,6 +95,9 @@ public sealed class PlayerController : Behaviour
     /// <summary>Game time of the last damage taken, or negative infinity before the first.</summary>
     public double LastDamageTime { get; private set; } = double.NegativeInfinity;
 
+    /// <summary>Hit points lost to shots and blasts since the player was made (a killing hit counts what was left).</summary>
+    public float DamageTaken { get; private set; }
+
     /// <summary>Where the last damage came from, when it came from somewhere.</summary>
     public Vector3? LastDamageFrom { get; private set; }
 
@@ -111,6 +114,7 @@ public sealed class PlayerController : Behaviour
     public void TakeDamage(float amount, Vector3? from)
     {
         if (IsDead || amount <= 0f) return;
+        DamageTaken += MathF.Min(amount, MathF.Max(0f, _hitPoints));
         LastDamageTime = Time.Time;
         LastDamageFrom = from;
         HitPoints = _hitPoints - amount;
@@ -210,15 +214,20 @@ public sealed class PlayerController : Behaviour
         };
         var body = _body;
         var grounded = body != null && body.IsGrounded;
-        if (grounded)
+        // The frame rises at its mean vertical speed, gravity counted from the jump's own frame: the jump then
+        // follows the same arc, and peaks at the same height, at any frame rate.
+        float rise;
+        if (grounded && !jump)
         {
-            _verticalSpeed = jump ? JumpSpeed : -1f;
+            rise = _verticalSpeed = -1f;
         }
         else
         {
-            _verticalSpeed -= Gravity * dt;
+            var before = grounded ? JumpSpeed : _verticalSpeed;
+            _verticalSpeed = before - Gravity * dt;
+            rise = (before + _verticalSpeed) * 0.5f;
         }
-        var motion = wish * speed + new Vector3(0f, _verticalSpeed, 0f);
+        var motion = wish * speed + new Vector3(0f, rise, 0f);
         IsMoving = wish.LengthSquared() > 0.01f;
         var falling = _verticalSpeed;
         if (body != null) body.Move(motion * dt);
