@@ -80,17 +80,6 @@ public abstract class MissionTest : GameTest, IDisposable
 
     protected static GameObject Enemy(SimHost host, int stage, int index) => host.Find($"Stages/Stage{stage:00}/Squad/Enemy{index}");
 
-    /// <summary>A left click with the free pointer on the middle of the object's rect, through the window's input.</summary>
-    protected static void ClickOnScreen(SimHost host, string path, float at = 0.5f)
-    {
-        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
-        var rect = UiTree.RectOf(host.Find(path));
-        host.Input.SetMousePosition(layout.CanvasToWindow(new Vector2(rect.X + rect.Width * at, rect.Y + rect.Height * at)));
-        host.Input.SetMouseButton(Engine.Input.MouseButton.Left, true);
-        host.Step();
-        host.Input.SetMouseButton(Engine.Input.MouseButton.Left, false);
-    }
-
     protected IReadOnlyList<AnalyticsEvent> Analytics() => AnalyticsLog.ReadAll(Path.Combine(DataFolder, AnalyticsLog.FileName));
 
     /// <summary>Paths of the map's objects the tests press and read.</summary>
