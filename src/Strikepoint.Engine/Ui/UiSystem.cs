@@ -33,6 +33,15 @@ public sealed class UiSystem
     /// <summary>Canvas units a press on a button in a scroll view may travel before it becomes a scroll.</summary>
     public float DragThreshold { get; set; } = 12f;
 
+    /// <summary>
+    /// A press within this many seconds of the one before does nothing on a button that came on screen since
+    /// that press: the second click of a quick double click on a button that opens the next screen must not
+    /// land on whatever the new screen put under the pointer.
+    /// </summary>
+    public double ArrivalGuardSeconds { get; set; } = 0.3;
+
+    private double _lastPressAt = double.NegativeInfinity;
+
     /// <summary>The control under the pointer after the last call, if any.</summary>
     public UiBehaviour? Hovered => _hovered;
 
@@ -223,6 +232,10 @@ public sealed class UiSystem
         switch (hit)
         {
             case Button button:
+                var now = button.Game.Time.UnscaledTime;
+                var previous = _lastPressAt;
+                _lastPressAt = now;
+                if (button.ShownAt > previous && now - previous < ArrivalGuardSeconds) break;
                 _pressedButton = button;
                 _pressScroll = ScrollViewBehind(hitIndex);
                 break;

@@ -71,4 +71,29 @@ public class DesktopHabitsTests : MenuTest
         }
         Assert.Equal(offered, seen);
     }
+
+    // A quick second click after EQUIP must not land on the mode screen's ">" that the first click brought
+    // up under the pointer (it opened DANGEROUS MODE); a moment later the arrow works as ever.
+    [Fact]
+    public void A_click_does_not_fall_through_to_a_button_that_came_up_under_it_a_moment_ago()
+    {
+        var host = OpenMenu();
+        host.StepSeconds(3f);
+        Click(host, MenuPaths.ContinueToGuns);
+        host.StepSeconds(2.1f);
+        ClickOnScreen(host, MenuPaths.GunsSelect);
+        host.Step();
+        Assert.True(Shown(host, MenuPaths.Mode));
+
+        host.StepSeconds(0.1f);
+        ClickOnScreen(host, MenuPaths.ModeRight);
+        host.Step();
+        Assert.True(Shown(host, MenuPaths.ModePages + "/Normal"));
+        Assert.False(Shown(host, MenuPaths.ModePages + "/Dangerous"));
+
+        host.StepSeconds(0.5f);
+        ClickOnScreen(host, MenuPaths.ModeRight);
+        host.Step();
+        Assert.True(Shown(host, MenuPaths.ModePages + "/Dangerous"));
+    }
 }
