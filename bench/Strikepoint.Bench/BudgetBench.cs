@@ -158,7 +158,6 @@ public sealed class BudgetBench : IBench
                 host.Game.Screen.Width = Raylib.GetScreenWidth();
                 host.Game.Screen.Height = Raylib.GetScreenHeight();
                 host.Step();
-                host.Game.Audio.ClearQueue();
                 if (wonAt == null && pilot.FinishReason == "stage complete") wonAt = host.Game.Time.Time - started;
             }
             void Frame()
@@ -316,7 +315,6 @@ public sealed class BudgetBench : IBench
         {
             player.HitPoints = PlayerController.MaxHitPoints;
             host.Step();
-            host.Game.Audio.ClearQueue();
         }
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < warmup || clock.Elapsed.TotalSeconds < untilSeconds; i++) Frame();

@@ -102,7 +102,6 @@ public sealed class MissionBench : IBench
         player.HitPoints = PlayerController.MaxHitPoints;
         player.Face(player.Transform.EulerAngles.Y, 85f);
         host.Step();
-        host.Game.Audio.ClearQueue();
     }
 
     private static double MeasureEmpty()

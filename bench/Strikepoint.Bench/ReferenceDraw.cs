@@ -4,6 +4,7 @@ using Strikepoint.Desktop.Rendering;
 using Strikepoint.Engine.Rendering;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 using RlColor = Raylib_cs.Color;
+using Shader = Raylib_cs.Shader;
 
 namespace Strikepoint.Bench;
 

@@ -5,145 +5,99 @@ using Strikepoint.Engine.Services;
 namespace Strikepoint.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's one-shot requests through raylib. With no audio device (as under Xvfb) it says so once
-/// and stays silent for the rest of the run; requests are then simply dropped.
+/// Streams the engine's mix to the sound device through one raylib audio stream. The mixer hands over each
+/// frame's samples as they are made; they wait in a short ring until the device asks for the next buffer. With
+/// no audio device (as under Xvfb) it says so once and the mix simply goes nowhere.
 /// </summary>
-public sealed class AudioPlayer : IDisposable
+public sealed class AudioPlayer : IAudioSink, IDisposable
 {
-    /// <summary>How many copies of one clip may sound at once (rapid fire overlaps its own tail).</summary>
-    public const int VoicesPerClip = 4;
+    /// <summary>Frames per device buffer (two are in flight): about 43 ms at the mixer's rate.</summary>
+    public const int BufferFrames = 2048;
 
-    private readonly DebugLog _log;
-    private readonly List<ClipSounds> _loaded = [];
+    // Past this much waiting sound the oldest goes: the device fell behind and latency must not grow.
+    private const int RingFrames = BufferFrames * 4;
+
+    private readonly float[] _ring = new float[RingFrames * 2];
+    private readonly float[] _chunk = new float[BufferFrames * 2];
     private readonly bool _ready;
-    private float _master = -1f;
+    private AudioStream _stream;
+    private int _read;
+    private int _count;
 
     public AudioPlayer(DebugLog log)
     {
-        _log = log;
         AlsaQuiet.Apply();
         // With no device raylib warns on the terminal; the log's "running silent" line already says it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         _ready = Raylib.IsAudioDeviceReady();
+        if (_ready)
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+            _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 2);
+            _ready = Raylib.IsAudioStreamValid(_stream);
+            if (_ready) Raylib.PlayAudioStream(_stream);
+        }
         if (!_ready) log.Write("audio: no audio device, running silent");
-        else log.Write("audio: device ready");
+        else log.Write($"audio: device ready, streaming {AudioMixer.SampleRate} Hz stereo");
     }
 
     public bool IsReady => _ready;
 
+    /// <summary>Buffers handed to the device since start-up.</summary>
     public int Played { get; private set; }
 
-    /// <summary>Drains this frame's requests.</summary>
-    public void Pump(AudioSystem audio)
+    /// <summary>Buffers the device asked for before enough sound had been mixed (filled out with silence).</summary>
+    public int Underruns { get; private set; }
+
+    public void Write(ReadOnlySpan<float> interleaved)
     {
-        if (!_ready)
+        if (!_ready) return;
+        var frames = interleaved.Length / 2;
+        for (var f = 0; f < frames; f++)
         {
-            audio.ClearQueue();
-            return;
-        }
-        if (audio.MasterVolume != _master)
-        {
-            _master = audio.MasterVolume;
-            Raylib.SetMasterVolume(_master);
-        }
-        while (audio.TryDequeue(out var request))
-        {
-            if (request.VolumeScale <= 0f || request.Clip.Samples.Length == 0) continue;
-            var sounds = SoundsFor(request.Clip);
-            if (sounds == null) continue;
-            var voice = sounds.NextVoice();
-            Raylib.SetSoundVolume(voice, request.VolumeScale);
-            Raylib.PlaySound(voice);
-            Played++;
+            if (_count == RingFrames)
+            {
+                _read = (_read + 1) % RingFrames;
+                _count--;
+            }
+            var w = (_read + _count) % RingFrames;
+            _ring[2 * w] = interleaved[2 * f];
+            _ring[2 * w + 1] = interleaved[2 * f + 1];
+            _count++;
         }
     }
 
-    private ClipSounds? SoundsFor(AudioClip clip)
+    /// <summary>Feeds every buffer the device has finished with; called once per frame after the step.</summary>
+    public unsafe void Pump()
     {
-        if (clip.HostHandle is ClipSounds cached && !cached.Unloaded) return cached;
-        var made = ClipSounds.Load(clip);
-        if (made == null)
+        if (!_ready) return;
+        while (Raylib.IsAudioStreamProcessed(_stream))
         {
-            _log.Write($"audio: could not load clip {clip.Name}");
-            return null;
+            var n = Math.Min(BufferFrames, _count);
+            for (var f = 0; f < n; f++)
+            {
+                _chunk[2 * f] = _ring[2 * _read];
+                _chunk[2 * f + 1] = _ring[2 * _read + 1];
+                _read = (_read + 1) % RingFrames;
+            }
+            _count -= n;
+            if (n < BufferFrames)
+            {
+                Array.Clear(_chunk, 2 * n, 2 * (BufferFrames - n));
+                Underruns++;
+            }
+            fixed (float* data = _chunk) Raylib.UpdateAudioStream(_stream, data, BufferFrames);
+            Played++;
         }
-        clip.HostHandle = made;
-        _loaded.Add(made);
-        return made;
     }
 
     public void Dispose()
     {
         if (!_ready) return;
-        foreach (var s in _loaded) s.Unload();
-        _loaded.Clear();
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
-    }
-
-    /// <summary>One clip's sound and its aliases, which share its samples but play independently.</summary>
-    private sealed class ClipSounds
-    {
-        private readonly Sound _sound;
-        private readonly Sound[] _voices;
-        private int _next;
-
-        private ClipSounds(Sound sound, Sound[] voices)
-        {
-            _sound = sound;
-            _voices = voices;
-        }
-
-        public bool Unloaded { get; private set; }
-
-        public static unsafe ClipSounds? Load(AudioClip clip)
-        {
-            Sound sound;
-            fixed (float* samples = clip.Samples)
-            {
-                var wave = new Wave
-                {
-                    SampleCount = (uint)clip.Samples.Length,
-                    SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 32,
-                    Channels = 1,
-                    Data = samples,
-                };
-                // Raylib copies (and converts) the samples, so the pin only has to last for this call.
-                sound = Raylib.LoadSoundFromWave(wave);
-            }
-            if (!Raylib.IsSoundValid(sound)) return null;
-            var voices = new Sound[VoicesPerClip];
-            voices[0] = sound;
-            for (var i = 1; i < voices.Length; i++) voices[i] = Raylib.LoadSoundAlias(sound);
-            return new ClipSounds(sound, voices);
-        }
-
-        /// <summary>A voice that is not playing, else the one that started longest ago.</summary>
-        public Sound NextVoice()
-        {
-            for (var i = 0; i < _voices.Length; i++)
-            {
-                var k = (_next + i) % _voices.Length;
-                if (!Raylib.IsSoundPlaying(_voices[k]))
-                {
-                    _next = (k + 1) % _voices.Length;
-                    return _voices[k];
-                }
-            }
-            var oldest = _voices[_next];
-            _next = (_next + 1) % _voices.Length;
-            Raylib.StopSound(oldest);
-            return oldest;
-        }
-
-        public void Unload()
-        {
-            if (Unloaded) return;
-            Unloaded = true;
-            for (var i = 1; i < _voices.Length; i++) Raylib.UnloadSoundAlias(_voices[i]);
-            Raylib.UnloadSound(_sound);
-        }
     }
 }

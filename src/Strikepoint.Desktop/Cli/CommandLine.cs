@@ -16,7 +16,9 @@ public static class CommandLine
                            [--headless [--step-hz N]]      no window: fixed steps (default 60 Hz) on a simulated clock
                            [--screenshot FILE] [--frames N]   save a PNG after N frames, then quit
                            [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
+                           [--quality LOW|MEDIUM|HIGH]     draw at this quality for this run (the stored choice stays)
                            [--press PATH]...               press the button at an object path once it shows
+                           [--audio-capture FILE.wav]      write the sound mix to a WAV file (also headless)
                            [--promo-url URL]               the promotion document's address for this run
                strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
@@ -33,6 +35,15 @@ public static class CommandLine
 
     /// <summary>Frames a screenshot waits for when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>The engine level for a --quality word, in any case; null for anything else.</summary>
+    public static int? QualityLevel(string text) => text.ToUpperInvariant() switch
+    {
+        "HIGH" => Game.Screens.GameSettingS.HighLevel,
+        "MEDIUM" => Game.Screens.GameSettingS.MediumLevel,
+        "LOW" => Game.Screens.GameSettingS.LowLevel,
+        _ => null,
+    };
 
     /// <summary>--help or -h anywhere on the line: asking for help wins over any other mistake on it.</summary>
     public static bool WantsHelp(IReadOnlyList<string> args)
@@ -140,6 +151,12 @@ public static class CommandLine
                         return Fail($"--screenshot writes a PNG: the file name must end in .png, not '{file}'", out error);
                     o = o with { Screenshot = file };
                     break;
+                case "--audio-capture":
+                    if (!Value(out var wav, out err)) return Fail(err, out error);
+                    if (!wav.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                        return Fail($"--audio-capture writes a WAV file: the file name must end in .wav, not '{wav}'", out error);
+                    o = o with { AudioCapture = wav };
+                    break;
                 case "--press":
                     if (!Value(out var path, out err)) return Fail(err, out error);
                     o = o with { Presses = [.. o.Presses, path] };
@@ -161,6 +178,12 @@ public static class CommandLine
                     if (!int.TryParse(capText, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) || cap > MaxFpsCap)
                         return Fail($"--fps-cap wants frames per second from 0 (no cap, no vsync) to {MaxFpsCap}, not '{capText}'", out error);
                     o = o with { FpsCap = cap };
+                    break;
+                case "--quality":
+                    if (!Value(out var qualityText, out err)) return Fail(err, out error);
+                    if (QualityLevel(qualityText) is not int level)
+                        return Fail($"--quality wants LOW, MEDIUM or HIGH, not '{qualityText}'", out error);
+                    o = o with { Quality = level };
                     break;
                 case "-h" or "--help":
                     return Fail("", out error);

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>A WAV file the master bus is written to as it is mixed.</summary>
+    public string? AudioCapture { get; init; }
+
     /// <summary>The promotion document's address for this run, over the configured ones.</summary>
     public string? PromoUrl { get; init; }
     /// <summary>Buttons to press, by object path, one after the other as each shows (to picture a screen).</summary>
@@ -42,4 +45,7 @@ public sealed record LaunchOptions
 
     /// <summary>Frames per second the window loop is held to: null the display's rate, 0 no cap and no vsync.</summary>
     public int? FpsCap { get; init; }
+
+    /// <summary>The engine quality level --quality holds for this run (5 HIGH, 3 MEDIUM, 0 LOW); null for the stored one.</summary>
+    public int? Quality { get; init; }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Strikepoint.Desktop.Cli;
 using Strikepoint.Desktop.Rendering;
+using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Net;
 using Strikepoint.Engine.Services;
@@ -113,6 +114,12 @@ public static class DesktopApp
             Http = http,
         });
         GameSetup.Install(game, promoUrl: options.PromoUrl);
+        if (options.Quality is int level)
+        {
+            // For this run only: the stored choice stays as it is, and a click in the settings still changes it.
+            game.Quality.Hold(level);
+            log.Write($"quality: level {level} for this run (--quality)");
+        }
 
         if (options.Stage is int stage)
         {
@@ -127,8 +134,30 @@ public static class DesktopApp
             return ExitCodes.BadUsage;
         }
 
+        using var capture = OpenCapture(options.AudioCapture, log, stderr, out var captureFailed);
+        if (captureFailed) return ExitCodes.Failed;
+        if (capture != null) game.Audio.AddSink(capture);
         using var stop = new StopSignal();
-        return loop(game, sceneName, stop);
+        var result = loop(game, sceneName, stop);
+        if (capture != null) log.Write($"audio: captured {capture.FramesWritten / (double)AudioMixer.SampleRate:0.00} s to {options.AudioCapture}");
+        return result;
+    }
+
+    private static WavCapture? OpenCapture(string? path, DebugLog log, TextWriter stderr, out bool failed)
+    {
+        failed = false;
+        if (path == null) return null;
+        try
+        {
+            return WavCapture.Create(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
+        {
+            log.Warn($"audio: cannot write the capture {path}: {ex.Message}");
+            stderr.WriteLine($"strikepoint: cannot write the audio capture '{path}' ({ex.Message})");
+            failed = true;
+            return null;
+        }
     }
 
     /// <summary>The first scene, then the pilot (which reads the scene it starts in).</summary>

@@ -28,8 +28,6 @@ public static class HeadlessLoop
             if (pilot != null && frames >= limit) return GiveUp(game, pilot, frames);
             pilot?.BeforeFrame();
             game.Step(frameTime);
-            // Nobody listens: drop the sounds the frame asked for.
-            game.Audio.ClearQueue();
             frames++;
         }
         game.Log.Write($"headless: ended after {frames} frames ({(double)frames / hz:0.0} s simulated at {hz} Hz)"

@@ -37,6 +37,7 @@ public static class WindowHost
         {
             var pilot = DesktopApp.Begin(game, options, sceneName);
             var audio = audioStarting.GetAwaiter().GetResult();
+            game.Audio.AddSink(audio);
             var screenshotAt = options.Screenshot != null ? options.Frames ?? CommandLine.DefaultScreenshotFrames : -1;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;
@@ -44,6 +45,7 @@ public static class WindowHost
             var lastReport = 0.0;
             long reportedFrames = 0;
             var frameTimes = new FrameTimes();
+            var probe = FirstRunProbe.For(game, options);
             var result = ExitCodes.Ok;
             string ending = "quit";
 
@@ -60,6 +62,7 @@ public static class WindowHost
                 }
 
                 var now = clock.Elapsed.TotalSeconds;
+                probe?.BeforeFrame();
                 var dt = (float)(now - last);
                 last = now;
                 if (frames > 0) frameTimes.Record(dt);
@@ -71,11 +74,16 @@ public static class WindowHost
                 pilot?.BeforeFrame();
                 game.Step(dt);
                 input.AfterStep(game);
-                audio.Pump(game.Audio);
+                audio.Pump();
 
                 Raylib.BeginDrawing();
                 renderer.Draw(game);
                 SaveNotice.Draw(game.Store);
+                if (probe != null)
+                {
+                    probe.AfterDraw(now, clock, renderer);
+                    if (!probe.Running) probe = null;
+                }
                 frames++;
                 if (frames == screenshotAt)
                 {
@@ -114,7 +122,9 @@ public static class WindowHost
         {
             game.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
             input.Release();
-            audioStarting.GetAwaiter().GetResult().Dispose();
+            var player = audioStarting.GetAwaiter().GetResult();
+            game.Audio.RemoveSink(player);
+            player.Dispose();
         }
     }
 }

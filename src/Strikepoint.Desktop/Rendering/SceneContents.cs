@@ -13,6 +13,9 @@ public sealed class SceneContents
 {
     public List<MeshRenderer> Renderers { get; } = [];
 
+    /// <summary>Live sprite renderers that have a sprite to show.</summary>
+    public List<SpriteRenderer> Sprites { get; } = [];
+
     /// <summary>The live camera with the highest depth; the first of equals.</summary>
     public Camera? Camera { get; private set; }
 
@@ -25,6 +28,7 @@ public sealed class SceneContents
     public void Collect(Scene? scene)
     {
         Renderers.Clear();
+        Sprites.Clear();
         Camera = null;
         Sun = null;
         Grading = null;
@@ -36,6 +40,9 @@ public sealed class SceneContents
             {
                 case MeshRenderer { IsLive: true } r:
                     Renderers.Add(r);
+                    break;
+                case SpriteRenderer { IsLive: true, Sprite: not null } s:
+                    Sprites.Add(s);
                     break;
                 case Camera { IsLive: true } c:
                     if (Camera == null || c.Depth > Camera.Depth) Camera = c;

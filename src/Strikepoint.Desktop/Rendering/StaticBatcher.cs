@@ -35,7 +35,7 @@ public sealed class StaticBatcher : IDisposable
 
     public int Rebuilds { get; private set; }
 
-    public static bool Bakeable(MeshRenderer r) => r.Static && r.Texture == null && r.Color.A >= 0.999f;
+    public static bool Bakeable(MeshRenderer r) => r.Static && r.Texture == null && r.Shader == null && r.Color.A >= 0.999f;
 
     public bool Covers(MeshRenderer r) => _covered.Contains(r);
 

@@ -5,6 +5,7 @@ using Strikepoint.Kits.Grading;
 using EngineCamera = Strikepoint.Engine.Rendering.Camera;
 using EngineColor = Strikepoint.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
+using Shader = Raylib_cs.Shader;
 
 namespace Strikepoint.Desktop.Rendering;
 
@@ -16,7 +17,7 @@ namespace Strikepoint.Desktop.Rendering;
 /// fills only what is left, and the colour grading is done by the same shader on the way out. Each draw goes
 /// through the variant of the program compiled for just what it needs (lit or not, surface detail or not,
 /// graded or not; the sky its own), so what a quality level leaves out costs nothing.
-/// See-through renderers come last, far to near.
+/// See-through renderers and the world's sprites come last, far to near.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -31,7 +32,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     // What this frame's draws may use: the graded flag, and detail where the quality level draws it.
     private ShaderFeatures _frameGraded;
     private bool _frameDetail;
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    private readonly List<(float Distance, Strikepoint.Engine.Core.Behaviour Item)> _transparent = [];
     private OpaqueItem[] _opaque = new OpaqueItem[256];
     private readonly StaticBatcher _static;
 
@@ -130,7 +131,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             // Pooled effects and spent flashes wait at zero scale: nothing to draw, so no draw call either.
             if (!(radius > 0f) || !frustum.SeesSphere(world.Translation, radius)) continue;
             var distance = Vector3.Distance(world.Translation, eye);
-            if (r.Color.A < 0.999f)
+            if (r.DrawsBlended)
             {
                 _transparent.Add((distance * distance, r));
                 continue;
@@ -205,13 +206,33 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.SetMatrixModelView(glView);
         }
 
+        var sprites = contents.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            var world = s.Transform.LocalToWorld;
+            var size = SpriteSize(s.Sprite!);
+            var radius = 0.5f * size.Length() * Frustum.MaxScale(world);
+            if (!(radius > 0f) || !frustum.SeesSphere(world.Translation, radius)) continue;
+            var distance = Vector3.Distance(world.Translation, eye);
+            _transparent.Add((distance * distance, s));
+        }
+
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-            foreach (var (_, r) in _transparent)
+            foreach (var (_, item) in _transparent)
             {
-                DrawOne(r, r.Transform.LocalToWorld, textures);
-                triangles += _meshes[(int)r.Shape].TriangleCount;
+                if (item is MeshRenderer r)
+                {
+                    DrawOne(r, r.Transform.LocalToWorld, textures);
+                    triangles += _meshes[(int)r.Shape].TriangleCount;
+                }
+                else if (item is SpriteRenderer s)
+                {
+                    DrawSprite(s, textures);
+                    triangles += 2;
+                }
                 drawn++;
             }
         }
@@ -273,9 +294,47 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         Texture2D? gpu = r.Texture != null ? textures.Get(r.Texture) : null;
         var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
-        var shader = Use(Features(r.Lit, surface.X > 0.5f));
+        var shader = Use(Features(r.DrawsLit, surface.X > 0.5f));
         SetSurface(shader, fromVertex: false, surface);
         DrawMesh(_meshes[(int)r.Shape], world, r.Color, gpu);
+    }
+
+    private static Vector2 SpriteSize(Strikepoint.Engine.Imaging.Sprite sprite) =>
+        new(sprite.Width / sprite.PixelsPerUnit, sprite.Height / sprite.PixelsPerUnit);
+
+    /// <summary>
+    /// A sprite on its object's x-y plane, centred, its rect of the texture mapped top row up; unlit and
+    /// mixed by its alpha, from either side.
+    /// </summary>
+    private static void DrawSprite(SpriteRenderer s, TextureCache textures)
+    {
+        var sprite = s.Sprite!;
+        if (textures.Get(sprite.Texture) is not { } gpu) return;
+        var world = s.Transform.LocalToWorld;
+        var half = SpriteSize(sprite) * 0.5f;
+        var tl = Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world);
+        var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
+        var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
+        var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
+        var rect = sprite.Rect;
+        float u0 = rect.X / (float)sprite.Texture.Width, u1 = (rect.X + rect.Width) / (float)sprite.Texture.Width;
+        float v0 = rect.Y / (float)sprite.Texture.Height, v1 = (rect.Y + rect.Height) / (float)sprite.Texture.Height;
+        var c = ToRaylib(s.Color);
+        // The shared batch draws with raylib's default program: flush what came before, draw, flush again so
+        // the far-to-near order of the see-through pass holds.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(br.X, br.Y, br.Z);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static Texture2D DefaultTexture => new()

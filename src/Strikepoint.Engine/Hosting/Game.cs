@@ -105,6 +105,7 @@ public sealed class Game : IDisposable
             scene.RunGuiPass();
             scene.ApplyDestroys();
         }
+        Audio.Advance(Time.UnscaledDeltaTime, Time.TimeScale, Scenes.ActiveScene);
         Scenes.EndOfFrame();
     }
 

@@ -15,6 +15,11 @@ public sealed class Camera : Behaviour
     /// <summary>Lower draws first; the host draws the live camera with the highest depth as the main view.</summary>
     public int Depth { get; set; }
 
+    // The ears follow the cameras: the audio system picks the live one with the highest depth, as the view does.
+    protected override void OnEnable() => Game.Audio.AddCamera(this);
+
+    protected override void OnDisable() => Game.Audio.RemoveCamera(this);
+
     public float Aspect => IsAttached && GameObject.Scene != null ? Game.Screen.Aspect : 16f / 9f;
 
     /// <summary>A ray from the camera through a viewport point ((0,0) bottom left, (1,1) top right).</summary>

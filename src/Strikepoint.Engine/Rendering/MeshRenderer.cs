@@ -17,6 +17,15 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Lit by the sun and fogged; unlit for muzzle flashes, reticles and the sky.</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>A built-in shader that decides lighting and blending in place of <see cref="Lit"/>; none: <see cref="Lit"/> decides.</summary>
+    public Shader? Shader { get; set; }
+
+    /// <summary>Whether the sun lights it, by its shader where it names one.</summary>
+    public bool DrawsLit => Shader?.Lit ?? Lit;
+
+    /// <summary>Drawn with the see-through surfaces: a colour under full alpha, or a blending shader.</summary>
+    public bool DrawsBlended => Color.A < 0.999f || Shader?.Blended == true;
+
     /// <summary>Objects that never move after the scene is built; the host may bake them together.</summary>
     public bool Static { get; set; }
 }

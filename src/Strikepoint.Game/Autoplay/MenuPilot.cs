@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
@@ -9,8 +11,8 @@ namespace Strikepoint.Game.Autoplay;
 
 /// <summary>
 /// Clicks through the main menu to a stage, as a player would: past the continue screen, play, the free gun,
-/// the normal mode, the desert, the newest unlocked stage, deploy. Back from a completed stage, once the
-/// environment chooser shows, it ends the run.
+/// the normal mode, the battleground of the newest unlocked stage, that stage, deploy. Back from a completed
+/// stage, once the stage list (after Next) or the environment chooser shows, it ends the run.
 /// </summary>
 public sealed class MenuPilot : IPilot
 {
@@ -49,13 +51,20 @@ public sealed class MenuPilot : IPilot
             }
             if (!_pickedEnvironment)
             {
-                _pickedEnvironment = Click(s.Desert, now);
+                var newest = Environments.OfStage(EnvironmentChoice.NewestStage(game.Store));
+                _pickedEnvironment = newest == null || Click(scene.Find(MenuPaths.EnvironmentCard(newest.CardName)), now);
                 return;
             }
             Click(s.EnvironmentContinue, now);
         }
         else if (s.Stages.ActiveInHierarchy)
         {
+            // Next opens the menu on the stage list.
+            if (BackFromStage(game, autopilot))
+            {
+                autopilot.Finish($"back at the stage list after {Math.Max(1, autopilot.StagesCompleted)} completed stage(s)");
+                return;
+            }
             if (!_tappedStage)
             {
                 var highest = Math.Clamp(game.Store.GetInt(StoreKeys.Locks), 0, StageScreen.StageCount - 1);
@@ -110,7 +119,7 @@ public sealed class MenuPilot : IPilot
         GameObject Title, GameObject Play,
         GameObject Guns, GameObject FirstGun, GameObject Equip,
         GameObject Mode, GameObject Normal,
-        GameObject Environments, GameObject Desert, GameObject EnvironmentContinue,
+        GameObject Environments, GameObject EnvironmentContinue,
         GameObject Stages, GameObject Deploy,
         GameObject Loading,
         GameObject ContinueButtons, GameObject Continue, GameObject Wait)
@@ -122,7 +131,7 @@ public sealed class MenuPilot : IPilot
                 At(MenuPaths.Title), At(MenuPaths.TitlePlay),
                 At(MenuPaths.Guns), At(MenuPaths.GunTab(0)), At(MenuPaths.GunsSelect),
                 At(MenuPaths.Mode), At(MenuPaths.ModeNormal),
-                At(MenuPaths.Environments), At(MenuPaths.EnvironmentCard("Desert")), At(MenuPaths.EnvironmentContinue),
+                At(MenuPaths.Environments), At(MenuPaths.EnvironmentContinue),
                 At(MenuPaths.Stages), At(MenuPaths.StagePlay),
                 At(MenuPaths.Loading),
                 At(MenuPaths.ContinueButtons), At(MenuPaths.ContinueToMenu), At(MenuPaths.ContinueWait));

@@ -51,4 +51,13 @@ public static class Promotions
     public const float IconLeft = 70f;
     public const float IconTop = 300f;
     public const bool IconSwitches = true;
+
+    /// <summary>
+    /// Two posters of the studio's other games on the armory's back wall, either side of the gun stand (room
+    /// coordinates, metres): the left one a textured quad of this size, the right one a sprite scaled so a
+    /// 128-pixel icon (one unit) stands this tall. They hide themselves while promotions are off.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 QuadPosterAt = new(-2.0f, 1.9f, 6.85f);
+    public static readonly System.Numerics.Vector3 SpritePosterAt = new(2.0f, 1.9f, 6.85f);
+    public const float PosterSize = 1.2f;
 }

@@ -21,9 +21,6 @@ public static class Stages
     /// <summary>The stage the map plays until the stage list confirms one (a map opened straight from the command line).</summary>
     public const int StageBeforeAnyChoice = 7;
 
-    /// <summary>The stage list is laid out in groups of this many stages; it scrolls to the group of the highest unlocked one.</summary>
-    public const int ListGroup = 5;
-
     /// <summary>Next on the complete panel of this stage goes straight on to the first stage in the map instead of the menu.</summary>
     public const int NextGoesToFirstStage = 59;
 

@@ -372,6 +372,27 @@ public sealed class MMainMenu : Behaviour
         LockedBTnpanel.SetActive(false);
     }
 
+    /// <summary>The chooser's handler for a battleground, as its card calls it.</summary>
+    public void ChooseEnvironment(EnvironmentKind kind)
+    {
+        switch (kind)
+        {
+            case EnvironmentKind.DesertOutpost: DesertEnv(); break;
+            case EnvironmentKind.OldTown: ArabicEnv(); break;
+            case EnvironmentKind.SnowyBlock: CityEnv(); break;
+            case EnvironmentKind.Harbour: ShipmentEnv(); break;
+        }
+    }
+
+    /// <summary>The chooser opens with the frame on the battleground the stage list will show.</summary>
+    public void ShowChosenFrame() => ShowFrame(EnvironmentChoice.Chosen(Game.Store) switch
+    {
+        EnvironmentKind.DesertOutpost => BorderimgDesert,
+        EnvironmentKind.OldTown => BorderimgArabic,
+        EnvironmentKind.SnowyBlock => BorderimgCity,
+        _ => BorderimgShipment,
+    });
+
     private void ShowFrame(GameObject frame)
     {
         BorderimgArabic.SetActive(frame == BorderimgArabic);

@@ -50,6 +50,7 @@ public sealed class PanelOpener : Behaviour
         GameManager.checkCompleter = false;
         Time.TimeScale = 1f;
         GameManager.enemyCounter = 0;
+        MenuManager.NextStage = -1;
         Report("GamePlay_Restart");
     }
 
@@ -61,6 +62,7 @@ public sealed class PanelOpener : Behaviour
         GameManager.enemyCounter = 0;
         Time.TimeScale = 1f;
         Game.Store.SetInt(StoreKeys.Levels, 0);
+        MenuManager.NextStage = -1;
         Report("GamePlay_Home");
     }
 
@@ -70,10 +72,13 @@ public sealed class PanelOpener : Behaviour
         Game.Scenes.LoadScene(SceneNames.MainMenu);
         GameManager.checkCompleter = false;
         Report("GamePlay_Next");
+        // The menu opens on the stage after this one, with no splash in between.
+        MenuManager.NextStage = MenuManager.Checkstage + 1;
         if (MenuManager.Checkstage == Stages.NextGoesToFirstStage)
         {
             Game.Scenes.LoadScene(SceneNames.Gameplay);
             MenuManager.Checkstage = Stages.FirstStage;
+            MenuManager.NextStage = -1;
         }
     }
 

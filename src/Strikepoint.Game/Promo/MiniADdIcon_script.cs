@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Imaging;
 using Strikepoint.Engine.Net;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Timing;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Kits.Ads;
@@ -13,7 +14,9 @@ namespace Strikepoint.Game.Promo;
 /// The small cross-promotion icon: shows one of the publisher's other games, opens its store page on a tap,
 /// and with switching on slides to another every few seconds, the next icon riding in on the first child.
 /// Icons are downloaded once into the icon cache of the data folder; a package id that is not a plain name
-/// is skipped with a log line and never names a file. The icon shows through the object's UI image.
+/// is skipped with a log line and never names a file. The icon shows through the first display the object
+/// carries: a mesh renderer (given the quad and the sprite shader), a UI image, or a sprite renderer; an
+/// object with none hides itself when its first icon is picked. Switching is for UI images only.
 /// </summary>
 public sealed class MiniADdIcon_script : Behaviour
 {
@@ -27,11 +30,19 @@ public sealed class MiniADdIcon_script : Behaviour
     private const float ManageDelay = 2f;
     private const float SwitchDelay = 4f;
 
+    /// <summary>The shader a mesh or sprite display draws the icon with.</summary>
+    public const string IconShader = "Sprites/Default";
+
+    /// <summary>Icon pixels per unit where a sprite display draws it in the world.</summary>
+    public const float IconPixelsPerUnit = 128f;
+
     // A next icon that cannot be had (failed fetch, bad id, broken image) is chosen again after this many
     // real seconds rather than at once, so a dead server or a list of bad entries does not spin.
     private const float RetryDelay = 2f;
 
     public bool switchadicon;
+    /// <summary>The shape a mesh display is given to carry the icon.</summary>
+    public PrimitiveShape quadmesh = PrimitiveShape.Quad;
     public string url = "";
     public string tempurl = "";
     public bool checkurl;
@@ -53,7 +64,9 @@ public sealed class MiniADdIcon_script : Behaviour
     public Vector3 endMarker;
     public int recursivecalls;
 
+    private MeshRenderer? _mesh;
     private Image? _image;
+    private SpriteRenderer? _sprite;
     private UiRect? _rect;
     /// <summary>Where the picks come from; a test seeds it to know which app comes first.</summary>
     internal Random Picker { get; set; } = new();
@@ -103,9 +116,14 @@ public sealed class MiniADdIcon_script : Behaviour
         checkurl = false;
         checkshowadd = true;
         url = miniicon_url = tempaddpackage = switchtempaddpackage = "";
+        _mesh = GameObject.GetComponent<MeshRenderer>();
         _image = GameObject.GetComponent<Image>();
+        _sprite = GameObject.GetComponent<SpriteRenderer>();
+        // Nothing shows before an icon is loaded; a mesh display would otherwise stand there blank.
+        if (_mesh != null) _mesh.Enabled = false;
         if (_image != null) _image.Enabled = false;
-        else checkshowadd = false;
+        if (_sprite != null) _sprite.Enabled = false;
+        if (_mesh == null && _image == null && _sprite == null) checkshowadd = false;
         if (UsesList && ListCount == 0) GameObject.SetActive(false);
     }
 
@@ -201,12 +219,29 @@ public sealed class MiniADdIcon_script : Behaviour
         ApplyTexture(texture!);
     }
 
+    /// <summary>Shows the first icon on the first display the object carries: mesh, then image, then sprite.</summary>
     private void ApplyTexture(Texture2D texture)
     {
-        if (_image == null) return;
-        _image.Enabled = true;
-        tempaddsprite = Sprite.Whole(texture);
-        _image.Sprite = tempaddsprite;
+        if (_mesh != null)
+        {
+            _mesh.Shape = quadmesh;
+            _mesh.Texture = texture;
+            _mesh.Shader = Shader.Find(IconShader) ?? _mesh.Shader;
+            _mesh.Enabled = true;
+        }
+        else if (_image != null)
+        {
+            _image.Enabled = true;
+            tempaddsprite = Sprite.Whole(texture, IconPixelsPerUnit);
+            _image.Sprite = tempaddsprite;
+        }
+        else if (_sprite != null)
+        {
+            _sprite.Enabled = true;
+            tempaddsprite = Sprite.Whole(texture, IconPixelsPerUnit);
+            _sprite.Sprite = tempaddsprite;
+            _sprite.Shader = Shader.Find(IconShader) ?? _sprite.Shader;
+        }
     }
 
     // Timers, on the real clock.
@@ -287,7 +322,7 @@ public sealed class MiniADdIcon_script : Behaviour
     {
         if (_image != null && child?.GetComponent<Image>() is { } next)
         {
-            switchtempaddsprite = Sprite.Whole(texture);
+            switchtempaddsprite = Sprite.Whole(texture, IconPixelsPerUnit);
             next.Sprite = switchtempaddsprite;
         }
         isNicon = true;

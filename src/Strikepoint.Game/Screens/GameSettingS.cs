@@ -44,6 +44,8 @@ public sealed class GameSettingS : Behaviour
     public void GraphicsSetting(int i)
     {
         if (LevelFor(i) is not int level) return;
+        // A click is the player's own choice: it wins over a level the command line held for this run.
+        Game.Quality.Release();
         Game.Quality.SetQualityLevel(level);
         Game.Store.SetInt(StoreKeys.Quality, i);
         ChangeButtonColor();
@@ -63,17 +65,28 @@ public sealed class GameSettingS : Behaviour
     /// </summary>
     public static bool ApplyStoredQuality(Engine.Hosting.Game game)
     {
+        if (game.Quality.Held) return false;
         if (LevelFor(game.Store.GetInt(StoreKeys.Quality)) is not int level) return false;
         game.Quality.SetQualityLevel(level);
         return true;
     }
 
-    private static int? LevelFor(int quality) => quality switch
+    /// <summary>The engine level a stored "Quality" stands for; null for none chosen or a value the settings never write.</summary>
+    public static int? LevelFor(int quality) => quality switch
     {
         1 => HighLevel,
         2 => MediumLevel,
         3 => LowLevel,
         _ => null,
+    };
+
+    /// <summary>The stored "Quality" for one of the three levels the settings offer; 0 for any other level.</summary>
+    public static int StoredFor(int level) => level switch
+    {
+        HighLevel => 1,
+        MediumLevel => 2,
+        LowLevel => 3,
+        _ => 0,
     };
 
     // Sound on plays at the volume the player chose on the slider, once there is one; without this every

@@ -6,7 +6,7 @@ public sealed class CommandLineTests
 {
     public static TheoryData<string, Func<LaunchOptions, bool>> GoodLines => new()
     {
-        { "", o => o is { Width: 1280, Height: 720, Fullscreen: false, Headless: false, Scene: null, Stage: null, Frames: null, FpsCap: null } },
+        { "", o => o is { Width: 1280, Height: 720, Fullscreen: false, Headless: false, Scene: null, Stage: null, Frames: null, FpsCap: null, Quality: null } },
         { "--data-dir /tmp/x", o => o.DataDir == "/tmp/x" },
         { "--data-dir=/tmp/y", o => o.DataDir == "/tmp/y" },
         { "--windowed", o => !o.Fullscreen },
@@ -24,6 +24,9 @@ public sealed class CommandLineTests
         { "--screenshot shot.png --frames 180", o => o is { Screenshot: "shot.png", Frames: 180 } },
         { "--fps-cap 0", o => o.FpsCap == 0 },
         { "--fps-cap=144", o => o.FpsCap == 144 },
+        { "--quality HIGH", o => o.Quality == 5 },
+        { "--quality=medium", o => o.Quality == 3 },
+        { "--quality Low", o => o.Quality == 0 },
         { "--press A/B --press=C", o => o.Presses.SequenceEqual(["A/B", "C"]) },
         { "--headless --frames 5 --scene Map_v1 --stage 3", o => o is { Frames: 5, Scene: "Map_v1", Stage: 3 } },
         { "--promo-url http://127.0.0.1:8765/promo.json", o => o.PromoUrl == "http://127.0.0.1:8765/promo.json" },
@@ -68,6 +71,9 @@ public sealed class CommandLineTests
     [InlineData("--promo-url file:///etc/passwd", "--promo-url wants an http or https address")]
     [InlineData("--promo-url promo.json", "--promo-url wants an http or https address")]
     [InlineData("--promo-url", "--promo-url needs a value")]
+    [InlineData("--quality ULTRA", "--quality wants LOW, MEDIUM or HIGH, not 'ULTRA'")]
+    [InlineData("--quality 5", "--quality wants LOW, MEDIUM or HIGH")]
+    [InlineData("--quality", "--quality needs a value")]
     [InlineData("--press", "--press needs a value")]
     [InlineData("--headless --step-hz 9", "--step-hz wants")]
     [InlineData("--headless --step-hz 1001", "--step-hz wants")]
@@ -85,7 +91,7 @@ public sealed class CommandLineTests
     public void Usage_names_every_flag()
     {
         foreach (var flag in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--verbose", "--scene", "--stage",
-                     "--autoplay", "--headless", "--step-hz", "--screenshot", "--frames", "--press", "--fps-cap", "store list" })
+                     "--autoplay", "--headless", "--step-hz", "--screenshot", "--frames", "--press", "--fps-cap", "--quality", "store list" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Strikepoint.Kits.Ads;
 using Xunit.Abstractions;
 
 namespace Strikepoint.Desktop.Tests.Window;
@@ -26,6 +27,32 @@ public sealed class QualityTests(ITestOutputHelper output) : IDisposable
         var horizon = new SKRectI(0, 240, 220, 350);
         var (highTones, lowTones) = (Tones(high, horizon), Tones(low, horizon));
         Assert.True(lowTones * 2 < highTones, $"the far blocks show {highTones} tones at High and {lowTones} at Low");
+    }
+
+    [Fact]
+    public void A_first_run_times_the_levels_behind_the_splash_and_stores_one_and_the_flag_holds_a_level_for_one_run()
+    {
+        GameProcess.RequireWindow();
+        Assert.Equal(0, _high.Run(false, "store", "set", AdKeys.Consent, "int", "2").Exit);
+
+        // Long enough for the splash to time all three levels on a slow machine.
+        var (exit, _, err) = _high.Run(true, "--frames", "700");
+
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        Assert.Contains("quality: none chosen yet; timing the levels behind the splash", _high.Log);
+        Assert.Matches(@"quality: first run picked level [530] \(""Quality"" [123]\); level 5: p99 [0-9.]+ ms", _high.Log);
+        var stored = _high.Run(false, "store", "get", "Quality").Out.Trim();
+        Assert.Contains(stored, new[] { "1", "2", "3" });
+
+        // The flag draws at its level for the run and leaves the stored choice (and the timing) alone.
+        Assert.Equal(0, _low.Run(false, "store", "set", AdKeys.Consent, "int", "2").Exit);
+        Assert.Equal(0, _low.Run(false, "store", "set", "Quality", "int", "1").Exit);
+        (exit, _, err) = _low.Run(true, "--quality", "LOW", "--scene", "MainMenu", "--frames", "30");
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        Assert.Contains("render: quality 0, 3D at 50 %", _low.Log);
+        Assert.DoesNotContain("render: quality 5", _low.Log);
+        Assert.DoesNotContain("timing the levels", _low.Log);
+        Assert.Equal("1", _low.Run(false, "store", "get", "Quality").Out.Trim());
     }
 
     private static SKBitmap Shoot(GameProcess game, string name)

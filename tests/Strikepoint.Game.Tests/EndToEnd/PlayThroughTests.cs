@@ -15,7 +15,7 @@ public class PlayThroughTests : GameTest
     private const int MaxFrames = 60 * 60 * 10;
 
     [Fact]
-    public void From_start_up_through_a_completed_stage_back_to_the_environment_chooser_twice()
+    public void From_start_up_through_a_completed_stage_back_to_the_next_stage_s_list_twice()
     {
         var first = PlayOnce();
         Assert.Equal([SceneNames.Startup, SceneNames.MainMenu, SceneNames.Gameplay, SceneNames.MainMenu], first.Scenes);
@@ -25,7 +25,7 @@ public class PlayThroughTests : GameTest
             (first.Store[StoreKeys.TotalEarning], first.Store[StoreKeys.Coins], first.Store[StoreKeys.Locks],
                 first.Store[StoreKeys.Levels], first.Store[StoreKeys.Gun], first.Store[StoreKeys.FirstattemptLower]));
 
-        // A new start of the program on the same saves: the menu opens at the chooser and plays on.
+        // A new start of the program on the same saves: the menu opens at the chooser (after the splash) and plays on.
         CrossSceneState.ResetAll();
         var second = PlayOnce();
         Assert.Equal(1, second.Stage);
@@ -48,10 +48,10 @@ public class PlayThroughTests : GameTest
 
         Assert.True(finished, $"the run stalled in {host.Scene.Name} after {host.Game.Time.FrameCount} frames");
         Assert.Equal(1, pilot.StagesCompleted);
-        Assert.StartsWith("back at the environment chooser", pilot.FinishReason);
+        Assert.StartsWith("back at the stage list", pilot.FinishReason);
         Assert.True(host.Game.Services.QuitRequested);
         Assert.Equal(SceneNames.MainMenu, host.Scene.Name);
-        Assert.True(host.Find(MenuPaths.Environments).ActiveInHierarchy);
+        Assert.True(host.Find(MenuPaths.Stages).ActiveInHierarchy);
         Assert.Equal(0, host.Game.ErrorCount);
         // The pilot declined the first-run question, so nothing was fetched and nothing cached.
         Assert.Equal((int)AdConsent.Declined, host.Store.GetInt(AdKeys.Consent));

@@ -25,7 +25,7 @@ public class MenuScreenPathTests : MenuTest
     }
 
     [Fact]
-    public void Back_twice_from_the_battlegrounds_after_a_completed_stage_shows_the_gun_selection_alone_with_its_gun()
+    public void Back_three_times_from_the_stage_list_after_Next_shows_the_gun_selection_alone_with_its_gun()
     {
         GunSelection.activeObjectIdx = 0;
         MenuManager.Checkstage = 0;
@@ -42,8 +42,10 @@ public class MenuScreenPathTests : MenuTest
         host.Step(2);
         Assert.Equal(SceneNames.MainMenu, host.Scene.Name);
 
-        Continue(host);
-        Assert.Equal([MenuPaths.Environments], ScreensUp(host));
+        // Next skips the splash and opens on the stage list; back from it are the chooser, the modes, the guns.
+        Assert.False(Shown(host, MenuPaths.Continue));
+        Assert.Equal([MenuPaths.Stages], ScreensUp(host));
+        ClickThenFrame(host, MenuPaths.StageBack, MenuPaths.Environments);
         ClickThenFrame(host, MenuPaths.EnvironmentBack, MenuPaths.Mode);
         ClickThenFrame(host, MenuPaths.ModeBack, MenuPaths.Guns);
 

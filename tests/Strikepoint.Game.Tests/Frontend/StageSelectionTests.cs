@@ -27,35 +27,55 @@ public class StageSelectionTests : MenuTest
 
     private static bool Child(SimHost host, int stage, int child) => host.Find(MenuPaths.Stage(stage)).GetChild(child).ActiveSelf;
 
-    [Theory]
-    [InlineData(0, null)]
-    [InlineData(4, null)]
-    [InlineData(5, -1463.001f)]
-    [InlineData(8, -1463.001f)]
-    [InlineData(9, null)]
-    [InlineData(10, -2768.396f)]
-    [InlineData(33, -8154.04f)]
-    [InlineData(34, null)]
-    [InlineData(58, -14701.4f)]
-    [InlineData(59, null)]
-    [InlineData(60, null)]
-    public void The_list_scrolls_to_the_group_of_the_newest_stage(int locks, float? x)
+    // "Locks", the battleground a card chose (none: the newest stage's), and what the list shows: its stages
+    // from first to last, how many, and the stage deploying without a click plays (-1: none open yet).
+    public static TheoryData<int, string?, int, int, int, int> Lists => new()
     {
-        var host = OpenStageList(locks);
-        var content = host.Get<UiRect>(MenuPaths.StageContent);
-        Assert.Equal(x ?? 0f, content.AnchoredPosition.X);
-        Assert.Equal(0f, content.AnchoredPosition.Y);
-    }
+        { 0, null, 0, 14, 15, 0 },
+        { 12, null, 0, 14, 15, 12 },
+        { 18, null, 15, 59, 13, 18 },
+        { 40, null, 32, 44, 13, 40 },
+        { 40, "Shipment", 0, 14, 15, 14 },
+        { 40, "Desert", 15, 59, 13, 21 },
+        { 3, "City", 32, 44, 13, -1 },
+        { 61, null, 22, 60, 20, 60 },
+    };
 
-    [Fact]
-    public void Every_scroll_stop_shows_its_stages_whole()
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void The_list_shows_the_chosen_battleground_s_stages_in_campaign_order_with_the_marked_one_in_view(
+        int locks, string? card, int first, int last, int count, int marked)
     {
-        for (var locks = 0; locks < StageScreen.StageCount; locks++)
+        var host = OpenMenu(s => s.SetInt(StoreKeys.Locks, locks));
+        Continue(host);
+        Menu.EnvHold.SetActive(true);
+        host.Step();
+        if (card != null) Click(host, MenuPaths.EnvironmentCard(card));
+        Click(host, MenuPaths.EnvironmentContinue);
+        host.Step();
+
+        var list = Stages(host);
+        var shown = list.Shown;
+        Assert.Equal((first, last, count), (shown[0], shown[^1], shown.Count));
+        Assert.Equal(shown.OrderBy(x => x), shown);
+        Assert.All(shown, s => Assert.Equal(list.Showing, Strikepoint.Game.Content.Environments.OfStage(s)!.Kind));
+        Assert.All(Enumerable.Range(0, StageScreen.StageCount), i => Assert.Equal(shown.Contains(i), Shown(host, MenuPaths.Stage(i))));
+        Assert.Equal(marked, list.Preselected);
+        Assert.Equal(marked >= 0, host.Get<Button>(MenuPaths.StagePlay).Interactable);
+        Assert.Equal(Strikepoint.Game.Content.Environments.Of(list.Showing)!.Title, host.Get<Text>(MenuPaths.Stages + "/List/Content/Campaign/Caption").Content);
+        if (marked < 0)
         {
-            if (MenuManager.ScrollXFor(locks) is not { } x) continue;
-            var left = StageScreen.ButtonLeft(locks) + x;
-            Assert.InRange(left, 0f, StageScreen.ViewWidth - StageScreen.ButtonWidth);
+            Assert.Contains("Clear stage", host.Get<Text>(MenuPaths.Stages + "/Hint").Content);
+            return;
         }
+        Assert.True(Child(host, marked, 2));
+        // The marked button stands whole inside the list's view.
+        var view = UiTree.RectOf(host.Find(MenuPaths.Stages + "/List"));
+        var button = UiTree.RectOf(host.Find(MenuPaths.Stage(marked)));
+        Assert.InRange(button.X, view.X, view.X + view.Width - button.Width);
+
+        Stages(host).Select();
+        Assert.Equal(marked, MenuManager.Checkstage);
     }
 
     [Fact]

@@ -29,7 +29,6 @@ public class PlayAllocationTests : MissionTest
             player.HitPoints = PlayerController.MaxHitPoints;
             player.Face(player.Transform.EulerAngles.Y, 85f);
             host.Step();
-            host.Game.Audio.ClearQueue();
             foreach (var guard in guards) advanced |= guard.IsAdvancing;
         }
 

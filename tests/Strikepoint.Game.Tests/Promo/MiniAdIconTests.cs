@@ -2,8 +2,11 @@ using System.Numerics;
 using SkiaSharp;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Hosting;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Promo;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Kits.Ads;
 
 namespace Strikepoint.Game.Tests.Promo;
@@ -160,6 +163,97 @@ public sealed class MiniAdIconTests : PromoTest
         Assert.False(Showing(host));
         var id = MiniADdIcon_script.GetProductName(address);
         if (id.Length > 0 && !PackageIds.IsPlain(id)) Assert.Contains(host.Log.Recent, l => l.StartsWith("promo: icon skipped"));
+    }
+
+    [Flags]
+    public enum Displays { None = 0, Mesh = 1, Image = 2, Sprite = 4 }
+
+    [Theory]
+    // the displays a world object carries, and the one that shows the icon
+    [InlineData(Displays.Mesh, Displays.Mesh)]
+    [InlineData(Displays.Image, Displays.Image)]
+    [InlineData(Displays.Sprite, Displays.Sprite)]
+    [InlineData(Displays.Mesh | Displays.Image | Displays.Sprite, Displays.Mesh)]
+    [InlineData(Displays.Image | Displays.Sprite, Displays.Image)]
+    [InlineData(Displays.Mesh | Displays.Sprite, Displays.Mesh)]
+    [InlineData(Displays.None, Displays.None)]
+    public void The_first_display_kind_found_shows_the_icon_and_an_object_with_none_hides_at_the_pick(Displays carried, Displays shows)
+    {
+        Cache("com.a");
+        using var host = NewFixture(s =>
+        {
+            var poster = s.CreateObject("Poster");
+            if (carried.HasFlag(Displays.Mesh)) poster.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box });
+            if (carried.HasFlag(Displays.Image)) poster.AddComponent<Image>();
+            if (carried.HasFlag(Displays.Sprite)) poster.AddComponent(new SpriteRenderer { Shader = Shader.Standard });
+            poster.AddComponent<MiniADdIcon_script>();
+        });
+        Layer(host).UsePromotedApps([IconUrl("com.a")], ["com.a"]);
+        host.Load(0);
+        host.Step();
+        var mesh = host.Find("Poster").GetComponent<MeshRenderer>();
+        var image = host.Find("Poster").GetComponent<Image>();
+        var sprite = host.Find("Poster").GetComponent<SpriteRenderer>();
+        // Picked but not loaded: nothing stands there yet, not even a blank quad.
+        Assert.False(mesh?.Enabled ?? image?.Enabled ?? sprite?.Enabled ?? false);
+        host.Step(3);
+
+        var icon = host.Get<MiniADdIcon_script>("Poster");
+        Assert.Equal(1, icon.PickCount);
+        Assert.Equal(shows != Displays.None, host.Find("Poster").ActiveSelf);
+        Assert.Equal(shows == Displays.Mesh, mesh?.Enabled ?? false);
+        Assert.Equal(shows == Displays.Image, image?.Enabled ?? false);
+        Assert.Equal(shows == Displays.Sprite, sprite?.Enabled ?? false);
+        switch (shows)
+        {
+            case Displays.Mesh:
+                Assert.Equal(PrimitiveShape.Quad, mesh!.Shape);
+                Assert.NotNull(mesh.Texture);
+                Assert.Same(Shader.SpritesDefault, mesh.Shader);
+                break;
+            case Displays.Image:
+                Assert.Same(icon.tempaddsprite, image!.Sprite);
+                break;
+            case Displays.Sprite:
+                Assert.Same(icon.tempaddsprite, sprite!.Sprite);
+                Assert.Equal(MiniADdIcon_script.IconPixelsPerUnit, sprite.Sprite!.PixelsPerUnit);
+                Assert.Same(Shader.SpritesDefault, sprite.Shader);
+                break;
+        }
+        if (shows != Displays.Image) Assert.Null(image?.Sprite);
+        if (shows != Displays.Sprite) Assert.Null(sprite?.Sprite);
+        if (shows != Displays.Mesh) Assert.Null(mesh?.Texture);
+    }
+
+    [Theory]
+    [InlineData(AdConsent.Allowed)]
+    [InlineData(AdConsent.Declined)]
+    public void The_armorys_posters_show_an_icon_on_a_quad_and_as_a_sprite_and_hide_while_promotions_are_off(AdConsent answered)
+    {
+        Server.MapText("/promo.json", Document("com.a", "com.b"));
+        Cache("com.a", "com.b");
+        using var host = Track(SimHost.Create(SceneCatalog.Create(), DataFolder, http: QuickHttp));
+        host.Store.SetString(AdKeys.DocumentUrl1, Server.Url("/promo.json"));
+        host.Store.SetInt(AdKeys.Consent, (int)answered);
+        GameSetup.Install(host.Game);
+        host.Load(SceneNames.Startup);
+        host.Step();
+        if (answered == AdConsent.Allowed) Assert.True(host.StepUntilFetched()); // the document, before the menu opens
+        Assert.True(host.StepUntil(() => host.Game.Scenes.ActiveScene?.Name == SceneNames.MainMenu, 60 * 10));
+        host.Step(4);
+
+        var quad = host.Find(MenuPaths.QuadPoster);
+        var sprite = host.Find(MenuPaths.SpritePoster);
+        var on = answered == AdConsent.Allowed;
+        Assert.Equal(on, quad.ActiveSelf);
+        Assert.Equal(on, sprite.ActiveSelf);
+        if (!on) return;
+        var mesh = quad.GetComponent<MeshRenderer>()!;
+        Assert.True(mesh.Enabled);
+        Assert.NotNull(mesh.Texture);
+        Assert.Same(Shader.SpritesDefault, mesh.Shader);
+        Assert.True(sprite.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite: not null });
+        Assert.Equal(0, Server.RequestsTo("/icons/com.a.png") + Server.RequestsTo("/icons/com.b.png"));
     }
 
     [Fact]

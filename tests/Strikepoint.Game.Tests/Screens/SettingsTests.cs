@@ -19,7 +19,7 @@ public class SettingsTests : GameTest
     private SettingsPanel _panel = null!;
     private GameObject _resetConfirm = null!;
 
-    private SimHost Open(Action<Engine.Storage.IStore>? seed = null, int engineLevel = 4, bool panelShown = true)
+    private SimHost Open(Action<Engine.Storage.IStore>? seed = null, int engineLevel = 4, bool panelShown = true, int? held = null)
     {
         var host = NewFixture((scene, canvas) =>
         {
@@ -59,6 +59,7 @@ public class SettingsTests : GameTest
         });
         seed?.Invoke(host.Store);
         host.Game.Quality.SetQualityLevel(engineLevel);
+        if (held is int level) host.Game.Quality.Hold(level);
         host.Load(0);
         if (panelShown) host.Find("Canvas/Settings").SetActive(true);
         host.Step();
@@ -107,6 +108,18 @@ public class SettingsTests : GameTest
         Close(host);
         var again = Open(engineLevel: 4);
         Assert.Equal(level, again.Game.Quality.Level);
+    }
+
+    [Fact]
+    public void A_level_held_for_the_run_outlasts_the_stored_choice_until_the_player_clicks_one()
+    {
+        // The menu starts over a stored High while the run holds Low: Low stays, and the store keeps its 1.
+        var host = Open(seed: store => store.SetInt(StoreKeys.Quality, 1), engineLevel: 4, held: 0);
+        Assert.Equal((0, 1), (host.Game.Quality.Level, host.Store.GetInt(StoreKeys.Quality)));
+
+        // A click is the player's own choice: it applies, is stored, and ends the hold.
+        _choices.GraphicsSetting(2);
+        Assert.Equal((3, 2, false), (host.Game.Quality.Level, host.Store.GetInt(StoreKeys.Quality), host.Game.Quality.Held));
     }
 
     [Fact]

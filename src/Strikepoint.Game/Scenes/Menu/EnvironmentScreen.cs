@@ -37,7 +37,8 @@ internal static class EnvironmentScreen
         for (var i = 0; i < Environments.All.Length; i++)
         {
             var info = Environments.All[i];
-            var card = Card(cards, info, i * (CardWidth + CardGap), Chooser(menu, info.Kind), out frames[i]);
+            var kind = info.Kind;
+            var card = Card(cards, info, i * (CardWidth + CardGap), () => menu.ChooseEnvironment(kind), out frames[i]);
             if (info.Kind == EnvironmentKind.DesertOutpost) desert = card;
         }
         GameObject Frame(EnvironmentKind kind) => frames[Array.FindIndex(Environments.All, e => e.Kind == kind)];
@@ -53,6 +54,7 @@ internal static class EnvironmentScreen
         arabicFrame.SetActive(false);
         cityFrame.SetActive(false);
         shipFrame.SetActive(false);
+        env.AddComponent(new Frontend.EnvironmentChooserOpening { Menu = menu });
 
         var locked = UiKit.Node(env, "Locked", UiKit.TopLeft(100f, 600f, 3 * LockedWidth + 2 * LockedGap, 170f));
         menu.LockedBtn1 = LockedCard(locked, 1, "JUNGLE", 0f, menu.LockedBtnPress1);
@@ -82,16 +84,6 @@ internal static class EnvironmentScreen
         frame = UiKit.Frame(card, "Chosen", Palette.Amber, 9f);
         return card;
     }
-
-    /// <summary>The menu's handler for choosing a battleground.</summary>
-    private static Action Chooser(Frontend.MMainMenu menu, EnvironmentKind kind) => kind switch
-    {
-        EnvironmentKind.DesertOutpost => menu.DesertEnv,
-        EnvironmentKind.OldTown => menu.ArabicEnv,
-        EnvironmentKind.SnowyBlock => menu.CityEnv,
-        EnvironmentKind.Harbour => menu.ShipmentEnv,
-        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
-    };
 
     private static GameObject LockedCard(GameObject row, int number, string title, float x, Action press)
     {

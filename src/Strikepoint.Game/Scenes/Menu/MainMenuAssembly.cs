@@ -20,11 +20,11 @@ internal sealed class MainMenuAssembly
     {
         Scene = scene;
         Controller = scene.CreateObject(MenuPaths.Controller);
-        Audio = Controller.AddComponent(new AudioSource());
+        Audio = Controller.AddComponent(new AudioSource { Bus = AudioBus.Interface });
         // The gun selection starts before the menu, so the menu's saved volume is the one that holds.
         Guns = Controller.AddComponent(new GunSelection());
         Menu = Controller.AddComponent(new MMainMenu());
-        Controller.AddComponent(new ConvertLevels());
+        Returning = Controller.AddComponent(new ConvertLevels());
         Animator = Controller.AddComponent(new MenuAnimator());
         Menu.anim = Animator;
         Menu.audioSource = Audio;
@@ -49,6 +49,9 @@ internal sealed class MainMenuAssembly
     public MMainMenu Menu { get; }
 
     public MenuAnimator Animator { get; }
+
+    /// <summary>The return step; its screens are filled in once they are built.</summary>
+    public ConvertLevels Returning { get; }
 
     public GameObject Canvas { get; }
 
@@ -89,6 +92,9 @@ internal sealed class MainMenuAssembly
         MenuDialogs.Build(this);
         LoadingScreen.Build(this);
         ContinueScreen.Build(this);
+        Returning.ContinueScreen = Scene.Find(MenuPaths.Continue) ?? throw new InvalidOperationException("no continue screen");
+        Returning.MenuRoot = Root;
+        Returning.StageList = StagePanel;
         Controller.AddComponent(new MenuScreens
         {
             Screens = [Menu.MainmenuPanel, Menu.Gunselection, Menu.ModeSelectionPanel, Menu.EnvHold, StagePanel],

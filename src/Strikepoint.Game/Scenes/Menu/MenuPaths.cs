@@ -5,6 +5,8 @@ public static class MenuPaths
 {
     public const string Controller = "MenuController";
     public const string GunStand = "Preview/Stand";
+    public const string QuadPoster = "Preview/" + PromoIcon.QuadPosterName;
+    public const string SpritePoster = "Preview/" + PromoIcon.SpritePosterName;
 
     public const string Canvas = "MenuCanvas";
     public const string Root = Canvas + "/MainMenu";

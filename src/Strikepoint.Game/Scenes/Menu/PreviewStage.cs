@@ -46,6 +46,7 @@ internal static class PreviewStage
         var stand = room.CreateChild("Stand");
         stand.Transform.LocalPosition = StandPosition;
         stand.AddComponent(new GunTurntable());
+        PromoIcon.BuildPosters(room);
 
         var guns = Guns.Selection;
         var models = new GameObject[guns.Length];

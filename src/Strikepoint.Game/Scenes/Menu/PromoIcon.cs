@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Promo;
@@ -9,11 +10,33 @@ namespace Strikepoint.Game.Scenes.Menu;
 /// <summary>
 /// The cross-promotion icon on the title: a window that cuts off what lies outside it, the icon inside
 /// (tapped, it opens the promoted game's store page), the next icon one width to its right as the first
-/// child, so a slide to the left brings it in, and the cross button that hides the icon for a while.
+/// child, so a slide to the left brings it in, and the cross button that hides the icon for a while. The
+/// armory's posters are the same icon shown in the world, one on a quad and one as a sprite; they do not switch.
 /// </summary>
 internal static class PromoIcon
 {
     public const string WindowName = "PromoIcon";
+    public const string QuadPosterName = "QuadPoster";
+    public const string SpritePosterName = "SpritePoster";
+
+    public static void BuildPosters(GameObject room)
+    {
+        var quad = Poster(room, QuadPosterName, Promotions.QuadPosterAt);
+        quad.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Quad, Lit = false });
+        quad.AddComponent(new MiniADdIcon_script());
+
+        var sprite = Poster(room, SpritePosterName, Promotions.SpritePosterAt);
+        sprite.AddComponent(new SpriteRenderer());
+        sprite.AddComponent(new MiniADdIcon_script());
+    }
+
+    private static GameObject Poster(GameObject room, string name, Vector3 at)
+    {
+        var poster = room.CreateChild(name);
+        poster.Transform.LocalPosition = at;
+        poster.Transform.LocalScale = new Vector3(Promotions.PosterSize, Promotions.PosterSize, 1f);
+        return poster;
+    }
 
     public static void Build(GameObject title)
     {

@@ -48,17 +48,19 @@ internal static class StageScreen
         var scroll = view.AddComponent(new ScrollView { Content = content, Horizontal = true, Vertical = false });
         stages.newscrollrect = scroll;
 
+        // The battleground on show and how many of its stages the list holds; the list fills both in as it opens.
         var log = UiKit.Node(content, "Campaign", UiKit.TopLeft(24f, 80f, LeadIn - 60f, ButtonHeight));
-        UiKit.Label(log, "Caption", "CAMPAIGN", 30f, Palette.Muted, UiKit.TopLeft(0f, 100f, LeadIn - 60f, 44f), TextAlign.MiddleLeft, bold: true);
-        UiKit.Label(log, "Count", StageCount.ToString(CultureInfo.InvariantCulture), 110f, Palette.Amber, UiKit.TopLeft(0f, 140f, LeadIn - 60f, 130f), TextAlign.MiddleLeft, bold: true);
+        stages.ListTitle = UiKit.Label(log, "Caption", "", 26f, Palette.Muted, UiKit.TopLeft(0f, 60f, LeadIn - 40f, 84f), TextAlign.MiddleLeft, bold: true);
+        stages.ListCount = UiKit.Label(log, "Count", StageCount.ToString(CultureInfo.InvariantCulture), 110f, Palette.Amber, UiKit.TopLeft(0f, 140f, LeadIn - 60f, 130f), TextAlign.MiddleLeft, bold: true);
         UiKit.Label(log, "Unit", "STAGES", 30f, Palette.Khaki, UiKit.TopLeft(0f, 270f, LeadIn - 60f, 44f), TextAlign.MiddleLeft, bold: true);
+        stages.Layout = new StageListLayout(LeadIn, ButtonPitch, ButtonWidth, ViewWidth);
 
         for (var i = 0; i < StageCount; i++) stages.stagesButtons.Add(StageButton(a, stages, content, i));
 
         UiKit.FooterBand(screen, EnvironmentScreen.FooterHeight);
-        UiKit.Label(screen, "Hint", "Tap a stage, then deploy. Without a tap you deploy to your newest stage.", Palette.BodySize,
+        stages.Hint = UiKit.Label(screen, "Hint", MenuManager.ClickHint, Palette.BodySize,
             Palette.Muted, UiKit.TopLeft(100f, 960f, 1280f, 70f), TextAlign.MiddleLeft);
-        UiKit.Button(screen, "Play", "DEPLOY  >", UiKit.TopLeft(1400f, 935f, 420f, 115f), ButtonStyle.Primary, () =>
+        var deploy = UiKit.Button(screen, "Play", "DEPLOY  >", UiKit.TopLeft(1400f, 935f, 420f, 115f), ButtonStyle.Primary, () =>
         {
             a.Click();
             stages.Select();
@@ -68,6 +70,7 @@ internal static class StageScreen
             a.LoadingPanel.SetActive(true);
             a.Loader.loadButton();
         }, labelSize: 48f);
+        stages.Deploy = deploy.GetComponent<Button>()!;
     }
 
     private static Button StageButton(MainMenuAssembly a, MenuManager stages, GameObject content, int index)

@@ -150,8 +150,6 @@ public class SoldierAnimatorTests : GameTest
         {
             squad[i % squad.Count].Transform.Position += new Vector3(0.02f, 0f, 0f);
             range.Host.Step();
-            // The desktop host plays what was asked for each frame; here nobody does, so the queue is emptied by hand.
-            range.Host.Game.Audio.ClearQueue();
         }
         for (var i = 0; i < 240; i++) Frame(i);
 

@@ -75,7 +75,6 @@ public class WeaponMotionTests : GameTest
         {
             range.Input.fireHold = range.Input.firePress = i % 20 == 0;
             range.Host.Step();
-            range.Host.Game.Audio.ClearQueue();
         }
         for (var i = 0; i < 240; i++) Frame(i);
 

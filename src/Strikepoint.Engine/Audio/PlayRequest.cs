@@ -1,3 +1,0 @@
-namespace Strikepoint.Engine.Audio;
-
-public readonly record struct PlayRequest(AudioClip Clip, float VolumeScale);
