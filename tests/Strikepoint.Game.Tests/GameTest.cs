@@ -1,6 +1,4 @@
-using System.Numerics;
 using Strikepoint.Engine.Hosting;
-using Strikepoint.Engine.Ui;
 using Strikepoint.Game.State;
 
 namespace Strikepoint.Game.Tests;
@@ -43,17 +41,6 @@ public abstract class GameTest : IDisposable
         var host = FixtureScene.Create(DataFolder, build);
         _hosts.Add(host);
         return host;
-    }
-
-    /// <summary>A left click with the free pointer on the object's rect (by default its middle), through the window's input.</summary>
-    protected static void ClickOnScreen(SimHost host, string path, float at = 0.5f)
-    {
-        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
-        var rect = UiTree.RectOf(host.Find(path));
-        host.Input.SetMousePosition(layout.CanvasToWindow(new Vector2(rect.X + rect.Width * at, rect.Y + rect.Height * at)));
-        host.Input.SetMouseButton(Engine.Input.MouseButton.Left, true);
-        host.Step();
-        host.Input.SetMouseButton(Engine.Input.MouseButton.Left, false);
     }
 
     /// <summary>Ends a host before the test does, as quitting the program would.</summary>
