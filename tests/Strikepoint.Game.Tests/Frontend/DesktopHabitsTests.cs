@@ -1,4 +1,6 @@
+using System.Numerics;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Touch;
@@ -72,8 +74,8 @@ public class DesktopHabitsTests : MenuTest
         Assert.Equal(offered, seen);
     }
 
-    // A quick second click after EQUIP must not land on the mode screen's ">" that the first click brought
-    // up under the pointer (it opened DANGEROUS MODE); a moment later the arrow works as ever.
+    // A quick double click on EQUIP must not land its second click on the mode screen's ">", which the first
+    // click brings up under the pointer (it opened DANGEROUS MODE); a moment later the arrow works as ever.
     [Fact]
     public void A_click_does_not_fall_through_to_a_button_that_came_up_under_it_a_moment_ago()
     {
@@ -81,19 +83,28 @@ public class DesktopHabitsTests : MenuTest
         host.StepSeconds(3f);
         Click(host, MenuPaths.ContinueToGuns);
         host.StepSeconds(2.1f);
-        ClickOnScreen(host, MenuPaths.GunsSelect);
-        host.Step();
-        Assert.True(Shown(host, MenuPaths.Mode));
+        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        var arrow = UiTree.RectOf(host.Find(MenuPaths.ModeRight));
+        var spot = new Vector2(arrow.X + arrow.Width * 0.5f, arrow.Y + arrow.Height * 0.5f);
+        Assert.True(UiTree.RectOf(host.Find(MenuPaths.GunsSelect)).Contains(spot), "EQUIP and the arrow share the spot");
+        void PressAt(Vector2 at)
+        {
+            host.Input.SetMousePosition(layout.CanvasToWindow(at));
+            host.Input.SetMouseButton(MouseButton.Left, true);
+            host.Step();
+            host.Input.SetMouseButton(MouseButton.Left, false);
+            host.Step();
+        }
 
+        PressAt(spot);
+        Assert.True(Shown(host, MenuPaths.Mode));
         host.StepSeconds(0.1f);
-        ClickOnScreen(host, MenuPaths.ModeRight);
-        host.Step();
+        PressAt(spot);
         Assert.True(Shown(host, MenuPaths.ModePages + "/Normal"));
         Assert.False(Shown(host, MenuPaths.ModePages + "/Dangerous"));
 
         host.StepSeconds(0.5f);
-        ClickOnScreen(host, MenuPaths.ModeRight);
-        host.Step();
+        PressAt(spot);
         Assert.True(Shown(host, MenuPaths.ModePages + "/Dangerous"));
     }
 }
