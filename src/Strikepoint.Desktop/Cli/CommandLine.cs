@@ -18,8 +18,10 @@ public static class CommandLine
                            [--fps-cap N]                   frame cap (0: no cap, no vsync; default the display's rate)
                            [--quality LOW|MEDIUM|HIGH]     draw at this quality for this run (the stored choice stays)
                            [--press PATH]...               press the button at an object path once it shows
+                           [--watch PATH]...               log when the object at a path comes on show and goes
                            [--audio-capture FILE.wav]      write the sound mix to a WAV file (also headless)
                            [--promo-url URL]               the promotion document's address for this run
+               strikepoint --version | --install-desktop-entry | --uninstall-desktop-entry   (the menu entry: this user only)
                strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
         """;
@@ -52,6 +54,9 @@ public static class CommandLine
             if (args[i] is "--help" or "-h") return true;
         return false;
     }
+
+    /// <summary>--version anywhere on the line (after --help): the version is the answer, whatever else is asked.</summary>
+    public static bool WantsVersion(IReadOnlyList<string> args) => args.Contains("--version");
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LaunchOptions? options,
         [NotNullWhen(false)] out string? error)
@@ -161,6 +166,10 @@ public static class CommandLine
                     if (!Value(out var path, out err)) return Fail(err, out error);
                     o = o with { Presses = [.. o.Presses, path] };
                     break;
+                case "--watch":
+                    if (!Value(out var watched, out err)) return Fail(err, out error);
+                    o = o with { Watches = [.. o.Watches, watched] };
+                    break;
                 case "--frames":
                     if (!Value(out var framesText, out err)) return Fail(err, out error);
                     if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
@@ -187,6 +196,8 @@ public static class CommandLine
                     break;
                 case "-h" or "--help":
                     return Fail("", out error);
+                case "--install-desktop-entry" or "--uninstall-desktop-entry":
+                    return Fail($"{arg} stands alone on the command line", out error);
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'", out error);
             }
@@ -200,6 +211,7 @@ public static class CommandLine
         if (o.StepHz != null && !o.Headless) return Fail("--step-hz sets the steps of --headless; the window steps at its own frame rate", out error);
         if (o.Headless && o.Screenshot != null) return Fail("--screenshot needs a window; it cannot go with --headless", out error);
         if (o.Autoplay && o.Presses.Count > 0) return Fail("--press and --autoplay both drive the game; give one of them", out error);
+        if (o.Autoplay && o.Watches.Count > 0) return Fail("--watch goes with --press or a driven window, not with --autoplay", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
         options = o with { Fullscreen = fullscreen, Windowed = windowed };
         error = null;

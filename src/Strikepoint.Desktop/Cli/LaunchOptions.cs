@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>Buttons to press, by object path, one after the other as each shows (to picture a screen).</summary>
     public IReadOnlyList<string> Presses { get; init; } = [];
 
+    /// <summary>Object paths whose coming on show and going the log reports (for scripts that drive the window).</summary>
+    public IReadOnlyList<string> Watches { get; init; } = [];
+
     /// <summary>Frames to run before the screenshot or the end; null runs until quit.</summary>
     public int? Frames { get; init; }
 

@@ -12,6 +12,7 @@ using Strikepoint.Game.Autoplay;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
@@ -33,7 +34,7 @@ public static class DesktopApp
             // The log is for us, the saves are for the player: a log we can't write is no reason not to play.
             stderr.WriteLine($"strikepoint: cannot write the log in {folder} ({ex.Message}); running without a log file");
         }
-        log.Write($"start: strikepoint {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))} (pid {Environment.ProcessId})");
+        log.Write($"start: strikepoint {GameVersion.Full}, {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))} (pid {Environment.ProcessId})");
 
         // The store opens on a worker while the window, the fonts and the shaders come up on this thread.
         var opening = Task.Run(() => SqliteStore.OpenInDataFolder(folder, log));
@@ -167,7 +168,7 @@ public static class DesktopApp
         var scene = sceneName != null ? game.Scenes.LoadImmediately(sceneName) : game.Scenes.LoadImmediately(0);
         game.Log.Write($"{FirstSceneLine} {scene.Name} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
         if (options.Autoplay) return Autopilots.Create(game);
-        return options.Presses.Count > 0 ? Autopilots.Pressing(game, options.Presses) : null;
+        return options.Presses.Count > 0 || options.Watches.Count > 0 ? Autopilots.Pressing(game, options.Presses, options.Watches) : null;
     }
 
     /// <summary>The log line that says how long the first scene took to build and start; the bench reads it.</summary>

@@ -24,13 +24,19 @@ public sealed class Game : IDisposable
         Services = options.Services;
         Http = options.Http;
         CatchBehaviourErrors = options.CatchBehaviourErrors;
+        _inlineBackgroundWork = options.InlineBackgroundWork;
         Coroutines = new CoroutineRunner(this);
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneManager(this, options.Scenes);
         Display = new DisplaySettings(options.Store, options.Log);
     }
 
+    private readonly bool _inlineBackgroundWork;
+
     public DebugLog Log { get; }
+
+    /// <summary>Runs work off the frame thread (at once, on this one, in a simulated host); wait on the result.</summary>
+    public BackgroundWork<T> RunInBackground<T>(Func<T> work) => BackgroundWork<T>.Run(work, _inlineBackgroundWork);
 
     public IStore Store { get; }
 

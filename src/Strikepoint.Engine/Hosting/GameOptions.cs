@@ -13,4 +13,10 @@ public sealed class GameOptions
     public required AppServices Services { get; init; }
     public required HttpService Http { get; init; }
     public bool CatchBehaviourErrors { get; init; } = true;
+
+    /// <summary>
+    /// Background work (file reads, image decoding) runs at once on the caller's thread: a simulated host's
+    /// frames take no real time, so it keeps results to the frame they were asked for.
+    /// </summary>
+    public bool InlineBackgroundWork { get; init; }
 }

@@ -55,6 +55,7 @@ public sealed class SimHost : IDisposable
             Services = services,
             Http = httpService,
             CatchBehaviourErrors = !throwOnBehaviourErrors,
+            InlineBackgroundWork = true,
         });
         return new SimHost(game, folder);
     }

@@ -12,11 +12,15 @@ public static class Autopilots
             .Register(SceneNames.MainMenu, new MenuPilot())
             .Register(SceneNames.Gameplay, new MissionPilot());
 
-    /// <summary>A pilot that only presses the given buttons, in whatever scene they turn up, and never quits.</summary>
-    public static Autopilot Pressing(EngineGame game, IReadOnlyList<string> paths)
+    /// <summary>
+    /// A pilot that only presses the given buttons, in whatever scene they turn up, and never quits; the watched
+    /// paths are reported in the log as they come on show and go.
+    /// </summary>
+    public static Autopilot Pressing(EngineGame game, IReadOnlyList<string> paths, IReadOnlyList<string>? watched = null)
     {
         var autopilot = new Autopilot(game);
-        var pilot = new PressPilot(paths);
+        IPilot pilot = new PressPilot(paths);
+        if (watched is { Count: > 0 }) pilot = new WatchPilot(watched, pilot);
         foreach (var name in game.Scenes.List.Names) autopilot.Register(name, pilot);
         return autopilot;
     }

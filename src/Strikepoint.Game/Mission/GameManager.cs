@@ -194,7 +194,7 @@ public sealed class GameManager : Behaviour
                     if (s >= store.GetInt(StoreKeys.Locks) && !onces)
                     {
                         onces = true;
-                        store.SetInt(StoreKeys.Locks, store.GetInt(StoreKeys.Locks) + 1);
+                        StoreCounters.Add(store, StoreKeys.Locks, 1);
                     }
                     if (!_resultStarted) ShowComplete();
                 }
@@ -283,7 +283,7 @@ public sealed class GameManager : Behaviour
     public void rewardvido()
     {
         var store = Game.Store;
-        store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney);
+        StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.RewardVideoMoney);
         GamePlatform.Of(Game).Ads.ShowInterstitial(1);
     }
 
@@ -300,8 +300,8 @@ public sealed class GameManager : Behaviour
         var store = Game.Store;
         using (store.BeginBatch())
         {
-            store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + Economy.CompletionCoins);
-            store.SetInt(StoreKeys.TotalEarning, store.GetInt(StoreKeys.TotalEarning) + Economy.CompletionMoney);
+            StoreCounters.Pay(store, StoreKeys.Coins, Economy.CompletionCoins);
+            StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.CompletionMoney);
         }
         yield return ResultDelay;
         completePanel.SetActive(true);
@@ -324,7 +324,7 @@ public sealed class GameManager : Behaviour
         CheckDead = false;
         cfpanel.SetActive(false);
         var store = Game.Store;
-        store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + reward);
+        StoreCounters.Pay(store, StoreKeys.Coins, reward);
         yield return ResultDelay;
         SurvivalPanel.SetActive(true);
         Time.TimeScale = 0f;

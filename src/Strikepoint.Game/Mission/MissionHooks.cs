@@ -33,8 +33,8 @@ public static class MissionHooks
         var store = enemy.Game.Store;
         using (store.BeginBatch())
         {
-            store.SetInt(StoreKeys.GlobalKill, store.GetInt(StoreKeys.GlobalKill) + 1);
-            if (enemy.LastHitWasHead) store.SetInt(StoreKeys.GlobalHeadShotGet, store.GetInt(StoreKeys.GlobalHeadShotGet) + 1);
+            StoreCounters.Add(store, StoreKeys.GlobalKill, 1);
+            if (enemy.LastHitWasHead) StoreCounters.Add(store, StoreKeys.GlobalHeadShotGet, 1);
         }
         GameManager.totalkilling++;
     }

@@ -196,10 +196,12 @@ public sealed class MiniADdIcon_script : Behaviour
             GameObject.SetActive(false);
             yield break;
         }
-        var cached = IconCache.TryRead(path, Game.Log);
-        if (cached != null && TryDecode(cached, package, out var fromCache))
+        // Read and decoded off the frame thread: a slow disk (or something odd in the cache) never stalls the menu.
+        var cached = IconCache.LoadCached(Game, path, package, Game.Log);
+        if (!cached.IsDone) yield return cached;
+        if (cached.Result is { } fromCache)
         {
-            ApplyTexture(fromCache!);
+            ApplyTexture(fromCache);
             yield break;
         }
         var fetch = Game.Http.Get(url);
@@ -210,13 +212,14 @@ public sealed class MiniADdIcon_script : Behaviour
             GameObject.SetActive(false);
             yield break;
         }
-        if (!TryDecode(fetch.Bytes, package, out var texture))
+        var decoded = IconCache.DecodeAndCache(Game, fetch.Bytes, path, package, Game.Log);
+        if (!decoded.IsDone) yield return decoded;
+        if (decoded.Result is not { } texture)
         {
             GameObject.SetActive(false);
             yield break;
         }
-        IconCache.TryWrite(path, fetch.Bytes, Game.Log);
-        ApplyTexture(texture!);
+        ApplyTexture(texture);
     }
 
     /// <summary>Shows the first icon on the first display the object carries: mesh, then image, then sprite.</summary>
@@ -298,15 +301,18 @@ public sealed class MiniADdIcon_script : Behaviour
             ManageswitchController();
             yield break;
         }
-        var cached = IconCache.TryRead(path, Game.Log);
-        if (cached != null && TryDecode(cached, package, out var fromCache))
+        var cached = IconCache.LoadCached(Game, path, package, Game.Log);
+        if (!cached.IsDone) yield return cached;
+        if (cached.Result is { } fromCache)
         {
-            FinishNextIcon(fromCache!);
+            FinishNextIcon(fromCache);
             yield break;
         }
         HttpOperation fetch = Game.Http.Get(address);
         yield return fetch;
-        if (fetch.Error != null || !TryDecode(fetch.Bytes, package, out var texture))
+        var decoded = fetch.Error == null ? IconCache.DecodeAndCache(Game, fetch.Bytes, path, package, Game.Log) : null;
+        if (decoded is { IsDone: false }) yield return decoded;
+        if (decoded?.Result is not { } texture)
         {
             // Offline this keeps trying, one address at a time, with a breath between tries so a dead
             // server is not asked every frame; cached icons still show meanwhile.
@@ -314,8 +320,7 @@ public sealed class MiniADdIcon_script : Behaviour
             ManageswitchController();
             yield break;
         }
-        IconCache.TryWrite(path, fetch.Bytes, Game.Log);
-        FinishNextIcon(texture!);
+        FinishNextIcon(texture);
     }
 
     private void FinishNextIcon(Texture2D texture)
@@ -406,13 +411,6 @@ public sealed class MiniADdIcon_script : Behaviour
     {
         if (PackageIds.TryCachePath(Game.Services.DataFolder, package, out path)) return true;
         Game.Log.Write($"promo: icon skipped, package id {PackageIds.ForLog(package, 80)} is not a plain name");
-        return false;
-    }
-
-    private bool TryDecode(byte[] bytes, string package, out Texture2D? texture)
-    {
-        if (ImageDecoder.TryDecode(bytes, ImageLimits.Default, out texture, out var error)) return true;
-        Game.Log.Write($"promo: icon of {package} refused: {error}");
         return false;
     }
 }

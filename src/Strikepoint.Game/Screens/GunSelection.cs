@@ -146,7 +146,7 @@ public sealed class GunSelection : Behaviour
         var store = Game.Store;
         if (n >= 1 && n <= 11 && n < GunsPrice.Length)
         {
-            var balance = store.GetInt(StoreKeys.TotalEarning);
+            var balance = StoreCounters.Spendable(store, StoreKeys.TotalEarning);
             var key = StoreKeys.GunUnlocked(n + 1);
             if (balance >= GunsPrice[n] && store.GetInt(key) == 0)
             {
@@ -181,8 +181,7 @@ public sealed class GunSelection : Behaviour
     {
         GamePlatform.Of(Game).Ads.ShowInterstitial(1);
         var store = Game.Store;
-        var balance = store.GetInt(StoreKeys.TotalEarning) + Economy.RewardVideoMoney;
-        store.SetInt(StoreKeys.TotalEarning, balance);
+        var balance = StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.RewardVideoMoney);
         ShowBalance(balance);
     }
 

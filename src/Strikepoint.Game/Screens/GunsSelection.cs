@@ -66,7 +66,7 @@ public sealed class GunsSelection : Behaviour
         if (!EraseQuestion.IsAsking && !EraseQuestion.AnsweredThisFrame)
         {
             if (input.GetKeyDown(Key.N)) EraseQuestion.Ask();
-            else if (input.GetKeyDown(Key.P)) store.SetInt(StoreKeys.Coins, store.GetInt(StoreKeys.Coins) + ShopGuns.TesterCoins);
+            else if (input.GetKeyDown(Key.P)) StoreCounters.Pay(store, StoreKeys.Coins, ShopGuns.TesterCoins);
         }
         var coins = store.GetInt(StoreKeys.Coins);
         if (coins != _shownCoins) ShowCoins(coins);
@@ -90,7 +90,7 @@ public sealed class GunsSelection : Behaviour
         if (!IsRow(row) || Table[row].IsFree) return;
         var gun = Table[row];
         var store = Game.Store;
-        var coins = store.GetInt(StoreKeys.Coins);
+        var coins = StoreCounters.Spendable(store, StoreKeys.Coins);
         if (coins < gun.Price)
         {
             NotEnoughCoins();

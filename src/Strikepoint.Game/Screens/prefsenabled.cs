@@ -21,8 +21,7 @@ public sealed class prefsenabled : Behaviour
     protected override void OnEnable()
     {
         var store = Game.Store;
-        var visits = store.GetInt(StoreKeys.GunsUnLocked) + 1;
-        store.SetInt(StoreKeys.GunsUnLocked, visits);
+        var visits = StoreCounters.Add(store, StoreKeys.GunsUnLocked, 1);
         if (visits != ShowingsPerNotice) return;
         unlockedpanel.SetActive(true);
         ghunselectionpanel.SetActive(false);

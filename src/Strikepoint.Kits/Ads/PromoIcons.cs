@@ -1,19 +1,24 @@
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Imaging;
 using Strikepoint.Engine.Net;
+using Strikepoint.Engine.Timing;
 
 namespace Strikepoint.Kits.Ads;
 
 /// <summary>
 /// The icons of the document's apps for the banner, the interstitial and the native box. Each is read from
 /// the icon cache in the data folder when there, otherwise downloaded once; the bytes pass the image
-/// decoder's checks before they are cached or shown.
+/// decoder's checks (with the icon limits) before they are cached or shown. Reading and decoding run off the
+/// frame thread, and only the first few apps' icons are held: a promotion shows a handful.
 /// </summary>
 public sealed class PromoIcons
 {
+    /// <summary>Icons held (or on their way) at once; the apps past them show without one.</summary>
+    public const int MaxHeld = 8;
+
     private readonly Game _game;
     private readonly Dictionary<string, Sprite> _loaded = [];
-    private readonly List<(string Package, string Path, HttpOperation Op)> _pending = [];
+    private readonly List<Load> _pending = [];
 
     public PromoIcons(Game game) => _game = game;
 
@@ -23,45 +28,49 @@ public sealed class PromoIcons
 
     public void LoadAll(IReadOnlyList<PromoApp> apps)
     {
+        var dropped = 0;
         foreach (var app in apps)
         {
             if (_loaded.ContainsKey(app.Package) || _pending.Exists(p => p.Package == app.Package)) continue;
-            if (!PackageIds.TryCachePath(_game.Services.DataFolder, app.Package, out var path)) continue;
-            if (TryReadCached(path, out var cached))
+            if (_loaded.Count + _pending.Count >= MaxHeld)
             {
-                _loaded[app.Package] = Sprite.Whole(cached!);
+                dropped++;
                 continue;
             }
-            _pending.Add((app.Package, path, _game.Http.Get(app.IconUrl)));
+            if (!PackageIds.TryCachePath(_game.Services.DataFolder, app.Package, out var path)) continue;
+            _pending.Add(new Load(app.Package, app.IconUrl, path, null, IconCache.LoadCached(_game, path, app.Package, _game.Log)));
         }
+        if (dropped > 0)
+            _game.Log.Write($"promo: {dropped} app(s) left without an icon: at most {MaxHeld} icons are held");
+        // Whatever is ready already (a cached icon on a simulated host) shows now, as it always did.
+        if (_pending.Count > 0) Poll();
     }
 
-    /// <summary>Once a frame: takes in the downloads that have landed.</summary>
+    /// <summary>Once a frame: takes in the icons that are ready and moves the others on.</summary>
     public void Poll()
     {
         for (var i = _pending.Count - 1; i >= 0; i--)
         {
-            var (package, path, op) = _pending[i];
-            if (!op.IsDone) continue;
-            _pending.RemoveAt(i);
-            if (op.Error != null) continue;
-            if (!ImageDecoder.TryDecode(op.Bytes, ImageLimits.Default, out var texture, out var error))
+            var load = _pending[i];
+            if (load.Work is { } work)
             {
-                _game.Log.Write($"promo: icon of {package} refused: {error}");
-                continue;
+                if (!work.IsDone) continue;
+                if (work.Result is { } texture)
+                {
+                    _loaded[load.Package] = Sprite.Whole(texture);
+                    _pending.RemoveAt(i);
+                }
+                // Nothing in the cache: fetch it. A refused download ends here.
+                else if (load.Fetch == null) _pending[i] = load with { Work = null, Fetch = _game.Http.Get(load.Url) };
+                else _pending.RemoveAt(i);
             }
-            IconCache.TryWrite(path, op.Bytes, _game.Log);
-            _loaded[package] = Sprite.Whole(texture!);
+            else if (load.Fetch!.IsDone)
+            {
+                if (load.Fetch.Error != null) _pending.RemoveAt(i);
+                else _pending[i] = load with { Work = IconCache.DecodeAndCache(_game, load.Fetch.Bytes, load.Path, load.Package, _game.Log) };
+            }
         }
     }
 
-    private bool TryReadCached(string path, out Texture2D? texture)
-    {
-        texture = null;
-        var bytes = IconCache.TryRead(path, _game.Log);
-        if (bytes == null) return false;
-        if (ImageDecoder.TryDecode(bytes, ImageLimits.Default, out texture, out var error)) return true;
-        _game.Log.Write($"promo: cached icon {Path.GetFileName(path)} unreadable: {error}");
-        return false;
-    }
+    private sealed record Load(string Package, string Url, string Path, HttpOperation? Fetch, BackgroundWork<Texture2D?>? Work);
 }

@@ -15,6 +15,9 @@ public sealed class AnalyticsLog : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>Past this size the file is rotated, keeping one old file beside it.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     private readonly string _path;
     private readonly DebugLog _log;
     private readonly Func<DateTime> _clock;
@@ -65,6 +68,9 @@ public sealed class AnalyticsLog : IAnalytics
         try
         {
             var line = Serialize(e);
+            // A pipe or a device in the file's place: opening it could block the game once nobody reads it.
+            if (!RegularFiles.IsRegularOrMissing(_path)) throw new IOException($"{_path} is not a regular file");
+            DebugLog.RotateIfFull(_path, MaxFileBytes);
             using var stream = new FileStream(_path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
             // A pipe or a device in the file's place: writing there could block the game once nobody reads it.
             if (!stream.CanSeek) throw new IOException($"{_path} is not a regular file");

@@ -28,6 +28,7 @@ public sealed class CommandLineTests
         { "--quality=medium", o => o.Quality == 3 },
         { "--quality Low", o => o.Quality == 0 },
         { "--press A/B --press=C", o => o.Presses.SequenceEqual(["A/B", "C"]) },
+        { "--watch A/B --watch=C", o => o.Watches.SequenceEqual(["A/B", "C"]) && o.Presses.Count == 0 },
         { "--headless --frames 5 --scene Map_v1 --stage 3", o => o is { Frames: 5, Scene: "Map_v1", Stage: 3 } },
         { "--promo-url http://127.0.0.1:8765/promo.json", o => o.PromoUrl == "http://127.0.0.1:8765/promo.json" },
     };
@@ -66,6 +67,8 @@ public sealed class CommandLineTests
     [InlineData("--windowed --fullscreen", "contradict")]
     [InlineData("--headless --screenshot a.png", "cannot go with --headless")]
     [InlineData("--verbose=yes", "takes no value")]
+    [InlineData("--autoplay --watch A", "--watch goes with --press")]
+    [InlineData("--watch", "--watch needs a value")]
     [InlineData("--scene MainMenu --stage 4", "--scene MainMenu would ignore it")]
     [InlineData("--stage 4 --scene Startup", "--scene Startup would ignore it")]
     [InlineData("--promo-url file:///etc/passwd", "--promo-url wants an http or https address")]

@@ -23,6 +23,21 @@ public sealed class ProgramTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("", stderr);
     }
 
+    [Fact]
+    public void Version_prints_the_version_on_standard_output_and_succeeds()
+    {
+        var (exit, stdout, stderr) = _game.Run(false, "--version");
+
+        Assert.Equal(0, exit);
+        Assert.Equal($"strikepoint {Strikepoint.Game.Platform.GameVersion.Full}", stdout.Trim());
+        Assert.Matches(@"^strikepoint \d+\.\d+\.\d+$", stdout.Trim());
+        Assert.Equal("", stderr);
+
+        // A run of the game says which version it is on the first line of its log.
+        Assert.Equal(0, _game.Run(false, "--headless", "--frames", "1").Exit);
+        Assert.Contains($"start: strikepoint {Strikepoint.Game.Platform.GameVersion.Full}, ", _game.Log.Split('\n')[0]);
+    }
+
     [Theory]
     [InlineData("--scene MainMenu --stage 3", "--scene MainMenu would ignore it")]
     [InlineData("--bogus", "unknown option '--bogus'")]

@@ -40,16 +40,24 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("9", stored.Trim());
     }
 
-    [Fact]
-    public void A_log_that_cannot_be_written_is_only_a_warning()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("full disk")]
+    public void A_log_that_cannot_be_written_is_only_a_warning(string fault)
     {
-        Directory.CreateDirectory(_game.LogPath);
+        switch (fault)
+        {
+            case "folder": Directory.CreateDirectory(_game.LogPath); break;
+            // Opening a pipe nobody writes would hang the start for good.
+            case "pipe": Strikepoint.Tests.Shared.Fifo.Make(_game.LogPath); break;
+            default: File.CreateSymbolicLink(_game.LogPath, "/dev/full"); break;
+        }
 
         var (exit, _, err) = _game.Run(false, "--headless", "--frames", "30");
 
         Assert.Equal(0, exit);
         Assert.Contains("running without a log file", err);
-        Assert.True(Directory.Exists(_game.LogPath));
     }
 
     private SqliteConnection HoldWriteLock()

@@ -6,6 +6,7 @@ using Strikepoint.Desktop.Hosting;
 using Strikepoint.Engine.Storage;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game;
+using Strikepoint.Game.Autoplay;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
@@ -32,31 +33,45 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         GameProcess.RequireWindow();
         GameProcess.RequireTool("xdotool", "no X events can be sent");
 
+        string[] watched = [MenuPaths.ContinueToMenu, MenuPaths.TitleProfile, MenuPaths.ProfileName, MenuPaths.ProfileSave, MenuPaths.TitleExit, MenuPaths.ExitYes];
         var script = new StringBuilder();
         script.AppendLine("set -u");
+        var watches = string.Join(" ", watched.Select(w => $"--watch '{w}'"));
         script.AppendLine(CultureInfo.InvariantCulture,
-            $"dotnet '{GameProcess.ProgramPath}' --scene {SceneNames.MainMenu} --windowed --size {Width}x{Height} --data-dir '{_game.DataDir}' &");
+            $"dotnet '{GameProcess.ProgramPath}' --scene {SceneNames.MainMenu} --windowed --size {Width}x{Height} --data-dir '{_game.DataDir}' {watches} &");
         script.AppendLine("game=$!");
-        script.AppendLine(CultureInfo.InvariantCulture,
-            $"for i in $(seq 1 900); do grep -q '{WindowHost.FirstFrameLine}' '{_game.LogPath}' 2>/dev/null && break; sleep 0.1; done");
+        // Waits for a line of the game's log; a line that never comes ends the run with exit 8 and names it.
+        var tenths = (int)GameProcess.Patience.TotalSeconds * 10;
+        script.AppendLine($$"""
+            await() {
+              for i in $(seq 1 {{tenths}}); do
+                grep -qF -- "$1" '{{_game.LogPath}}' 2>/dev/null && return 0
+                kill -0 $game 2>/dev/null || { echo "the game ended while waiting for: $1" >&2; exit 8; }
+                sleep 0.1
+              done
+              echo "never logged: $1" >&2; kill $game; exit 8
+            }
+            """);
+        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WindowHost.FirstFrameLine}'");
         script.AppendLine(CultureInfo.InvariantCulture, $"wid=$(xdotool search --sync --name '^{WindowHost.Title}$' | head -n 1)");
-        // The continue screen offers its buttons after three seconds.
-        script.AppendLine("sleep 4");
         // xdotool's click sends the press and the release back to back: one poll of the window sees both.
-        void Click(string path, double settle = 1.5)
+        // Each click waits until its button is on show and taking clicks, so only a lost click can stop the run.
+        void Click(string path)
         {
             var (x, y) = WindowPoint(path);
+            script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Shown(path)}'");
             script.AppendLine(CultureInfo.InvariantCulture, $"xdotool mousemove --window \"$wid\" {x} {y} click 1");
-            script.AppendLine(CultureInfo.InvariantCulture, $"sleep {settle}");
         }
-        // CONTINUE shows the wait notice for a moment before the title: give a loaded machine room for both.
-        Click(MenuPaths.ContinueToMenu, settle: 4);
+        Click(MenuPaths.ContinueToMenu);
         Click(MenuPaths.TitleProfile);
         Click(MenuPaths.ProfileName);
+        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Focused(MenuPaths.ProfileName)}'");
         script.AppendLine("xdotool type --delay 40 Viperxx");
         script.AppendLine("xdotool key BackSpace BackSpace");
-        script.AppendLine("sleep 0.5");
+        // Both taps must have reached the field before Save reads it.
+        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Holds(MenuPaths.ProfileName, "Viper")}'");
         Click(MenuPaths.ProfileSave);
+        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Hidden(MenuPaths.ProfileSave)}'");
         Click(MenuPaths.TitleExit);
         Click(MenuPaths.ExitYes);
         // The last click quits the game by itself; anything else is a lost click.
@@ -68,7 +83,7 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
 
         var events = AnalyticsLog.ReadAll(Path.Combine(_game.DataDir, AnalyticsLog.FileName)).Select(e => e.Name).ToList();
         output.WriteLine("analytics: " + string.Join(", ", events));
-        Assert.True(exit == 0, $"exit {exit} (9: the game was still running after the exit confirmation): {err}");
+        Assert.True(exit == 0, $"exit {exit} (8: a screen never came, 9: the game was still running after the exit confirmation): {err}");
         Assert.Contains("Exit", events);
         Assert.Contains("Exit_Yes", events);
         using var store = SqliteStore.OpenInDataFolder(_game.DataDir, new Engine.Services.DebugLog());

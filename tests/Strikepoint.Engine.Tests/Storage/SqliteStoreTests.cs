@@ -371,7 +371,7 @@ public sealed class SqliteStoreTests : IDisposable
         if (suffix.Length > 0) File.Delete(StorePath + suffix);
         var path = StorePath + suffix;
         if (suffix.Length == 0) File.Move(StorePath, StorePath + ".kept");
-        MakeFifo(path);
+        Fifo.Make(path);
 
         var error = Assert.Throws<IOException>(Open);
         Assert.Equal($"store: {path} is not a regular file; move it away and start again", error.Message);
@@ -420,13 +420,6 @@ public sealed class SqliteStoreTests : IDisposable
             Assert.Equal(locks * 250, store.GetInt("coins"));
             Assert.Equal(locks * 550, store.GetInt("TotalEarning"));
         }
-    }
-
-    internal static void MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { path }, UseShellExecute = false })!;
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private SqliteConnection HoldWriteLock(bool create = false)

@@ -35,6 +35,36 @@ public class MissionResultTests : MissionTest
         Assert.Equal(DateTimeKind.Utc, success.TimestampUtc.Kind);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, int.MaxValue, int.MaxValue)]
+    // A stored negative balance is worth nothing, not a debt the pay-out first has to cover.
+    [InlineData(-5, 250, 550)]
+    [InlineData(int.MinValue, 250, 550)]
+    public void Balances_and_counters_saturate_instead_of_wrapping(int stored, int coins, int money)
+    {
+        var host = LoadFixture(2);
+        foreach (var key in new[] { "coins", "TotalEarning" }) host.Store.SetInt(key, stored);
+        host.Step();
+
+        GameManager.checkCompleter = true;
+        host.Step();
+
+        Assert.Equal((coins, money), (host.Store.GetInt("coins"), host.Store.GetInt("TotalEarning")));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(-5, 1, -4)]
+    public void Counters_saturate_at_the_ends_of_the_int_range(int stored, int delta, int expected)
+    {
+        var store = new Engine.Storage.MemoryStore();
+        store.SetInt("GlobalKill", stored);
+        Assert.Equal(expected, Strikepoint.Game.State.StoreCounters.Add(store, "GlobalKill", delta));
+        Assert.Equal(expected, store.GetInt("GlobalKill"));
+    }
+
     [Fact]
     public void The_unlock_and_the_pay_out_reach_the_disk_in_one_transaction()
     {

@@ -95,6 +95,29 @@ public sealed class MiniAdIconTests : PromoTest
         Assert.Equal(0, Server.RequestsTo("/icons/com.a.png"));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("sparse")]
+    public void A_cache_file_that_is_a_pipe_or_huge_is_left_unread_and_the_icon_is_fetched(string kind)
+    {
+        var cached = Path.Combine(DataFolder, "com.a.png");
+        if (kind == "pipe") Strikepoint.Tests.Shared.Fifo.Make(cached);
+        else
+        {
+            // A gigabyte on paper, nothing on disk: reading it whole would take the game's memory with it.
+            using var sparse = new FileStream(cached, FileMode.CreateNew);
+            sparse.SetLength(1L << 30);
+        }
+        var png = ServeIcon("com.a");
+        using var host = Open(l => l.UsePromotedApps([IconUrl("com.a")], ["com.a"]), switching: false);
+        Assert.True(host.StepUntilFetched());
+        host.Step();
+
+        Assert.True(Showing(host));
+        Assert.Contains(host.Log.Recent, l => l.StartsWith("promo: cached icon com.a.png left alone: ", StringComparison.Ordinal));
+        Assert.Equal(png, File.ReadAllBytes(cached));
+    }
+
     [Fact]
     public void A_cached_file_that_is_not_an_image_is_fetched_again_rather_than_leaving_the_icon_dark_for_good()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Screens;
 using Strikepoint.Game.State;
 
@@ -87,7 +88,7 @@ internal static class TitleScreen
         UiKit.Box(bottom, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
         UiKit.Label(bottom, "Hint", "Clear each stage's kill goal to unlock the next. 30 stages open the dangerous mode.", Palette.SmallSize,
             Palette.Muted, UiRect.Inset(40f, 0f, 300f, 0f), TextAlign.MiddleLeft);
-        UiKit.Label(bottom, "Version", "v1.0", Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f), TextAlign.MiddleRight);
+        UiKit.Label(bottom, "Version", GameVersion.Short, Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f), TextAlign.MiddleRight);
 
         PromoIcon.Build(title);
     }

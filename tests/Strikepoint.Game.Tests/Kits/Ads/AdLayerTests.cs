@@ -180,6 +180,28 @@ public sealed class AdLayerTests : PromoTest
     }
 
     [Fact]
+    public void Only_a_handful_of_icons_are_held_and_an_oversized_one_is_refused_before_it_takes_memory()
+    {
+        var packages = Enumerable.Range(0, 20).Select(i => $"com.app{i:D2}").ToArray();
+        foreach (var package in packages) ServeIcon(package);
+        // A small file that inflates to a 2048 x 2048 image: far past what an icon may be.
+        Server.MapBytes("/icons/com.app00.png", Png(50, size: 2048));
+        using var host = Open();
+        Give(host, packages);
+        Assert.True(host.StepUntilFetched());
+        host.Step();
+
+        var apps = Layer(host).Document!.Apps;
+        Assert.Equal(PromoIcons.MaxHeld, Enumerable.Range(0, apps.Count).Count(i => Server.RequestsTo($"/icons/{packages[i]}.png") > 0));
+        Assert.Null(Layer(host).Icons.Of(apps[0]));
+        Assert.False(File.Exists(Path.Combine(host.DataFolder, "com.app00.png")));
+        Assert.All(apps.Skip(1).Take(PromoIcons.MaxHeld - 1), app => Assert.NotNull(Layer(host).Icons.Of(app)));
+        Assert.All(apps.Skip(PromoIcons.MaxHeld), app => Assert.Null(Layer(host).Icons.Of(app)));
+        Assert.Contains(host.Log.Recent, l => l == $"promo: {20 - PromoIcons.MaxHeld} app(s) left without an icon: at most {PromoIcons.MaxHeld} icons are held");
+        Assert.Contains(host.Log.Recent, l => l.StartsWith("promo: icon of com.app00 refused: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_icon_that_is_not_an_image_is_neither_cached_nor_shown()
     {
         Server.MapText("/icons/com.a.png", "<html>not an image</html>");
