@@ -81,6 +81,13 @@ public static class StoreCommand
             {
                 stderr.WriteLine($"store: cannot write the log in {folder} ({ex.Message}); going on without it");
             }
+            // Held for the whole change, so the game cannot start in the middle of it.
+            using var instance = DataFolderLock.TryTake(folder, out var lockProblem);
+            if (instance == null && DataFolderLock.IsHeld(lockProblem))
+            {
+                stderr.WriteLine($"store: the game is running with {folder}; close it before changing the store (list and get still work)");
+                return Unavailable;
+            }
             using var store = SqliteStore.OpenInDataFolder(folder, log);
             action(store);
             // A write that met the game's lock waits in the store's queue: say so rather than report success.

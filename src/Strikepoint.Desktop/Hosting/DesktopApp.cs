@@ -36,6 +36,21 @@ public static class DesktopApp
         }
         log.Write($"start: strikepoint {GameVersion.Full}, {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))} (pid {Environment.ProcessId})");
 
+        // One copy per data folder: two would each write their own progress over the other's.
+        using var instance = DataFolderLock.TryTake(folder, out var lockProblem);
+        if (instance == null)
+        {
+            if (DataFolderLock.IsHeld(lockProblem))
+            {
+                var message = $"strikepoint: the game is already running with the data folder {folder}";
+                log.Write(message);
+                stderr.WriteLine(message);
+                return ExitCodes.StoreUnavailable;
+            }
+            // Not a second copy, only a lock we could not make (a read-only folder): the store says the rest.
+            log.Write($"start: no lock on the data folder ({lockProblem}); going on");
+        }
+
         // The store opens on a worker while the window, the fonts and the shaders come up on this thread.
         var opening = Task.Run(() => SqliteStore.OpenInDataFolder(folder, log));
         if (options.Headless)

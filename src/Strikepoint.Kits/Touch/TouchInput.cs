@@ -216,8 +216,9 @@ public sealed class TouchInput
         {
             var def = axes[i];
             var raw = Muted ? 0f : DeviceValue(def.Feed, input, mouseIsMouse) + _screenAxes[i] + Virtual.AxisAt(i);
-            // A NaN (a sensitivity read from a damaged setting, a scripted value) would stick in the smoothing.
-            raw = float.IsNaN(raw) ? 0f : Math.Clamp(raw, def.Min, def.Max);
+            // A NaN or an infinity (a sensitivity read from a damaged setting, a scripted value, a sum that
+            // overflowed) would stick in the smoothing and in every rotation it feeds: it counts as no input.
+            raw = float.IsFinite(raw) ? Math.Clamp(raw, def.Min, def.Max) : 0f;
             _raw[i] = raw;
             _smooth[i] = Follow(_smooth[i], raw, def.Rate, dt);
         }

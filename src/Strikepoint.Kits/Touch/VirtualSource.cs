@@ -17,7 +17,7 @@ public sealed class VirtualSource
         _buttons = new bool[table.Buttons.Count];
     }
 
-    public void SetAxis(string name, float value) => _axes[Axis(name)] = float.IsNaN(value) ? 0f : value;
+    public void SetAxis(string name, float value) => _axes[Axis(name)] = float.IsFinite(value) ? value : 0f;
 
     public float GetAxis(string name) => _axes[Axis(name)];
 

@@ -60,6 +60,30 @@ public sealed class StartupFaultTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("running without a log file", err);
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_exits_3_and_store_commands_that_write_refuse_while_the_first_runs()
+    {
+        Assert.Equal(0, _game.Run(false, "store", "set", "Locks", "int", "4").Exit);
+        using var first = _game.Start(false, "--headless", "--frames", "100000000");
+        var deadline = DateTime.UtcNow + GameProcess.Patience;
+        while (!_game.Log.Contains(Strikepoint.Desktop.Hosting.DesktopApp.FirstSceneLine) && DateTime.UtcNow < deadline) Thread.Sleep(50);
+        Assert.False(first.HasExited, "the first copy should still be running");
+
+        var second = _game.Run(false, "--headless", "--frames", "30");
+        var set = _game.Run(false, "store", "set", "Locks", "int", "9");
+        var get = _game.Run(false, "store", "get", "Locks");
+
+        Assert.Equal(3, second.Exit);
+        Assert.Contains($"strikepoint: the game is already running with the data folder {_game.DataDir}", second.Err);
+        Assert.Equal(3, set.Exit);
+        Assert.Contains("store: the game is running with", set.Err);
+        Assert.Equal((0, "4"), (get.Exit, get.Out.Trim()));
+
+        first.Kill();
+        first.WaitForExit();
+        Assert.Equal(0, _game.Run(false, "store", "set", "Locks", "int", "9").Exit);
+    }
+
     private SqliteConnection HoldWriteLock()
     {
         var connection = new SqliteConnection($"Data Source={StorePath};Mode=ReadWrite;Pooling=False");

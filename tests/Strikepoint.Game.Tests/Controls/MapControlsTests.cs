@@ -355,4 +355,31 @@ public sealed class MapControlsTests : GameTest
         // The finite halves of those movements still turned the player.
         Assert.NotEqual(0f, player.Transform.EulerAngles.Y);
     }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
+    [InlineData(1e30f)]
+    public void One_frame_of_an_absurd_virtual_look_axis_leaves_the_rotation_finite_for_good(float absurd)
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step(2);
+        var manager = host.Scene.FindObjectOfType<GameManager>()!;
+        var virtualDevice = TouchInput.Of(host.Game).Virtual;
+        foreach (var axis in new[] { TouchNames.MouseX, TouchNames.MouseY })
+        {
+            virtualDevice.SetAxis(axis, absurd);
+            host.Step();
+            virtualDevice.SetAxis(axis, 0f);
+        }
+        host.Step(30);
+        virtualDevice.SetAxis(TouchNames.MouseX, 1f);
+        host.Step(5);
+
+        foreach (var t in new[] { manager.player.Transform, manager.maincamera.Transform })
+            Assert.True(float.IsFinite(t.EulerAngles.X + t.EulerAngles.Y + t.EulerAngles.Z), $"{t.GameObject.Name} rotation {t.EulerAngles}");
+    }
 }
