@@ -1,4 +1,5 @@
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.State;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
 namespace Strikepoint.Game.Autoplay;
@@ -6,11 +7,15 @@ namespace Strikepoint.Game.Autoplay;
 /// <summary>The autopilot with a pilot for every scene of the game.</summary>
 public static class Autopilots
 {
-    public static Autopilot Create(EngineGame game) =>
-        new Autopilot(game)
+    /// <summary>The unattended player; from here on the game's missions go into the autopilot's own records.</summary>
+    public static Autopilot Create(EngineGame game)
+    {
+        RecordBook.Of(game).Owner = RecordOwner.Autopilot;
+        return new Autopilot(game)
             .Register(SceneNames.Startup, new StartupPilot())
             .Register(SceneNames.MainMenu, new MenuPilot())
             .Register(SceneNames.Gameplay, new MissionPilot());
+    }
 
     /// <summary>
     /// A pilot that only presses the given buttons, in whatever scene they turn up, and never quits; the watched

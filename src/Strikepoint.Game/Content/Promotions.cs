@@ -46,6 +46,9 @@ public static class Promotions
     public const int ResultBanner = 1;
     public const int PauseBanner = 3;
 
+    /// <summary>The card a reward offer (short of money, a cleared stage) shows before it pays.</summary>
+    public const int RewardCard = 1;
+
     /// <summary>The cross-promotion icon on the title: its size, where it sits, and whether it switches apps.</summary>
     public const float IconSize = 190f;
     public const float IconLeft = 70f;

@@ -58,6 +58,9 @@ public sealed class GameManager : Behaviour
     /// <summary>Asks before the N shortcut erases every saved value.</summary>
     public ConfirmPrompt ErasePrompt = null!;
 
+    /// <summary>Keeps the mission's tally and writes its records when a result comes in.</summary>
+    [OptionalReference] public RunRecorder? Recorder;
+
     public static int enemyCounter;
     public static bool checkCompleter;
     public static int CheckEnemyDead;
@@ -74,6 +77,7 @@ public sealed class GameManager : Behaviour
 
     private int _shownMedkits = int.MinValue;
     private int _shownBombs = int.MinValue;
+    private int _countedKills;
     private bool _resultStarted;
     private bool _completing;
 
@@ -170,12 +174,15 @@ public sealed class GameManager : Behaviour
         if (CheckEnemyDead == 1 && !checkCompleter)
         {
             TotalEnemyTxt.Content = Counter();
-            if (Array.IndexOf(Stages.WavesAtKills, killenemy) >= 0 && Has(stages, s))
+            // Bodies that go in the same frame (a grenade's haul) can carry the count past a wave's count; the
+            // wave still comes, or the stage could never be won.
+            if (PassesWaveCount(_countedKills, killenemy) && Has(stages, s))
             {
                 var root = stages[s];
                 if (root.ChildCount > 3) root.GetChild(3).SetActive(true);
                 if (root.ChildCount > 4) root.GetChild(4).SetActive(true);
             }
+            _countedKills = killenemy;
             CheckEnemyDead = 0;
         }
 
@@ -280,12 +287,10 @@ public sealed class GameManager : Behaviour
         StartCoroutine(SurvivalSequence());
     }
 
-    public void rewardvido()
-    {
-        var store = Game.Store;
-        StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.RewardVideoMoney);
-        GamePlatform.Of(Game).Ads.ShowInterstitial(1);
-    }
+    /// <summary>The complete panel's reward: paid by the offer once its card has been seen.</summary>
+    [OptionalReference] public Promo.RewardOffer? Reward;
+
+    public void rewardvido() => Reward?.Take();
 
     public void RateUs()
     {
@@ -302,6 +307,7 @@ public sealed class GameManager : Behaviour
         {
             StoreCounters.Pay(store, StoreKeys.Coins, Economy.CompletionCoins);
             StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.CompletionMoney);
+            Recorder?.Complete();
         }
         yield return ResultDelay;
         completePanel.SetActive(true);
@@ -313,6 +319,7 @@ public sealed class GameManager : Behaviour
     {
         CheckDead = false;
         cfpanel.SetActive(false);
+        Recorder?.Fail();
         yield return ResultDelay;
         FailPanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelFailed("GamePlay_Fail", Number(Stage));
@@ -362,6 +369,13 @@ public sealed class GameManager : Behaviour
         EnvironmentKind.Harbour => Env4,
         _ => null,
     };
+
+    private static bool PassesWaveCount(int from, int to)
+    {
+        foreach (var count in Stages.WavesAtKills)
+            if (from < count && count <= to) return true;
+        return false;
+    }
 
     private string Counter() => Number(TotalEnemy) + "/" + Number(killenemy);
 

@@ -95,6 +95,7 @@ public sealed class MapScene : SceneDefinition
 
         var hud = HudBuilder.Build();
         var panels = PanelsBuilder.Build(new PanelsBuilder.Handlers(controller, pauseOpener, completeOpener, failOpener, survivalOpener));
+        var (clearReport, failReport) = ResultCardsBuilder.Build(panels.Complete, panels.Fail);
 
         rig.Controller.HealthText = hud.HealthText;
         rig.Controller.Fade = hud.Fade;
@@ -150,6 +151,10 @@ public sealed class MapScene : SceneDefinition
         controller.MyTotalEnemy = stages.Goals;
         controller.ErasePrompt = panels.ErasePrompt;
         controllerObject.AddComponent(controller);
+        controller.Recorder = controllerObject.AddComponent(new RunRecorder
+        {
+            Controller = controller, Player = rig.Controller, Weapons = rig.Weapons, Hooks = hooks, Cleared = clearReport, Failed = failReport,
+        });
 
         scene.Add(controllerObject);
         scene.Add(world);

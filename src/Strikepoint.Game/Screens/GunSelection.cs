@@ -5,6 +5,7 @@ using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Platform;
+using Strikepoint.Game.Promo;
 using Strikepoint.Game.State;
 
 namespace Strikepoint.Game.Screens;
@@ -177,12 +178,16 @@ public sealed class GunSelection : Behaviour
         menu.EnvHold.SetActive(true);
     }
 
-    public void rewardvido()
+    /// <summary>The short-of-money dialog's reward: paid by the offer once its card has been seen.</summary>
+    public RewardOffer Reward = null!;
+
+    public void rewardvido() => Reward.Take();
+
+    /// <summary>The offer paid: the new balance shows, and the dialog gives way to the guns.</summary>
+    public void RewardPaid(int balance)
     {
-        GamePlatform.Of(Game).Ads.ShowInterstitial(1);
-        var store = Game.Store;
-        var balance = StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.RewardVideoMoney);
         ShowBalance(balance);
+        NobtnOnWatchVideo();
     }
 
     public void AssulatWeapons() { }

@@ -177,6 +177,14 @@ public sealed class AdLayer : IAdvertising
         InterstitialOpenedAt = _game.Time.RealtimeSinceStartup;
     }
 
+    /// <summary>Whether showing the placement's interstitial would put a card up (a document serves one there).</summary>
+    public bool ServesInterstitial(int placement)
+    {
+        var doc = Document;
+        var p = doc?.Placement(placement);
+        return doc != null && p != null && p.Interstitial && doc.Apps.Count > 0;
+    }
+
     /// <summary>Closes the interstitial once its delay has passed; says whether it did.</summary>
     public bool CloseInterstitial()
     {

@@ -102,6 +102,9 @@ public sealed partial class EnemySoldier : Behaviour
 
     public bool LastHitWasHead { get; private set; }
 
+    /// <summary>The player's weapon that dealt the last hit, or null for anything else.</summary>
+    public Weapon? LastHitBy { get; private set; }
+
     public int ShotsFired { get; private set; }
 
     public Vector3 EyePosition => HeadCollider != null ? HeadCollider.Transform.Position : Transform.Position + new Vector3(0f, 1.6f, 0f);
@@ -110,10 +113,11 @@ public sealed partial class EnemySoldier : Behaviour
     public Vector3 ChestPosition => BodyCollider != null ? BodyCollider.Transform.Position : Transform.Position + new Vector3(0f, 1.15f, 0f);
 
     /// <summary>Takes a bullet or a blast. Only the hit that takes the hit points to 0 or below kills; later ones do nothing.</summary>
-    public void TakeHit(float damage, bool head, Vector3 from)
+    public void TakeHit(float damage, bool head, Vector3 from, Weapon? by = null)
     {
         if (IsDead || damage <= 0f) return;
         LastHitWasHead = head;
+        LastHitBy = by;
         HitPoints -= head ? damage * HeadShotMultiplier : damage;
         if (HitPoints <= 0f)
         {

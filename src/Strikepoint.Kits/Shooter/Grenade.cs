@@ -36,6 +36,9 @@ public sealed class Grenade : Behaviour
 
     public PlayerController? Thrower { get; set; }
 
+    /// <summary>The weapon it left: the grenade in hand or the launcher; the soldiers it kills are that weapon's.</summary>
+    public Weapon? Source { get; set; }
+
     /// <summary>Bursts on the first thing it touches instead of bouncing (a launcher's round).</summary>
     public bool BurstOnImpact { get; set; }
 
@@ -134,7 +137,7 @@ public sealed class Grenade : Behaviour
             {
                 if (enemy.IsDead || Hurt.Contains(enemy)) continue;
                 Hurt.Add(enemy);
-                enemy.TakeHit(DamageAt(Vector3.Distance(centre, enemy.Transform.Position + new Vector3(0f, 1f, 0f))), false, centre);
+                enemy.TakeHit(DamageAt(Vector3.Distance(centre, enemy.Transform.Position + new Vector3(0f, 1f, 0f))), false, centre, Source);
                 continue;
             }
             var player = go.GetComponentInParent<PlayerController>();

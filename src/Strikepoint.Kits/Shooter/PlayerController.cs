@@ -94,6 +94,9 @@ public sealed class PlayerController : Behaviour
     /// <summary>Game time of the last damage taken, or negative infinity before the first.</summary>
     public double LastDamageTime { get; private set; } = double.NegativeInfinity;
 
+    /// <summary>Hit points lost to shots and blasts since the player was made (a killing hit counts what was left).</summary>
+    public float DamageTaken { get; private set; }
+
     /// <summary>Where the last damage came from, when it came from somewhere.</summary>
     public Vector3? LastDamageFrom { get; private set; }
 
@@ -110,6 +113,7 @@ public sealed class PlayerController : Behaviour
     public void TakeDamage(float amount, Vector3? from)
     {
         if (IsDead || amount <= 0f) return;
+        DamageTaken += MathF.Min(amount, MathF.Max(0f, _hitPoints));
         LastDamageTime = Time.Time;
         LastDamageFrom = from;
         HitPoints = _hitPoints - amount;

@@ -90,6 +90,12 @@ public sealed class PlayerWeapons : Behaviour
 
     public int ShotsFired { get; private set; }
 
+    /// <summary>Rounds of hit-scan guns fired; a spread of pellets is one round.</summary>
+    public int RoundsFired { get; private set; }
+
+    /// <summary>Rounds that struck a soldier (with at least one pellet).</summary>
+    public int RoundsLanded { get; private set; }
+
     /// <summary>Adds a weapon to those the player carries (it does not take it in hand).</summary>
     public void Give(int position)
     {
@@ -256,7 +262,7 @@ public sealed class PlayerWeapons : Behaviour
                 _nextFire = NextShot(now, weapon.Interval);
                 weapon.InMagazine--;
                 ShotsFired++;
-                Launch(burst: true);
+                Launch(weapon, burst: true);
                 Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Heavy(), 0.8f);
                 if (_player != null) _player.AddRecoil(weapon.Recoil);
                 if (weapon.InMagazine == 0 && weapon.CanReload) BeginReload(weapon);
@@ -286,6 +292,7 @@ public sealed class PlayerWeapons : Behaviour
         if (camera == null) return;
         weapon.InMagazine--;
         ShotsFired++;
+        RoundsFired++;
         var view = camera.Transform;
         var origin = view.Position;
         var spread = aiming ? weapon.AimedSpread : weapon.Spread;
@@ -309,11 +316,15 @@ public sealed class PlayerWeapons : Behaviour
                 continue;
             }
             effects?.Shot(muzzle, hit.Point);
-            landed |= Land(hit, weapon.DamageAt(hit.Distance), origin);
+            landed |= Land(hit, weapon, weapon.DamageAt(hit.Distance), origin);
         }
         weapon.MuzzleFlash?.Show(0.05f);
         Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Gunshot(), 0.8f);
-        if (landed) MarkHit();
+        if (landed)
+        {
+            RoundsLanded++;
+            MarkHit();
+        }
         if (weapon.InMagazine == 0 && weapon.CanReload) BeginReload(weapon);
     }
 
@@ -324,19 +335,19 @@ public sealed class PlayerWeapons : Behaviour
         var view = camera.Transform;
         Game.Audio.PlayOneShot(SoundSynth.Back(), 0.6f);
         _shotHead = _shotKilled = false;
-        if (Scene.Physics.Raycast(new Ray(view.Position, view.Forward), out var hit, weapon.Range, ShotMask) && Land(hit, weapon.Damage, view.Position))
+        if (Scene.Physics.Raycast(new Ray(view.Position, view.Forward), out var hit, weapon.Range, ShotMask) && Land(hit, weapon, weapon.Damage, view.Position))
             MarkHit();
     }
 
     /// <summary>A shot that reached a collider: hurts the soldier it belongs to, or marks the wall.</summary>
-    private bool Land(in RaycastHit hit, float damage, Vector3 from)
+    private bool Land(in RaycastHit hit, Weapon weapon, float damage, Vector3 from)
     {
         var enemy = hit.GameObject.GetComponentInParent<EnemySoldier>();
         if (enemy != null)
         {
             if (enemy.IsDead) return false;
             var head = hit.Tag == ShooterTags.HitBox;
-            enemy.TakeHit(damage, head, from);
+            enemy.TakeHit(damage, head, from, weapon);
             Hooks?.Effects?.Flesh(hit.Point, hit.Normal);
             _shotHead |= head;
             _shotKilled |= enemy.IsDead;
@@ -408,7 +419,7 @@ public sealed class PlayerWeapons : Behaviour
                 if (grenade != null && grenade.Ammo > 0)
                 {
                     grenade.Ammo--;
-                    Launch();
+                    Launch(grenade);
                 }
                 else
                 {
@@ -422,14 +433,14 @@ public sealed class PlayerWeapons : Behaviour
         }
     }
 
-    private void Launch(bool burst = false)
+    private void Launch(Weapon source, bool burst = false)
     {
         var camera = ViewCamera;
         if (camera == null) return;
         var view = camera.Transform;
         var origin = view.Position + view.Forward * 0.5f + view.Right * 0.2f;
         var velocity = burst ? view.Forward * 45f + new Vector3(0f, 1.5f, 0f) : view.Forward * 16f + new Vector3(0f, 3.5f, 0f);
-        Grenade.Throw(Scene, origin, velocity, _player, burst);
+        Grenade.Throw(Scene, origin, velocity, _player, burst).Source = source;
         if (_player != null) _player.LastShotTime = Time.Time;
     }
 }

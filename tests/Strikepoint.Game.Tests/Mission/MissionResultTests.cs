@@ -179,20 +179,6 @@ public class MissionResultTests : MissionTest
     }
 
     [Fact]
-    public void The_reward_button_pays_350_a_press_before_asking_for_an_advert()
-    {
-        var host = LoadFixture(1);
-        var ads = new RecordingAds(host);
-        GamePlatform.Of(host.Game).Ads = ads;
-
-        Controller(host).rewardvido();
-        Controller(host).rewardvido();
-
-        Assert.Equal(700, host.Store.GetInt("TotalEarning"));
-        Assert.Equal([(1, 350), (1, 700)], ads.Interstitials);
-    }
-
-    [Fact]
     public void Rate_us_opens_the_store_page_of_the_game_and_remembers_it()
     {
         var host = LoadFixture(1);
@@ -200,18 +186,5 @@ public class MissionResultTests : MissionTest
         var build = GamePlatform.Of(host.Game).Build;
         Assert.Equal([build.StorePageAddress + build.PackageId], host.Game.Services.OpenedLinks);
         Assert.Equal(1, host.Store.GetInt("Rate"));
-    }
-
-    /// <summary>Notes each interstitial asked for, with the balance at that moment.</summary>
-    private sealed class RecordingAds(SimHost host) : IAdvertising
-    {
-        public List<(int Placement, int Balance)> Interstitials { get; } = [];
-
-        public void ShowInterstitial(int placement) => Interstitials.Add((placement, host.Store.GetInt("TotalEarning")));
-        public void ShowSmartBanner(int placement) { }
-        public void HideBanner() { }
-        public void HideNativeAd(int placement) { }
-        public void MoreApps() { }
-        public void RateUs() { }
     }
 }

@@ -180,15 +180,6 @@ public class GunSelectionTests : MenuTest
     }
 
     [Fact]
-    public void The_reward_video_pays_350_with_no_ad_shown_and_updates_the_label()
-    {
-        var host = OpenGuns();
-        Guns.rewardvido();
-        Assert.Equal(1350, host.Store.GetInt(StoreKeys.TotalEarning));
-        Assert.Equal("$ 1350", Guns.totalEarningTxt.Content);
-    }
-
-    [Fact]
     public void Home_resets_the_screen_and_play_puts_the_last_gun_back_on_the_stand()
     {
         var host = OpenGuns();

@@ -68,7 +68,8 @@ internal sealed class PanelsBuilder
         var complete = UiKit.Modal(canvasObject, "Complete", "MISSION COMPLETE", new Vector2(760f, 800f), Palette.Olive, out var completeBox);
         UiKit.Label(completeBox, "Pay", "+250 COINS     +$550", 40f, Palette.Cash, UiKit.CentredAt(0.5f, 0.2f, 700f, 60f), bold: true);
         Column(completeBox, 240f, ("Next", "NEXT MISSION", on.Complete.Next), ("Restart", "PLAY AGAIN", on.Complete.Restart), ("Home", "MAIN MENU", on.Complete.Home));
-        UiKit.Button(completeBox, "Reward", "BONUS +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(320f, 90f)), ButtonStyle.InPlay(Palette.Ink), on.Controller.rewardvido, 32f);
+        var reward = UiKit.Button(completeBox, "Reward", "BONUS +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(320f, 90f)), ButtonStyle.InPlay(Palette.Ink), on.Controller.rewardvido, 32f);
+        on.Controller.Reward = complete.AddComponent(new Promo.RewardOffer { Button = reward });
         var rateButton = UiKit.Button(completeBox, "Rate", "RATE US", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 90f)), ButtonStyle.InPlay(Palette.Ink), null, 32f);
 
         // The short result panels end as far below their last button as the first sits below the title band.

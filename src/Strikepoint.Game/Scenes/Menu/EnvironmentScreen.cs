@@ -29,6 +29,7 @@ internal static class EnvironmentScreen
 
         UiKit.Header(env, "CHOOSE BATTLEGROUND");
         UiKit.Button(env, "Back", "< BACK", UiKit.TopLeft(40f, 21f, 220f, 78f), ButtonStyle.Secondary, menu.BackButton, labelSize: 32f);
+        RecordBadges.Totals(env, "Record", UiKit.TopLeft(1400f, 23f, 420f, 74f));
 
         var cards = UiKit.Node(env, "Cards", UiKit.TopLeft(100f, 160f, 4 * CardWidth + 3 * CardGap, CardHeight));
         // One card per battleground, in the catalogue's order; each wires its own chooser handler.
@@ -39,6 +40,7 @@ internal static class EnvironmentScreen
             var info = Environments.All[i];
             var kind = info.Kind;
             var card = Card(cards, info, i * (CardWidth + CardGap), () => menu.ChooseEnvironment(kind), out frames[i]);
+            RecordBadges.CardStrip(card, info.Kind, CardWidth, 300f);
             if (info.Kind == EnvironmentKind.DesertOutpost) desert = card;
         }
         GameObject Frame(EnvironmentKind kind) => frames[Array.FindIndex(Environments.All, e => e.Kind == kind)];

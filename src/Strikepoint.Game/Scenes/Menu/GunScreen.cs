@@ -193,12 +193,12 @@ internal static class GunScreen
         dialog.SetActive(false);
         UiKit.Label(box, "Text", "This gun costs more than you have.", 34f, Palette.Khaki, UiKit.TopLeft(40f, 140f, 820f, 60f));
         UiKit.Label(box, "Offer", "Earn $" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture) + " with a look at our other games", 34f, Palette.Amber, UiKit.TopLeft(40f, 210f, 820f, 60f), bold: true);
-        UiKit.Button(box, "Watch", "LOOK  +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
+        var watch = UiKit.Button(box, "Watch", "LOOK  +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
         {
             a.Click();
             guns.rewardvido();
-            guns.NobtnOnWatchVideo();
         });
+        guns.Reward = dialog.AddComponent(new Promo.RewardOffer { Button = watch, Paid = guns.RewardPaid });
         UiKit.Button(box, "No", "NO THANKS", UiKit.TopLeft(460f, 360f, 380f, 110f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();

@@ -72,6 +72,9 @@ internal sealed class MainMenuAssembly
     /// <summary>The gun shop's panel, which the title's shop button opens itself.</summary>
     public GameObject ShopPanel { get; set; } = null!;
 
+    /// <summary>The career page, opened from the title's record badge.</summary>
+    public GameObject CareerPanel { get; set; } = null!;
+
     /// <summary>The mission selection, opened from the title.</summary>
     public GameObject MissionsPanel { get; set; } = null!;
 
@@ -88,6 +91,7 @@ internal sealed class MainMenuAssembly
         ShopScreen.Build(this);
         GunsNotice.Build(this);
         RankScreen.Build(this);
+        CareerScreen.Build(this);
         SettingsScreen.Build(this);
         MenuDialogs.Build(this);
         LoadingScreen.Build(this);
@@ -140,6 +144,7 @@ internal sealed class MainMenuAssembly
                 profile.SetActive(false);
             })
             .Add(At(MenuPaths.Rank), Press(MenuPaths.RankClose))
+            .Add(At(MenuPaths.Career), Press(MenuPaths.CareerClose))
             .Add(At(MenuPaths.Settings), Press(MenuPaths.SettingsBack))
             .Add(At(MenuPaths.Shop), Press(MenuPaths.ShopBack))
             .Add(At(MenuPaths.Missions), Press(MenuPaths.MissionsBack))

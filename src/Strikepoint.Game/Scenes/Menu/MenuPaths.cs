@@ -94,6 +94,11 @@ public static class MenuPaths
     public const string RankCounter = Rank + "/Box/Counter/Value";
     public const string RankClose = Rank + "/Box/Close";
 
+    public const string TitleRecord = Title + "/TopBar/Record";
+    public const string TitleCareer = TitleRecord + "/Career";
+    public const string Career = Root + "/Career";
+    public const string CareerClose = Career + "/Box/Close";
+
     public const string Settings = Root + "/Settings";
     public const string SettingsQuality = Settings + "/Box/Quality";
     public const string SettingsSound = Settings + "/Box/Sound";

@@ -55,7 +55,15 @@ internal static class StageScreen
         UiKit.Label(log, "Unit", "STAGES", 30f, Palette.Khaki, UiKit.TopLeft(0f, 270f, LeadIn - 60f, 44f), TextAlign.MiddleLeft, bold: true);
         stages.Layout = new StageListLayout(LeadIn, ButtonPitch, ButtonWidth, ViewWidth);
 
-        for (var i = 0; i < StageCount; i++) stages.stagesButtons.Add(StageButton(a, stages, content, i));
+        var stars = new List<Text>();
+        var bestTimes = new List<Text>();
+        for (var i = 0; i < StageCount; i++)
+        {
+            var button = StageButton(a, stages, content, i);
+            RecordBadges.StageFace(button.GameObject, ButtonWidth, stars, bestTimes);
+            stages.stagesButtons.Add(button);
+        }
+        screen.AddComponent(new StageRecordFaces { Buttons = stages.stagesButtons, Stars = [.. stars], BestTimes = [.. bestTimes] });
 
         UiKit.FooterBand(screen, EnvironmentScreen.FooterHeight);
         stages.Hint = UiKit.Label(screen, "Hint", MenuManager.ClickHint, Palette.BodySize,

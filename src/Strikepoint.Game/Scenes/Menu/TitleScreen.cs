@@ -33,6 +33,7 @@ internal static class TitleScreen
         name.RichText = false;
         menu.headertext = name;
 
+        CareerScreen.TitleBadge(a, top);
         menu.currency = UiKit.CashBadge(top, "Cash", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(300f, 74f)), "");
         UiKit.Button(top, "Exit", "EXIT", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(170f, 74f)),
             ButtonStyle.Danger, menu.EnableExitPanel, labelSize: 34f);
