@@ -55,31 +55,29 @@ public class GunSelectionTests : MenuTest
     }
 
     [Theory]
-    [InlineData(1000, true)]
-    [InlineData(999, false)]
-    public void Buying_takes_the_price_when_the_money_reaches_it_and_opens_the_short_money_box_otherwise(int money, bool bought)
+    // gun, money over its price, bought?, the log line of the purchase
+    [InlineData(1, 0, true, "purchased1")]
+    [InlineData(1, -1, false, null)]
+    [InlineData(2, 0, true, "purchased2")]
+    [InlineData(3, 5, true, "purchased3")]
+    [InlineData(4, 0, true, null)] // only the first three guns have a line
+    public void Buying_takes_the_price_when_the_money_reaches_it_and_opens_the_short_money_box_otherwise(int gun, int over, bool bought, string? line)
     {
-        var host = OpenGuns(s =>
-        {
-            s.SetInt(StoreKeys.FirstattemptLower, 1);
-            s.SetInt(StoreKeys.TotalEarning, money);
-        });
-        Assert.Equal(1000, Guns.GunsPrice[1]);
-        Click(host, MenuPaths.GunTab(1));
+        var host = OpenGuns(s => s.SetInt(StoreKeys.FirstattemptLower, 1));
+        var money = Guns.GunsPrice[gun] + over;
+        host.Store.SetInt(StoreKeys.TotalEarning, money);
+        Click(host, MenuPaths.GunTab(gun));
         host.Step(2);
 
         Click(host, MenuPaths.GunsBuy);
         host.Step(2);
 
-        Assert.Equal(bought ? 0 : money, host.Store.GetInt(StoreKeys.TotalEarning));
-        Assert.Equal(bought ? 1 : 0, host.Store.GetInt(StoreKeys.GunUnlocked(2)));
+        Assert.Equal(bought ? over : money, host.Store.GetInt(StoreKeys.TotalEarning));
+        Assert.Equal(bought ? 1 : 0, host.Store.GetInt(StoreKeys.GunUnlocked(gun + 1)));
         Assert.Equal(!bought, Shown(host, MenuPaths.CashDialog));
         Assert.Equal(bought, Shown(host, MenuPaths.Guns));
-        if (bought)
-        {
-            Assert.Equal((false, false, false, true), Deal(Guns));
-            Assert.True(host.Log.Contains("purchased1"));
-        }
+        if (bought) Assert.Equal((false, false, false, true), Deal(Guns));
+        Assert.Equal(line == null ? [] : [line], host.Log.Recent.Where(l => l.StartsWith("purchased")).ToArray());
     }
 
     [Fact]
@@ -177,6 +175,27 @@ public class GunSelectionTests : MenuTest
 
         Guns.NextVehicle();
         Assert.Equal(1, GunSelection.activeObjectIdx);
+    }
+
+    [Fact]
+    public void The_mission_kit_lists_the_gun_on_show_and_the_shop_s_guns_by_weapon_key_and_the_strip_marks_guns_owned()
+    {
+        var host = OpenGuns(s =>
+        {
+            s.SetInt(StoreKeys.GunUnlocked(4), 1);
+            s.SetInt(StoreKeys.G3, 1);
+            s.SetInt(StoreKeys.G5, 1);
+        });
+        ClickOnScreen(host, MenuPaths.GunTab(3));
+        host.Step();
+        Assert.Equal("1 KNIFE   2 PISTOL   3 VIPER\n4 AK47   5 SNIPER", TextAt(host, MenuPaths.Guns + "/Deal/Kit/Guns"));
+        Assert.Equal(["FREE", "$1000", "$1500", "OWNED"], Enumerable.Range(0, 4).Select(i => TextAt(host, MenuPaths.GunTab(i) + "/Cost")));
+
+        host.Store.SetInt(StoreKeys.G3, 0);
+        host.Store.SetInt(StoreKeys.G5, 0);
+        ClickOnScreen(host, MenuPaths.GunTab(0));
+        host.Step();
+        Assert.Equal("1 KNIFE   2 PISTOL   3 P9\n" + LoadoutLine.NoShopGuns, TextAt(host, MenuPaths.Guns + "/Deal/Kit/Guns"));
     }
 
     [Fact]
