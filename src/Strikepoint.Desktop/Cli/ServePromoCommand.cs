@@ -50,8 +50,9 @@ public static class ServePromoCommand
         {
             listener.Start();
         }
-        catch (HttpListenerException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Mostly the port is taken; the listener can also trip over a client that knocks while it starts.
             stderr.WriteLine($"strikepoint: cannot listen on 127.0.0.1:{port}: {e.Message}");
             return 1;
         }
