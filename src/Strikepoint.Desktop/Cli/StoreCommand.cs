@@ -127,6 +127,10 @@ public static class StoreCommand
             stderr.WriteLine($"store: cannot read {path}: {ex.Message}");
             return Unavailable;
         }
+        // What is listed is the file; changes a run could not save wait beside it until the next start.
+        var journal = path + SqliteStore.JournalSuffix;
+        if (RegularFiles.KindOf(journal) == FileKind.Regular)
+            stderr.WriteLine($"store: {journal} holds changes a run could not save; they are applied when the game next starts");
         return use(entries);
     }
 

@@ -28,6 +28,9 @@ public sealed class SqliteStore : IStore, IDisposable
 {
     public const string FileName = "store.db";
 
+    /// <summary>Added to the store's path to name the journal of changes that could not be saved.</summary>
+    public const string JournalSuffix = StoreJournal.Suffix;
+
     /// <summary>How long opening waits for another process to let go of the write lock.</summary>
     public static readonly TimeSpan DefaultLockWait = TimeSpan.FromSeconds(5);
 

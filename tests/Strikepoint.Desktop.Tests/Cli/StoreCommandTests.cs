@@ -81,6 +81,18 @@ public sealed class StoreCommandTests : IDisposable
     }
 
     [Fact]
+    public void ListSaysWhenChangesWaitInTheJournalForTheNextStart()
+    {
+        Assert.Equal(0, Run("set", "coins", "int", "5").Exit);
+        File.WriteAllText(Path.Combine(_dir, SqliteStore.FileName + SqliteStore.JournalSuffix), "{\"version\":1,\"changes\":[]}");
+
+        var (exit, stdout, stderr) = Run("list");
+
+        Assert.Equal((0, "coins\tint\t5" + Environment.NewLine), (exit, stdout));
+        Assert.Contains("they are applied when the game next starts", stderr);
+    }
+
+    [Fact]
     public void DeleteRemovesOneKeyAndClearRemovesEveryKey()
     {
         foreach (var key in new[] { "a", "b", "c" }) Run("set", key, "int", "1");

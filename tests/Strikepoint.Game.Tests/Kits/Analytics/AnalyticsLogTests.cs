@@ -28,6 +28,19 @@ public class AnalyticsLogTests : GameTest
     }
 
     [Fact]
+    public void A_file_past_its_size_is_rotated_keeping_one_old_file()
+    {
+        File.WriteAllText(LogPath + ".1", "the oldest");
+        var full = new string('x', (int)AnalyticsLog.MaxFileBytes) + "\n";
+        File.WriteAllText(LogPath, full);
+
+        new AnalyticsLog(LogPath, new DebugLog(), () => Noon).LevelStarted("GamePlay_Pause", "3");
+
+        Assert.Equal(full, File.ReadAllText(LogPath + ".1"));
+        Assert.Equal([new AnalyticsEvent(AnalyticsEventKind.LevelStarted, "GamePlay_Pause", "3", Noon)], AnalyticsLog.ReadAll(LogPath));
+    }
+
+    [Fact]
     public void A_line_torn_by_a_crash_is_skipped_and_the_next_event_starts_a_fresh_line()
     {
         var log = new AnalyticsLog(LogPath, new DebugLog(), () => Noon);
