@@ -103,6 +103,12 @@ public sealed class MapScene : SceneDefinition
         hud.Canvas.AddComponent(new DamageIndicator { Player = rig.Controller, Edges = hud.DamageEdges });
         var focus = FocusRing(openers);
         hud.Canvas.AddComponent(new LastEnemyMarkers { Controller = controller, ViewCamera = rig.Camera, Markers = hud.EnemyMarkers });
+        hud.Canvas.AddComponent(new CompassStrip
+        {
+            Player = rig.Controller, Controller = controller,
+            Quarters = hud.Compass.Quarters, Objective = hud.Compass.Objective, FireTicks = hud.Compass.FireTicks,
+            HalfWidth = FightCues.CompassSize.X * 0.5f - 24f,
+        });
         rig.Weapons.Impacts = marks;
         TouchControlsRig.Build(scene, rig, hud, panels);
         hud.PauseButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(pauseOpener.openPanel);
