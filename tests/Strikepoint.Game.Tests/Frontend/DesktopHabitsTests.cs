@@ -107,4 +107,29 @@ public class DesktopHabitsTests : MenuTest
         PressAt(spot);
         Assert.True(Shown(host, MenuPaths.ModePages + "/Dangerous"));
     }
+
+    // Auto-fire starts every mission on, as it always did, until the player turns it off for good in the settings.
+    [Fact]
+    public void Auto_fire_at_mission_start_is_a_stored_choice_that_starts_on()
+    {
+        var host = OpenMenu();
+        Continue(host);
+        Click(host, MenuPaths.TitleSettings);
+        host.Step();
+        const string toggle = MenuPaths.Settings + "/Box/Controls/AutoFire";
+        Assert.Equal("AUTO-FIRE AT START: ON", TextAt(host, toggle + "/Label"));
+        ClickOnScreen(host, toggle);
+        host.Step();
+        Assert.Equal("AUTO-FIRE AT START: OFF", TextAt(host, toggle + "/Label"));
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.AutoFireAtStart, 1));
+
+        host.Load(Strikepoint.Game.Scenes.SceneNames.Gameplay);
+        host.Step(2);
+        var aid = host.Scene.FindObjectOfType<Strikepoint.Game.Controls.InputControl>()!;
+        Assert.False(aid.Auto_fire);
+        Assert.Equal((false, true), (aid.OnBtn.ActiveSelf, aid.OffBtn.ActiveSelf));
+        // The HUD's toggle still flips it for this mission.
+        aid.Autofirecheck();
+        Assert.True(aid.Auto_fire);
+    }
 }

@@ -103,8 +103,9 @@ internal static class SettingsScreen
 
         rows.InvertYText = Toggle(controls, "InvertY", UiKit.TopLeft(0f, 226f, Half, 80f), rows.ToggleInvertY);
         rows.PauseText = Toggle(controls, "Pause", UiKit.TopLeft(Column - Half, 226f, Half, 80f), rows.TogglePauseOnFocusLoss);
-        UiKit.Button(controls, "Rebind", "KEYS AND BUTTONS", UiKit.TopLeft(0f, 320f, Column, 80f), ButtonStyle.Field,
-            () => screen.GameObject.SetActive(true), labelSize: 32f);
+        UiKit.Button(controls, "Rebind", "KEYS AND BUTTONS", UiKit.TopLeft(0f, 320f, Half, 80f), ButtonStyle.Field,
+            () => screen.GameObject.SetActive(true), labelSize: 30f);
+        rows.AutoFireText = Toggle(controls, "AutoFire", UiKit.TopLeft(Column - Half, 320f, Half, 80f), rows.ToggleAutoFireAtStart);
     }
 
     private static void Display(GameObject box, ControlsAndDisplay rows)
