@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Touch;
@@ -131,5 +132,37 @@ public class DesktopHabitsTests : MenuTest
         // The HUD's toggle still flips it for this mission.
         aid.Autofirecheck();
         Assert.True(aid.Auto_fire);
+    }
+
+    // The first run's question about promotions, the splash's way in and the briefing, by keyboard alone: the
+    // arrows bring the ring and Enter answers; on the splash and the briefing Enter alone takes the way on, but
+    // never answers the question by itself.
+    [Fact]
+    public void The_question_the_splash_and_the_briefing_work_from_the_keyboard()
+    {
+        var host = NewHost();
+        GamePlatform.Install(host.Game, new GamePlatform { Analytics = Analytics });
+        host.Load(Strikepoint.Game.Scenes.SceneNames.Startup);
+        Assert.True(host.StepUntil(() => host.Find("Startup/Consent").ActiveSelf, 60 * 10));
+        host.Tap(Key.Enter);
+        host.Step(5);
+        Assert.True(host.Find("Startup/Consent").ActiveSelf, "Enter alone must not answer the question");
+        host.Tap(Key.Right);
+        host.Tap(Key.Enter);
+        Assert.True(host.StepUntil(() => host.Scene.Name == Strikepoint.Game.Scenes.SceneNames.MainMenu, 60 * 20));
+        Assert.True(host.Store.HasKey(Strikepoint.Kits.Ads.AdKeys.Consent));
+
+        Assert.True(host.StepUntil(() => Shown(host, MenuPaths.ContinueToMenu), 60 * 10));
+        host.Tap(Key.Enter);
+        host.StepSeconds(1.6f);
+        Assert.True(Shown(host, MenuPaths.Title));
+
+        host.Load(Strikepoint.Game.Scenes.SceneNames.Gameplay);
+        host.Step(2);
+        Assert.True(host.Find("Panels/Briefing").ActiveInHierarchy);
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.False(host.Find("Panels/Briefing").ActiveInHierarchy);
+        Assert.True(host.Find("HUD/Controls").ActiveInHierarchy);
     }
 }
