@@ -165,4 +165,31 @@ public class DesktopHabitsTests : MenuTest
         Assert.False(host.Find("Panels/Briefing").ActiveInHierarchy);
         Assert.True(host.Find("HUD/Controls").ActiveInHierarchy);
     }
+
+    // The pointer over a button lights its edge (the face's slight darkening alone did not read), and the
+    // volume slider says its number.
+    [Fact]
+    public void Hover_lights_a_buttons_edge_and_the_volume_slider_shows_its_number()
+    {
+        var host = OpenMenu(s => s.SetFloat(StoreKeys.Volume, 0.7f));
+        Continue(host);
+        Click(host, MenuPaths.TitleSettings);
+        host.Step();
+        var edge = host.Get<Image>(MenuPaths.SettingsBack + "/Edge/Top");
+        var rest = edge.Color;
+        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        var back = UiTree.RectOf(host.Find(MenuPaths.SettingsBack));
+        host.Input.SetMousePosition(layout.CanvasToWindow(back.Center));
+        host.Step(2);
+        Assert.Equal(Strikepoint.Game.Content.ButtonStyle.HoverEdge, edge.Color);
+        host.Input.SetMousePosition(layout.CanvasToWindow(new Vector2(5f, 5f)));
+        host.Step(2);
+        Assert.Equal(rest, edge.Color);
+
+        const string caption = MenuPaths.Settings + "/Box/VolumeCaption";
+        Assert.Equal("MASTER VOLUME  70", TextAt(host, caption));
+        host.Get<Slider>(MenuPaths.SettingsVolume).Value = 0.25f;
+        host.Step();
+        Assert.Equal("MASTER VOLUME  25", TextAt(host, caption));
+    }
 }

@@ -63,9 +63,10 @@ internal static class SettingsScreen
         settings.SoundOff = Choice(sound, "On", "ON", UiKit.TopLeft(0f, 46f, Half, 84f), () => settings.SoundOnOff(0), a);
         settings.SoundOn = Choice(sound, "Off", "OFF", UiKit.TopLeft(Column - Half, 46f, Half, 84f), () => settings.SoundOnOff(1), a);
 
-        Caption(box, "VolumeCaption", "MASTER VOLUME", 490f, Left);
+        var volumeCaption = Caption(box, "VolumeCaption", "MASTER VOLUME", 490f, Left);
         var volume = UiKit.Node(box, "Volume", UiKit.TopLeft(Left, 540f, Column, 56f));
         panel.volumeSlider = volume.AddComponent(Slider());
+        volume.AddComponent(new SliderReadout { Slider = panel.volumeSlider, Caption = volumeCaption, Prefix = "MASTER VOLUME" });
         panel.volumeSlider.SetValueWithoutNotify(1f);
         panel.volumeSlider.OnValueChanged.AddListener(_ => panel.OnSliderValueChanged());
 
