@@ -133,7 +133,7 @@ public sealed class ServePromoCommandTests
 
         public string Dir { get; } = Directory.CreateTempSubdirectory("promo-serve-").FullName;
 
-        public int Port { get; } = FreePort();
+        public int Port { get; private set; }
 
         public HttpClient Client { get; } = new() { Timeout = TimeSpan.FromMinutes(1) };
 
@@ -147,19 +147,27 @@ public sealed class ServePromoCommandTests
         public async Task Start()
         {
             File.WriteAllText(Path.Combine(Dir, "promo.json"), Document);
-            _run = Task.Run(() => ServePromoCommand.Run([Dir, "--port", Port.ToString()], TextWriter.Synchronized(_output), TextWriter.Null, _stop.Token, writeTimeout));
-            // Knocking while the listener starts can trip it up, so wait for it to say it is serving.
-            for (var i = 0; i < 400 && !Output.Contains("serving ") && !_run.IsCompleted; i++) await Task.Delay(25);
-            for (var i = 0; i < 100; i++)
+            // A free port can be taken by another test between asking and listening (and the listener can trip
+            // over a knock while it starts): then try another one.
+            var errors = new StringWriter();
+            for (var attempt = 0; attempt < 5; attempt++)
             {
-                try
+                Port = FreePort();
+                var port = Port;
+                _run = Task.Run(() => ServePromoCommand.Run([Dir, "--port", port.ToString()], TextWriter.Synchronized(_output), TextWriter.Synchronized(errors), _stop.Token, writeTimeout));
+                for (var i = 0; i < 400 && !Output.Contains($":{port}/") && !_run.IsCompleted; i++) await Task.Delay(25);
+                if (_run.IsCompleted) continue;
+                for (var i = 0; i < 100; i++)
                 {
-                    await Client.GetStringAsync(Url("/promo.json"));
-                    return;
+                    try
+                    {
+                        await Client.GetStringAsync(Url("/promo.json"));
+                        return;
+                    }
+                    catch (HttpRequestException) { await Task.Delay(50); }
                 }
-                catch (HttpRequestException) { await Task.Delay(50); }
             }
-            Assert.Fail("the server never answered");
+            Assert.Fail($"the server never answered: {errors}");
         }
 
         public Task<int> Stop()
