@@ -10,10 +10,10 @@ namespace Strikepoint.Desktop.Rendering;
 internal readonly record struct FrameUniforms(
     Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, Vector2 FogRange, Vector3 Eye, Vector3 Ground,
     Vector3 Zenith, Vector3 Horizon, Vector3 CamRight, Vector3 CamUp, Vector3 CamForward, Vector4 SunDisc, Vector2 DetailRange,
-    Vector2 Resolution, float Exposure, float Contrast, float Saturation, Vector3 Tint, float Vignette, Vector3 VignetteShape)
+    Vector2 Resolution, float Exposure, float Contrast, float Saturation, Vector3 Tint, float Vignette, Vector3 VignetteShape, Vector4 Veil)
 {
     public static FrameUniforms From(SceneEnvironmentView env, Vector3 eye, ColorGradingEffect? grading, Vector3 right, Vector3 up,
-        Vector3 forward, float fov, float aspect, int width, int height, int quality)
+        Vector3 forward, float fov, float aspect, int width, int height, int quality, Vector4 veil)
     {
         var tanY = MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
         var disc = MathF.Cos(env.SunDiscDegrees * MathF.PI / 180f);
@@ -28,7 +28,7 @@ internal readonly record struct FrameUniforms(
             grading != null ? MathF.Max(0f, grading.Saturation) : 1f,
             grading != null ? new Vector3(grading.Tint.R, grading.Tint.G, grading.Tint.B) : Vector3.One,
             grading != null ? Math.Clamp(grading.Vignette, 0f, 1f) : 0f,
-            new Vector3(Math.Max(1, width) * 0.5f, h * 0.5f, 1.25f / h));
+            new Vector3(Math.Max(1, width) * 0.5f, h * 0.5f, 1.25f / h), veil);
     }
 
     public void Apply(WorldShader s)
@@ -54,5 +54,6 @@ internal readonly record struct FrameUniforms(
         s.Set(s.Tint, Tint);
         s.Set(s.Vignette, Vignette);
         s.Set(s.VignetteShape, VignetteShape);
+        s.Set(s.Veil, Veil);
     }
 }

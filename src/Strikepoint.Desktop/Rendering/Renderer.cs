@@ -41,6 +41,9 @@ public sealed class Renderer : IDisposable
 
     public bool GradedLastFrame { get; private set; }
 
+    /// <summary>Whether the camera's grading is applied (the bench switches it off to see what it costs).</summary>
+    public bool Grade { get; set; } = true;
+
     /// <summary>What the last frame's quality level asked of the 3D view (see <see cref="RenderQuality"/>).</summary>
     public RenderQuality QualityLastFrame { get; private set; } = RenderQuality.For(5);
 
@@ -58,9 +61,17 @@ public sealed class Renderer : IDisposable
 
     public void Draw(EngineGame game)
     {
+        // A veil over the whole view goes into the 3D view's own pixels instead of a blend over the screen.
+        var veil = Ui.Prepare(game.ActiveScene);
+        _world.Veil = veil is { } v ? new Vector4(v.R, v.G, v.B, v.A) / 255f : null;
         DrawWorld(game);
-        DrawUi(game);
+        var taken = _world.Veil != null && HadCamera;
+        _world.Veil = null;
+        Ui.DrawPrepared(game.Time.RealtimeSinceStartup, veilTaken: taken);
     }
+
+    /// <summary>Whether the last <see cref="DrawWorld"/> drew a camera's view (else only the plain background).</summary>
+    public bool HadCamera { get; private set; }
 
     /// <summary>The UI canvas over whatever is on screen.</summary>
     public void DrawUi(EngineGame game) => Ui.Draw(game.ActiveScene, game.Time.RealtimeSinceStartup);
@@ -72,6 +83,7 @@ public sealed class Renderer : IDisposable
         _contents.Collect(scene);
         var camera = _contents.Camera;
         GradedLastFrame = false;
+        HadCamera = scene != null && camera != null;
         if (scene == null || camera == null)
         {
             Raylib.ClearBackground(NoCameraBackground);
@@ -101,7 +113,7 @@ public sealed class Renderer : IDisposable
                 }
             }
             // The grading is folded into the lit shader; the levels without it shade plain.
-            var grading = quality.Grading ? _contents.Grading : null;
+            var grading = quality.Grading && Grade ? _contents.Grading : null;
             _world.Quality = game.Quality.Level;
             if (quality.ResolutionScale < 1f)
             {

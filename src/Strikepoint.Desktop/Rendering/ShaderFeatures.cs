@@ -15,4 +15,7 @@ public enum ShaderFeatures
 
     /// <summary>The sky below the horizon, which is the fog colour alone.</summary>
     Haze = 64,
+
+    /// <summary>A see-through colour over the finished pixel: the UI's veil over the whole view, taken in here.</summary>
+    Veil = 128,
 }

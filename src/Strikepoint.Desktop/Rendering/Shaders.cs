@@ -47,6 +47,7 @@ public static class Shaders
         (ShaderFeatures.SunDisc, "SUN_DISC"),
         (ShaderFeatures.Clouds, "CLOUDS"),
         (ShaderFeatures.Haze, "HAZE"),
+        (ShaderFeatures.Veil, "VEIL"),
     ];
 
     /// <summary>
@@ -57,7 +58,8 @@ public static class Shaders
     /// atlas tiled in world space. SKY: the dome instead of a surface (zenith to horizon), with SUN_DISC its disc and
     /// glow, with CLOUDS soft clouds; with HAZE the dome below the horizon, the fog colour alone. GRADED: the camera's colour grading applied right here on the way out rather
     /// than in a second full-screen pass: exposure, contrast about mid-grey, a soft highlight shoulder of our own,
-    /// saturation, tint and a vignette from the pixel's place on the screen.
+    /// saturation, tint and a vignette from the pixel's place on the screen. VEIL: the UI's see-through
+    /// backdrop over the whole view mixed into the pixel here rather than blended over the screen afterwards.
     /// </summary>
     public const string LitFragment =
         """
@@ -92,6 +94,7 @@ public static class Shaders
         uniform float vignette;
         uniform vec2 resolution;
         uniform vec3 vignetteShape;  // the screen's centre in pixels, and 1.25 over its height
+        uniform vec4 veil;           // the UI's see-through colour over the whole view, and its alpha
         out vec4 finalColor;
 
         // Straight up to the knee, then a rational roll-off towards white: the slope stays 1 at the knee, so
@@ -217,6 +220,11 @@ public static class Shaders
         #endif
         #ifdef GRADED
             rgb = grade(rgb);
+        #endif
+        #ifdef VEIL
+            // What blending the veil over the stored pixel would give, for the price of one mix: rounded to the
+            // eight bits the pixel would have been stored in first, so the picture does not move by a shade.
+            rgb = mix(floor(clamp(rgb, 0.0, 1.0) * 255.0 + 0.5) / 255.0, veil.rgb, veil.a);
         #endif
             finalColor = vec4(rgb, base.a);
         }

@@ -32,14 +32,47 @@ public sealed class TextureCache : IDisposable
             {
                 Raylib.UpdateTexture(entry.Gpu, texture.Rgba);
                 entry.Version = texture.Version;
+                entry.ClearMiddle = ClearMiddleOf(texture.Rgba, texture.Width, texture.Height);
                 Uploads++;
             }
             return entry.Gpu;
         }
         var gpu = Upload(texture);
-        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version };
+        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, ClearMiddle = ClearMiddleOf(texture.Rgba, texture.Width, texture.Height) };
         texture.Released += _onReleased;
         return gpu;
+    }
+
+    /// <summary>
+    /// The share of the texture's width and height, about its centre, that is wholly see-through (0 when the
+    /// middle is not): a frame drawn from it need not touch those pixels. Known once a texture is uploaded.
+    /// </summary>
+    public float ClearMiddle(EngineTexture texture) => _entries.TryGetValue(texture, out var entry) ? entry.ClearMiddle : 0f;
+
+    /// <summary>
+    /// The largest of a few centred shares whose rectangle, and one texel around it for the bilinear filter, has
+    /// nothing but alpha 0.
+    /// </summary>
+    public static float ClearMiddleOf(byte[] rgba, int width, int height)
+    {
+        for (var share = 0.9f; share > 0.15f; share -= 0.1f)
+        {
+            var x0 = (int)MathF.Floor(width * (1f - share) * 0.5f) - 1;
+            var y0 = (int)MathF.Floor(height * (1f - share) * 0.5f) - 1;
+            var x1 = width - x0;
+            var y1 = height - y0;
+            if (x0 < 0 || y0 < 0 || x1 <= x0 || y1 <= y0) continue;
+            var clear = true;
+            for (var y = y0; y < y1 && clear; y++)
+                for (var x = x0; x < x1; x++)
+                {
+                    if (rgba[(y * width + x) * 4 + 3] == 0) continue;
+                    clear = false;
+                    break;
+                }
+            if (clear) return share;
+        }
+        return 0f;
     }
 
     /// <summary>Frees every copy (a new scene: whatever it still uses comes back on first use).</summary>
@@ -90,5 +123,6 @@ public sealed class TextureCache : IDisposable
     {
         public GpuTexture Gpu;
         public int Version;
+        public float ClearMiddle;
     }
 }

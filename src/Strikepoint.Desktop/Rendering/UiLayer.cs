@@ -26,6 +26,8 @@ public sealed unsafe class UiLayer : IDisposable
     private readonly Vector2[] _fan = new Vector2[80];
     private UiRectangle? _scissor;
     private readonly List<(int Index, UiRectangle Rect)> _occluders = [];
+    private bool _prepared;
+    private int _veil = -1;
 
     public UiLayer(FontSet fonts, TextureCache textures)
     {
@@ -47,21 +49,61 @@ public sealed unsafe class UiLayer : IDisposable
 
     public void Draw(Scene? scene, double realTime)
     {
+        Prepare(scene);
+        DrawPrepared(realTime, veilTaken: false);
+    }
+
+    /// <summary>
+    /// Collects this frame's draw list. Returns the colour of a plain see-through veil that is the first thing drawn
+    /// and covers the whole window (the menu screens' backdrop over the fly-by), or null: the 3D view can take it
+    /// into its own pixels, which costs nothing there, instead of blending it over every pixel of the screen here.
+    /// </summary>
+    public RlColor? Prepare(Scene? scene)
+    {
         Layout = CanvasLayout.ComputeScale(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (scene == null || !scene.IsLive)
+        _prepared = scene != null && scene.IsLive;
+        _veil = -1;
+        if (!_prepared)
+        {
+            _elements.Clear();
+            return null;
+        }
+        UiTree.Collect(scene!, _elements);
+        FindOccluders();
+        for (var i = 0; i < _elements.Count; i++)
+        {
+            var e = _elements[i];
+            if (IsHidden(i, e)) continue;
+            var visible = e.VisibleRect;
+            if (e.Component is not Text && (visible.Width <= 0f || visible.Height <= 0f)) continue;
+            if (e.Component is not EngineImage { Sprite: null, FillMethod: FillMethod.None } image) return null;
+            var color = ToRaylib(Multiply(image.Color, e.Tint));
+            if (color.A is 0 or 255 || !CoversWindow(Layout.CanvasToWindow(visible))) return null;
+            _veil = i;
+            return color;
+        }
+        return null;
+    }
+
+    private static bool CoversWindow(UiRectangle w) =>
+        w.X <= 0.5f && w.Y <= 0.5f && w.XMax >= Raylib.GetScreenWidth() - 0.5f && w.YMax >= Raylib.GetScreenHeight() - 0.5f;
+
+    /// <summary>Draws what <see cref="Prepare"/> collected; with <paramref name="veilTaken"/> the veil it found is left to the 3D view.</summary>
+    public void DrawPrepared(double realTime, bool veilTaken)
+    {
+        if (!_prepared)
         {
             ElementsLastFrame = 0;
             return;
         }
-        UiTree.Collect(scene, _elements);
         ElementsLastFrame = _elements.Count;
         _scissor = null;
         var caretOn = (int)(realTime / CaretBlinkSeconds) % 2 == 0;
-        FindOccluders();
         var hidden = 0;
         for (var i = 0; i < _elements.Count; i++)
         {
             var e = _elements[i];
+            if (veilTaken && i == _veil) continue;
             if (IsHidden(i, e))
             {
                 hidden++;
@@ -169,11 +211,43 @@ public sealed unsafe class UiLayer : IDisposable
             var fw = fit.Width > 0f ? shown.Width / fit.Width : 1f;
             var fh = fit.Height > 0f ? shown.Height / fit.Height : 1f;
             var part = new Rectangle(src.X + src.Width * fx, src.Y + src.Height * fy, src.Width * fw, src.Height * fh);
-            Raylib.DrawTexturePro(tex, part, ToWindow(shown), Vector2.Zero, 0f, ToRaylib(color));
+            var hollow = sprite != null && shown == fit && IsWhole(sprite) ? _textures.ClearMiddle(sprite.Texture) : 0f;
+            if (hollow >= MinHollow) DrawFrame(tex, part, ToWindow(shown), hollow, ToRaylib(color));
+            else Raylib.DrawTexturePro(tex, part, ToWindow(shown), Vector2.Zero, 0f, ToRaylib(color));
         }
         else
         {
             Raylib.DrawRectangleRec(ToWindow(shown), ToRaylib(color));
+        }
+    }
+
+    /// <summary>A see-through middle at least this share across is left out of the draw (see <see cref="DrawFrame"/>).</summary>
+    private const float MinHollow = 0.3f;
+
+    private static bool IsWhole(Strikepoint.Engine.Imaging.Sprite sprite) =>
+        sprite.Rect.X <= 0f && sprite.Rect.Y <= 0f && sprite.Rect.Width >= sprite.Texture.Width && sprite.Rect.Height >= sprite.Texture.Height;
+
+    /// <summary>
+    /// A picture whose middle is wholly see-through (the hit flash's red rim) drawn as the four strips around that
+    /// middle: the same pixels, without blending nothing over most of the screen.
+    /// </summary>
+    private static void DrawFrame(Raylib_cs.Texture2D tex, Rectangle src, Rectangle dst, float hollow, RlColor color)
+    {
+        var rim = (1f - hollow) * 0.5f;
+        Span<float> cuts = [0f, rim, 1f - rim, 1f];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1) continue;
+                // The top and bottom strips run the full width; the side pieces fill the middle band.
+                if (row != 1 && col != 0) continue;
+                var (u0, u1) = row != 1 ? (0f, 1f) : (cuts[col], cuts[col + 1]);
+                var (v0, v1) = (cuts[row], cuts[row + 1]);
+                var s = new Rectangle(src.X + src.Width * u0, src.Y + src.Height * v0, src.Width * (u1 - u0), src.Height * (v1 - v0));
+                var d = new Rectangle(dst.X + dst.Width * u0, dst.Y + dst.Height * v0, dst.Width * (u1 - u0), dst.Height * (v1 - v0));
+                Raylib.DrawTexturePro(tex, s, d, Vector2.Zero, 0f, color);
+            }
         }
     }
 

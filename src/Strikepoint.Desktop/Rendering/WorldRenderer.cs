@@ -75,8 +75,17 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The program variants, compiled as draws first need them.</summary>
     public WorldShaders Shaders => _shaders;
 
-    /// <summary>Whether the sky pass is drawn (the bench switches it off to see what it costs).</summary>
+    /// <summary>Whether the sky pass is drawn (the bench switches passes off to see what each costs).</summary>
     public bool DrawSky { get; set; } = true;
+
+    /// <summary>
+    /// A see-through colour laid over the whole view this frame (the UI's veil, which then is not drawn there), in
+    /// 0 to 1 with its alpha; null for none. Set by the host before each frame.
+    /// </summary>
+    public Vector4? Veil { get; set; }
+
+    /// <summary>Whether the see-through effects (tracers, flashes, smoke) are drawn.</summary>
+    public bool DrawSeeThrough { get; set; } = true;
 
     public void OnSceneChanged() => _static.Clear();
 
@@ -111,8 +120,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(glView);
 
         _frame++;
-        _uniforms = FrameUniforms.From(env, eye, grading, right, up, forward, camera.FieldOfView, aspect, width, height, Quality);
-        _frameGraded = grading != null ? ShaderFeatures.Graded : ShaderFeatures.None;
+        _uniforms = FrameUniforms.From(env, eye, grading, right, up, forward, camera.FieldOfView, aspect, width, height, Quality, Veil ?? Vector4.Zero);
+        // The finish every draw of the frame shares: the grading, and the UI's veil.
+        _frameGraded = (grading != null ? ShaderFeatures.Graded : ShaderFeatures.None) | (Veil != null ? ShaderFeatures.Veil : ShaderFeatures.None);
         _frameDetail = _uniforms.DetailRange.Y > 0f;
         var drawn = 0;
         long triangles = 0;
@@ -171,9 +181,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         var dome = env.Dome && Quality >= MinDomeQuality;
-        if ((grading != null || dome) && DrawSky)
+        // With a veil the cleared background needs it too, so the backdrop covers what the world left.
+        if ((grading != null || dome || Veil != null) && DrawSky)
         {
-            // The sky goes through the grading too, but only where nothing opaque was drawn.
+            // The sky goes through the grading (and the veil) too, but only where nothing opaque was drawn.
             Rlgl.SetMatrixProjection(Matrix4x4.Identity);
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
             if (dome)
@@ -218,7 +229,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             _transparent.Add((distance * distance, s));
         }
 
-        if (_transparent.Count > 0)
+        if (_transparent.Count > 0 && DrawSeeThrough)
         {
             _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             foreach (var (_, item) in _transparent)

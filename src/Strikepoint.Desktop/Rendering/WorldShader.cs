@@ -38,6 +38,7 @@ public sealed class WorldShader : IDisposable
         Vignette = Loc("vignette");
         Resolution = Loc("resolution");
         VignetteShape = Loc("vignetteShape");
+        Veil = Loc("veil");
     }
 
     public ShaderFeatures Features { get; }
@@ -67,6 +68,7 @@ public sealed class WorldShader : IDisposable
     public int Vignette { get; }
     public int Resolution { get; }
     public int VignetteShape { get; }
+    public int Veil { get; }
 
     /// <summary>The frame whose scene uniforms this variant holds; the renderer sets them on its first draw with it in a frame.</summary>
     internal long Frame { get; set; } = -1;

@@ -9,7 +9,7 @@ public sealed class WorldShaders : IDisposable
     private readonly WorldShader?[] _compiled = new WorldShader?[(int)AllFeatures + 1];
 
     private const ShaderFeatures AllFeatures = ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Graded
-        | ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Haze;
+        | ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Haze | ShaderFeatures.Veil;
 
     /// <summary>Variants compiled so far.</summary>
     public int Compiled { get; private set; }
@@ -29,6 +29,12 @@ public sealed class WorldShaders : IDisposable
     /// the sun disc and clouds belong to the sky above the horizon.
     /// </summary>
     public static ShaderFeatures Normalise(ShaderFeatures f)
+    {
+        var veil = f & ShaderFeatures.Veil;
+        return Surface(f) | veil;
+    }
+
+    private static ShaderFeatures Surface(ShaderFeatures f)
     {
         if ((f & ShaderFeatures.Sky) != 0)
             return (f & ShaderFeatures.Haze) != 0

@@ -63,10 +63,12 @@ public sealed class GunsSelection : Behaviour
     {
         var input = Game.Input;
         var store = Game.Store;
+        // Both keys act in the frame they go down, N first; while the erase question is up they belong to it.
         if (!EraseQuestion.IsAsking && !EraseQuestion.AnsweredThisFrame)
         {
+            var pay = input.GetKeyDown(Key.P);
             if (input.GetKeyDown(Key.N)) EraseQuestion.Ask();
-            else if (input.GetKeyDown(Key.P)) StoreCounters.Pay(store, StoreKeys.Coins, ShopGuns.TesterCoins);
+            if (pay) StoreCounters.Pay(store, StoreKeys.Coins, ShopGuns.TesterCoins);
         }
         var coins = store.GetInt(StoreKeys.Coins);
         if (coins != _shownCoins) ShowCoins(coins);

@@ -84,9 +84,12 @@ public sealed class Grenade : Behaviour
     private void Fly(float dt)
     {
         if (dt <= 0f) return;
+        // The frame's step at its mean speed: under steady gravity that lands on the true arc at any frame rate,
+        // where the speed at the frame's end would drop the grenade lower the longer the frames.
+        var before = _velocity;
         _velocity.Y -= Gravity * dt;
         var position = Transform.Position;
-        var step = _velocity * dt;
+        var step = (before + _velocity) * (0.5f * dt);
         var length = step.Length();
         if (length < 1e-5f) return;
         var mask = BurstOnImpact ? ShooterLayers.PlayerShotMask : ShooterLayers.GrenadeBounceMask;

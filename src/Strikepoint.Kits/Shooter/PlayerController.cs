@@ -213,15 +213,20 @@ public sealed class PlayerController : Behaviour
         };
         var body = _body;
         var grounded = body != null && body.IsGrounded;
-        if (grounded)
+        // The frame rises at its mean vertical speed, gravity counted from the jump's own frame: the jump then
+        // follows the same arc, and peaks at the same height, at any frame rate.
+        float rise;
+        if (grounded && !jump)
         {
-            _verticalSpeed = jump ? JumpSpeed : -1f;
+            rise = _verticalSpeed = -1f;
         }
         else
         {
-            _verticalSpeed -= Gravity * dt;
+            var before = grounded ? JumpSpeed : _verticalSpeed;
+            _verticalSpeed = before - Gravity * dt;
+            rise = (before + _verticalSpeed) * 0.5f;
         }
-        var motion = wish * speed + new Vector3(0f, _verticalSpeed, 0f);
+        var motion = wish * speed + new Vector3(0f, rise, 0f);
         IsMoving = wish.LengthSquared() > 0.01f;
         if (body != null) body.Move(motion * dt);
         else Transform.Position += wish * speed * dt;

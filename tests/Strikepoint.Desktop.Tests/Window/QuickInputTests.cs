@@ -51,6 +51,15 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
               done
               echo "never logged: $1" >&2; kill $game; exit 8
             }
+            # Waits until the last log line that starts as $1 is $2.
+            await_last() {
+              for i in $(seq 1 {{tenths}}); do
+                [ "$(grep -F -- "$1" '{{_game.LogPath}}' 2>/dev/null | tail -n 1 | cut -d' ' -f2-)" = "$2" ] && return 0
+                kill -0 $game 2>/dev/null || { echo "the game ended while waiting for: $2" >&2; exit 8; }
+                sleep 0.1
+              done
+              echo "never the last: $2" >&2; kill $game; exit 8
+            }
             """);
         script.AppendLine(CultureInfo.InvariantCulture, $"await '{WindowHost.FirstFrameLine}'");
         script.AppendLine(CultureInfo.InvariantCulture, $"wid=$(xdotool search --sync --name '^{WindowHost.Title}$' | head -n 1)");
@@ -67,9 +76,12 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         Click(MenuPaths.ProfileName);
         script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Focused(MenuPaths.ProfileName)}'");
         script.AppendLine("xdotool type --delay 40 Viperxx");
+        // The whole word first ("Viper" passes by on the way in), then the two taps back to back; both must
+        // reach the field before Save reads it.
+        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Holds(MenuPaths.ProfileName, "Viperxx")}'");
         script.AppendLine("xdotool key BackSpace BackSpace");
-        // Both taps must have reached the field before Save reads it.
-        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Holds(MenuPaths.ProfileName, "Viper")}'");
+        script.AppendLine(CultureInfo.InvariantCulture,
+            $"await_last 'watch: {MenuPaths.ProfileName} holds' '{WatchPilot.Holds(MenuPaths.ProfileName, "Viper")}'");
         Click(MenuPaths.ProfileSave);
         script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Hidden(MenuPaths.ProfileSave)}'");
         Click(MenuPaths.TitleExit);

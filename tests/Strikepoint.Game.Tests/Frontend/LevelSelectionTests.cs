@@ -42,7 +42,8 @@ public class LevelSelectionTests : GameTest
     {
         var button = FixtureScene.Node(mission, "Level" + index);
         button.AddComponent(new Button { Interactable = false });
-        FixtureScene.Node(button, "Face");
+        // Child 0 is the scene's own: the panel never touches it, so it stays as built (hidden here).
+        FixtureScene.Node(button, "Face", active: false);
         FixtureScene.Node(button, "Lock");
         FixtureScene.Node(button, "Highlight", active: false);
         return button;
@@ -123,6 +124,28 @@ public class LevelSelectionTests : GameTest
         Assert.Equal(kept, host.Store.GetInt(StoreKeys.Unlocked));
         Assert.Equal(kept + 1, OpenCount(_panel.Level));
         Assert.Equal([kept], HighlightedIndices(_panel.Level));
+    }
+
+    [Theory]
+    // tab, stored unlock value, the lines it writes
+    [InlineData(2, 25, new[] { "unlocled20" })]
+    [InlineData(3, 25, new[] { "print325", "value is20", "unlocled20" })]
+    [InlineData(4, -3, new[] { "print3-3", "value is0", "unlocled0" })]
+    [InlineData(4, 6, new[] { "print36", "value is6", "unlocled6" })]
+    public void The_tabs_log_the_value_they_read_and_the_one_they_keep_and_leave_each_levels_first_child_alone(int tab, int stored, string[] lines)
+    {
+        var key = tab switch { 2 => StoreKeys.Unlocked2, 3 => StoreKeys.Unlocked3, _ => StoreKeys.Unlocked4 };
+        var host = Open(s =>
+        {
+            s.SetInt(StoreKeys.Firsttermexe, 1);
+            s.SetInt(key, stored);
+        });
+        var before = host.Log.Recent.Count;
+        Action open = tab switch { 2 => _panel.mission2, 3 => _panel.mission3, _ => _panel.mission4 };
+        open();
+        Assert.Equal(lines, host.Log.Recent.Skip(before).Where(l => l.StartsWith("print3") || l.StartsWith("value is") || l.StartsWith("unlocled")));
+        var levels = tab switch { 2 => _panel.Level1, 3 => _panel.Level2, _ => _panel.Level3 };
+        Assert.All(levels, l => Assert.False(l.GetChild(0).ActiveSelf));
     }
 
     [Fact]

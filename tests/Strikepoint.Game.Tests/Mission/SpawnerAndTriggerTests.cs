@@ -51,6 +51,43 @@ public class SpawnerAndTriggerTests : FixtureTest
         Assert.Equal(0, spawner.a);
         // The copies are on their own: the spawner holds no reference and is not their parent.
         Assert.All(Spawned(host), g => Assert.Null(g.Parent));
+        // The public spawn handler is an empty hook: only a raise spawns.
+        spawner.SpawnNewEnemy();
+        host.Step(2);
+        Assert.Equal(4, Spawned(host).Count);
+    }
+
+    [Fact]
+    public void Raises_use_all_eight_spawn_points_and_a_reloaded_scene_starts_at_the_first_template()
+    {
+        Enemyspawner spawner = null!;
+        GameObject player = null!;
+        var host = SimHost.Create(new SceneList().Add(new DelegateScene("Fixture", s =>
+        {
+            spawner = AddSpawner(s, "Spawner", 0f);
+            // The player's spawn points are kept on the map but drive nothing: the mission places the player.
+            player = s.CreateObject("Player");
+            s.CreateObject("PlayerSpawn").AddComponent(new PlayerSpawn { Playerpositions = [s.CreateObject("Far")], Player = player, mainPlayer = player });
+        })), DataFolder);
+        using var _ = host;
+        host.Load(0);
+        host.Step();
+        var used = new HashSet<int>();
+        for (var i = 0; i < 200; i++)
+        {
+            Enemyspawner.CheckEnemDead = 1;
+            host.Step();
+            used.Add(spawner.RandomPosition);
+        }
+        Assert.Equal(Enumerable.Range(0, Enemyspawner.SpawnPoints), used.Order());
+        Assert.Equal(Vector3.Zero, player.Transform.Position);
+
+        Enemyspawner.CheckEnemDead = 1;
+        host.Step();
+        Assert.Equal(1, spawner.a);
+        host.Load(0);
+        host.Step(2);
+        Assert.Equal(0, spawner.a);
     }
 
     [Fact]

@@ -337,6 +337,30 @@ public sealed class MiniAdIconTests : PromoTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Shown_again_it_slides_at_once_when_the_next_icon_is_ready_and_picks_afresh_when_not(bool nextReady)
+    {
+        Cache("com.a", "com.b");
+        using var host = Open(l => l.UsePromotedApps([IconUrl("com.a"), IconUrl("com.b")], ["com.a", "com.b"]), picker: new FirstPick(0));
+        // Each pass that picks from the list says how long it is.
+        Assert.Contains("Count-2", host.Log.Recent);
+        if (nextReady) Assert.True(host.StepUntil(() => Icon(host).isNicon, 60 * 3));
+        Assert.False(Icon(host).checktransition); // the first switch is due 4 s after the pick
+        var picks = Icon(host).PickCount;
+
+        host.Find(IconPath).SetActive(false);
+        host.Find(IconPath).SetActive(true);
+
+        Assert.Equal(nextReady, Icon(host).checktransition);
+        Assert.Equal(nextReady, Icon(host).checkurl);
+        if (nextReady) return;
+        Assert.Equal("", Icon(host).tempurl);
+        host.Step();
+        Assert.Equal(picks + 1, Icon(host).PickCount);
+    }
+
+    [Theory]
     [InlineData(new[] { "com.b" }, 0f)]                    // n = 0: the next switch is due at once
     [InlineData(new[] { "com.a", "com.b" }, 2f)]           // n = 1
     [InlineData(new[] { "com.a", "com.a.pro", "x.com.a" }, 6f)] // an id inside three entries: 2 s each

@@ -55,31 +55,29 @@ public class GunSelectionTests : MenuTest
     }
 
     [Theory]
-    [InlineData(1000, true)]
-    [InlineData(999, false)]
-    public void Buying_takes_the_price_when_the_money_reaches_it_and_opens_the_short_money_box_otherwise(int money, bool bought)
+    // gun, money over its price, bought?, the log line of the purchase
+    [InlineData(1, 0, true, "purchased1")]
+    [InlineData(1, -1, false, null)]
+    [InlineData(2, 0, true, "purchased2")]
+    [InlineData(3, 5, true, "purchased3")]
+    [InlineData(4, 0, true, null)] // only the first three guns have a line
+    public void Buying_takes_the_price_when_the_money_reaches_it_and_opens_the_short_money_box_otherwise(int gun, int over, bool bought, string? line)
     {
-        var host = OpenGuns(s =>
-        {
-            s.SetInt(StoreKeys.FirstattemptLower, 1);
-            s.SetInt(StoreKeys.TotalEarning, money);
-        });
-        Assert.Equal(1000, Guns.GunsPrice[1]);
-        Click(host, MenuPaths.GunTab(1));
+        var host = OpenGuns(s => s.SetInt(StoreKeys.FirstattemptLower, 1));
+        var money = Guns.GunsPrice[gun] + over;
+        host.Store.SetInt(StoreKeys.TotalEarning, money);
+        Click(host, MenuPaths.GunTab(gun));
         host.Step(2);
 
         Click(host, MenuPaths.GunsBuy);
         host.Step(2);
 
-        Assert.Equal(bought ? 0 : money, host.Store.GetInt(StoreKeys.TotalEarning));
-        Assert.Equal(bought ? 1 : 0, host.Store.GetInt(StoreKeys.GunUnlocked(2)));
+        Assert.Equal(bought ? over : money, host.Store.GetInt(StoreKeys.TotalEarning));
+        Assert.Equal(bought ? 1 : 0, host.Store.GetInt(StoreKeys.GunUnlocked(gun + 1)));
         Assert.Equal(!bought, Shown(host, MenuPaths.CashDialog));
         Assert.Equal(bought, Shown(host, MenuPaths.Guns));
-        if (bought)
-        {
-            Assert.Equal((false, false, false, true), Deal(Guns));
-            Assert.True(host.Log.Contains("purchased1"));
-        }
+        if (bought) Assert.Equal((false, false, false, true), Deal(Guns));
+        Assert.Equal(line == null ? [] : [line], host.Log.Recent.Where(l => l.StartsWith("purchased")).ToArray());
     }
 
     [Fact]

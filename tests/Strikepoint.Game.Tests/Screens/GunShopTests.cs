@@ -183,14 +183,20 @@ public class GunShopTests : GameTest
         Assert.Equal(keys, host.Store.Entries().Count);
     }
 
-    [Fact]
-    public void P_adds_a_thousand_coins_and_the_balance_follows_every_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // N in the same frame: the question opens and the coins still come
+    public void P_adds_a_thousand_coins_and_the_balance_follows_every_frame(bool withN)
     {
         var host = Open(s => s.SetInt(StoreKeys.Coins, 250));
         Assert.Equal("250", _shop.TotalCoins.Content);
+        host.Input.SetKey(Key.N, withN);
         host.Tap(Key.P);
+        host.Input.SetKey(Key.N, false);
         Assert.Equal(1250, host.Store.GetInt(StoreKeys.Coins));
         Assert.Equal("1250", _shop.TotalCoins.Content);
+        Assert.Equal(withN, _shop.EraseQuestion.IsAsking);
+        if (withN) _shop.EraseQuestion.Cancel();
         host.Store.SetInt(StoreKeys.Coins, 7);
         host.Step();
         Assert.Equal("7", _shop.TotalCoins.Content);

@@ -70,7 +70,7 @@ public class RankBoardTests : GameTest
     [Fact]
     public void A_player_above_the_ceiling_takes_row_0_on_a_green_band()
     {
-        Open(s =>
+        var host = Open(s =>
         {
             s.SetInt(StoreKeys.TotalEarning, 25000);
             s.SetString(StoreKeys.NameIs, "Viper");
@@ -81,7 +81,11 @@ public class RankBoardTests : GameTest
         // Row 1 is generated, with the name drawn for it rather than the one skipped at row 0.
         Assert.StartsWith("        Rival", NameAt(1));
         Assert.Equal(_board.randomList[1], NameAt(1).Trim());
+        // One line a row: the player's row, then the generated ones.
+        Assert.Equal(["enter in if", .. Enumerable.Repeat("enter in else", Rows - 1)], RowLines(host));
     }
+
+    private static string[] RowLines(SimHost host) => host.Log.Recent.Where(l => l.StartsWith("enter in ")).ToArray();
 
     [Fact]
     public void A_player_who_reaches_no_score_takes_the_last_row_and_an_empty_name_is_eight_spaces()
@@ -91,6 +95,7 @@ public class RankBoardTests : GameTest
         Assert.Equal(new string(' ', 8), NameAt(Rows - 1));
         Assert.Equal(0, ScoreAt(Rows - 1));
         Assert.True(host.Log.Contains("false"));
+        Assert.Equal(Enumerable.Repeat("enter in else", Rows), RowLines(host));
     }
 
     [Theory]

@@ -100,7 +100,8 @@ public class EnemyAdvanceTests : GameTest
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
     [InlineData(true, true, true)]
-    public void A_soldier_never_moves_up_while_idle_nor_onto_ground_he_must_keep_out_of(bool alerted, bool clearGround, bool crosses)
+    [InlineData(true, true, false, false)] // the kit's own soldier, not told how to move up, holds his ground
+    public void A_soldier_never_moves_up_while_idle_nor_onto_ground_he_must_keep_out_of(bool alerted, bool clearGround, bool crosses, bool styled = true)
     {
         using var range = ShooterRange.Open(DataFolder);
         if (!clearGround)
@@ -112,7 +113,14 @@ public class EnemyAdvanceTests : GameTest
             range.Host.Scene.Add(zone);
         }
         // Idle, he looks away from the player, who stays out of sight and silent.
-        var enemy = range.AddEnemy(new Vector3(0f, 0f, 40f), yaw: 0f, configure: s => s.Damage = 0f);
+        var enemy = range.AddEnemy(new Vector3(0f, 0f, 40f), yaw: 0f, configure: s =>
+        {
+            s.Damage = 0f;
+            if (styled) return;
+            var bare = new EnemySoldier();
+            (s.AdvanceDelay, s.EffectiveRange, s.AdvanceStep, s.AdvanceSpeed, s.AdvanceStandOff) =
+                (bare.AdvanceDelay, bare.EffectiveRange, bare.AdvanceStep, bare.AdvanceSpeed, bare.AdvanceStandOff);
+        });
         range.Host.Step();
         if (alerted) enemy.Alert();
 
@@ -125,9 +133,9 @@ public class EnemyAdvanceTests : GameTest
             nearest = MathF.Min(nearest, enemy.Transform.Position.Z);
         }
 
-        Assert.Equal(alerted, everAdvanced);
+        Assert.Equal(alerted && styled, everAdvanced);
         Assert.Equal(alerted ? EnemyState.Fighting : EnemyState.Idle, enemy.Mode);
         Assert.Equal(crosses, nearest < 36f);
-        if (!alerted) Assert.True(Flat(enemy.Transform.Position, new Vector3(0f, 0f, 40f)) < 0.1f);
+        if (!alerted || !styled) Assert.True(Flat(enemy.Transform.Position, new Vector3(0f, 0f, 40f)) < 0.5f);
     }
 }

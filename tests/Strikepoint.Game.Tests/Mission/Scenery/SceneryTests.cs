@@ -195,9 +195,12 @@ public class SceneryTests : FixtureTest
     public void Pause_nearly_halts_the_scenery_that_runs_on_game_time_but_not_the_frame_spinner()
     {
         Transform fan = null!, dish = null!, truck = null!, kunai = null!;
+        PauseGame oldFlag = null!;
         GameManager.enemyCounter = 5;
         var host = Open(s =>
         {
+            // The old pause flag only clears itself; the pausing is the pause panel's.
+            oldFlag = s.CreateObject("Pause").AddComponent(new PauseGame { paused = true });
             fan = s.CreateObject("Fan").AddComponent(new OuterRotation { speed = 90f }).Transform;
             dish = s.CreateObject("Dish").AddComponent<Rotation>().Transform;
             truck = s.CreateObject("Truck").AddComponent(new MoveCar { ZSpeed = 5f }).Transform;
@@ -207,7 +210,10 @@ public class SceneryTests : FixtureTest
         var kunaiBefore = kunai.LocalRotation;
         var truckBefore = truck.Position;
         host.StepSeconds(1f);
+        Assert.False(oldFlag.paused);
+        Assert.Equal(1f, host.Game.Time.TimeScale);
         Assert.Equal(90f, Angle(fanBefore, fan.LocalRotation), 1);
+        Assert.Equal(1f, MathF.Abs(Vector3.Dot(Axis(fanBefore, fan.LocalRotation), Vector3.UnitZ)), 3);
         Assert.Equal(90f, Angle(kunaiBefore, kunai.LocalRotation), 1);
         Assert.Equal(1f, MathF.Abs(Vector3.Dot(Axis(kunaiBefore, kunai.LocalRotation), Vector3.UnitY)), 3);
         Assert.Equal(5f, truck.Position.Z - truckBefore.Z, 2);
@@ -222,11 +228,20 @@ public class SceneryTests : FixtureTest
         Assert.Equal(120f, Angle(dishBefore, dish.LocalRotation), 1);
     }
 
-    [Fact]
-    public void A_notice_hides_itself_two_seconds_after_it_starts_and_only_then()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the hide counts game time: while the game stands still, so does the notice's wait
+    public void A_notice_hides_itself_two_seconds_after_it_starts_and_only_then(bool frozenFirst)
     {
         GameObject notice = null!;
         var host = Open(s => notice = s.CreateObject("Notice").AddComponent<TextFalse>().GameObject);
+        if (frozenFirst)
+        {
+            host.Game.Time.TimeScale = 0f;
+            host.StepSeconds(5f);
+            Assert.True(notice.ActiveSelf);
+            host.Game.Time.TimeScale = 1f;
+        }
         host.StepSeconds(1.9f);
         Assert.True(notice.ActiveSelf);
         host.StepSeconds(0.2f);
