@@ -74,7 +74,13 @@ public sealed class NetworkHandlerTests : PromoTest
         Server.MapText("/ok", "{\"version\":1}");
         Server.MapText("/none", "<html>site-info</html>");
         Server.MapText("/bad", "", 404);
-        foreach (var (path, line) in new[] { ("/ok", "WWW Ok!: {\"version\":1}"), ("/none", "URL is: " + Server.Url("/none")), ("/bad", "WWW Error: HTTP 404") })
+        // A long or hostile body goes into the log cut to 300 characters, with its line breaks made harmless.
+        Server.MapText("/long", "{\n" + new string('a', 5000));
+        foreach (var (path, line) in new[]
+        {
+            ("/ok", "WWW Ok!: {\"version\":1}"), ("/none", "URL is: " + Server.Url("/none")), ("/bad", "WWW Error: HTTP 404"),
+            ("/long", "WWW Ok!: {?" + new string('a', 298) + "..."),
+        })
         {
             using var host = Open(path);
             Start(host);
