@@ -252,7 +252,10 @@ public sealed class MMainMenu : Behaviour
 
     public void MoreApps()
     {
-        Game.Services.OpenLink(GamePlatform.Of(Game).Build.PublisherPageAddress);
+        // The studio's web page from the promotion document: a desktop has no store app for a store link.
+        var layer = Strikepoint.Kits.Ads.AdLayer.Of(Game);
+        if (layer != null) layer.MoreApps();
+        else Game.Services.OpenLink(GamePlatform.Of(Game).Build.PublisherPageAddress);
         Report("More ");
     }
 

@@ -4,6 +4,7 @@ using Strikepoint.Engine.Imaging;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Kits.Ads;
 using Strikepoint.Game.Mission.Scenery;
 using Strikepoint.Kits.Shooter;
 
@@ -34,6 +35,14 @@ internal sealed class HudBuilder
     public required UiRect[] EnemyMarkers { get; init; }
     public required ScreenFade Fade { get; init; }
 
+    /// <summary>The health bar and the rounds in the bottom corners: how far in from the edges, and how wide.</summary>
+    public const float EdgeMargin = 28f;
+    public const float HealthWidth = 560f;
+    public const float AmmoWidth = 480f;
+
+    /// <summary>The bottom edge's free middle, with a little air on either side: all a banner may take.</summary>
+    public const float BannerRoomWidth = Engine.Ui.Canvas.ReferenceWidth - 2f * (EdgeMargin + (HealthWidth > AmmoWidth ? HealthWidth : AmmoWidth) + 12f);
+
     public static HudBuilder Build()
     {
         var canvasObject = new GameObject("HUD");
@@ -61,14 +70,16 @@ internal sealed class HudBuilder
         UiKit.Label(info, "GrenadesLabel", "GRENADES", 28f, Palette.Muted, UiKit.TopLeft(20f, 160f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
         var grenades = UiKit.Label(info, "Grenades", "0", 40f, Palette.Khaki, UiKit.TopLeft(220f, 156f, 180f, 48f), TextAlign.MiddleRight, bold: true);
 
-        var health = UiKit.Paint(controls, "Health", UiRect.At(new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(560f, 86f)), Palette.Glass).GameObject;
+        var health = UiKit.Paint(controls, "Health", UiRect.At(new Vector2(0f, 1f), new Vector2(EdgeMargin, -EdgeMargin), new Vector2(HealthWidth, 86f)), Palette.Glass).GameObject;
         UiKit.Label(health, "Label", "HEALTH", 26f, Palette.Muted, UiKit.TopLeft(18f, 6f, 200f, 32f), TextAlign.MiddleLeft, bold: true);
         UiKit.Paint(health, "Track", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Ink);
         var fill = UiKit.Paint(health, "Fill", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Cash);
         fill.FillMethod = FillMethod.Horizontal;
         var healthText = UiKit.Label(health, "Value", "100%", 38f, Palette.Khaki, UiKit.TopLeft(424f, 34f, 126f, 44f), TextAlign.MiddleRight, bold: true);
 
-        var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(480f, 76f)), Palette.Glass).GameObject;
+        var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-EdgeMargin, -EdgeMargin), new Vector2(AmmoWidth, 76f)), Palette.Glass).GameObject;
+        // A promotion banner along the bottom keeps between the health bar and the rounds.
+        canvasObject.AddComponent(new BannerRoom { Width = BannerRoomWidth });
         var ammo = UiKit.Label(ammoBox, "Value", "", 36f, Palette.Khaki, UiRect.Inset(20f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
 
         // The order of the day, over the crosshair when play begins; it hides itself two seconds later.
