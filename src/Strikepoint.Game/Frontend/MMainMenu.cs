@@ -108,6 +108,7 @@ public sealed class MMainMenu : Behaviour
         }
         isplaybtn = false;
         if (store.HasKey(StoreKeys.Volume)) Game.Audio.MasterVolume = store.GetFloat(StoreKeys.Volume);
+        BusSliders.ApplyStored(Game);
         ShowBalance(store.GetInt(StoreKeys.TotalEarning));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
@@ -66,6 +67,9 @@ public sealed class MapScene : SceneDefinition
             info.BuildScenery(env);
             SceneryBuilder.Build(env, info.Props);
             SurfaceDressing.Apply(env, info.Surfaces);
+            // The battleground's bed of sound plays while its scenery is the one in use.
+            if (Soundscape.Of(info.Kind) is { } bed)
+                env.AddComponent(new SoundEmitter { Generator = new AmbienceBed(bed), Params = SoundParams.Flat(AudioBus.Ambience, Soundscape.AmbienceVolume, priority: 100) });
             env.SetActive(false);
             environments[i] = env;
         }
@@ -82,6 +86,7 @@ public sealed class MapScene : SceneDefinition
         var marks = impacts.AddComponent<ImpactMarks>();
         var effects = EffectLooks.Build(rig.Camera.GameObject.AddComponent<CameraShake>());
         hooks.Effects = effects;
+        hooks.Sounds = SoundDesign.For(scene.Game.Audio);
 
         var controllerObject = new GameObject("GameManager");
         controllerObject.Transform.LocalPosition = new Vector3(0f, -FallZoneDepth, 0f);
@@ -121,6 +126,7 @@ public sealed class MapScene : SceneDefinition
         hooks.PauseRequested += _ => pointer.TogglePause();
         openers.AddComponent(new PlayKeys { Controller = controller, Controls = hud.Controls, PausePanel = panels.Pause, Opener = pauseOpener, ErasePrompt = panels.ErasePrompt });
 
+        controller.Music = controllerObject.AddComponent(new FightMusic { Hooks = hooks });
         controller.player = rig.Root;
         controller.MainPlayer = rig.Root;
         controller.stagepositions = stages.Markers;

@@ -70,6 +70,12 @@ public static class StoreKeys
     public const string Sound = "Sound";
     public const string Volume = "Volume";
 
+    // Our own sound settings: each bus's level under the master, 0 to 1; absent reads as full.
+    public const string AudioPrefix = "audio.";
+    public const string AudioMusic = "audio.music";
+    public const string AudioEffects = "audio.effects";
+    public const string AudioAmbience = "audio.ambience";
+
     // Rank board.
     public const string GlobalKill = "GlobalKill";
     public const string GlobalHeadShotGet = "GlobalHeadShotGet";

@@ -21,6 +21,11 @@ internal sealed class MainMenuAssembly
         Scene = scene;
         Controller = scene.CreateObject(MenuPaths.Controller);
         Audio = Controller.AddComponent(new AudioSource { Bus = AudioBus.Interface });
+        Controller.AddComponent(new SoundEmitter
+        {
+            Generator = new MusicGenerator(Soundscape.MenuTheme, Soundscape.MenuIntensity),
+            Params = SoundParams.Flat(AudioBus.Music, Soundscape.MusicVolume, priority: 100),
+        });
         // The gun selection starts before the menu, so the menu's saved volume is the one that holds.
         Guns = Controller.AddComponent(new GunSelection());
         Menu = Controller.AddComponent(new MMainMenu());

@@ -68,16 +68,17 @@ internal static class SettingsScreen
         panel.volumeSlider = volume.AddComponent(Slider());
         panel.volumeSlider.SetValueWithoutNotify(1f);
         panel.volumeSlider.OnValueChanged.AddListener(_ => panel.OnSliderValueChanged());
+        BusSliders(box, panel.GameObject);
 
-        Caption(box, "ResetCaption", "SAVED PROGRESS", 650f, Left);
-        UiKit.Button(box, "Reset", "RESET PROGRESS", UiKit.TopLeft(Left, 696f, Half, 90f), ButtonStyle.Danger, panel.EnableResetAuthPanel,
+        Caption(box, "ResetCaption", "SAVED PROGRESS", 720f, Left);
+        UiKit.Button(box, "Reset", "RESET PROGRESS", UiKit.TopLeft(Left, 766f, Half, 80f), ButtonStyle.Danger, panel.EnableResetAuthPanel,
             labelSize: 32f);
         UiKit.Label(box, "ResetHint", "Settings and your call sign stay.", Palette.SmallSize, Palette.Muted,
-            UiKit.TopLeft(Left, 790f, Column, 40f), TextAlign.MiddleLeft);
+            UiKit.TopLeft(Left, 850f, Half, 40f), TextAlign.MiddleLeft);
 
         // The first-run answer about the studio's promotions, changeable here.
-        Caption(box, "PromotionsCaption", "STUDIO PROMOTIONS", 650f, Left + Column - Half);
-        var promotions = UiKit.Button(box, "Promotions", PromotionsToggle.OnText, UiKit.TopLeft(Left + Column - Half, 696f, Half, 90f),
+        Caption(box, "PromotionsCaption", "STUDIO PROMOTIONS", 720f, Left + Column - Half);
+        var promotions = UiKit.Button(box, "Promotions", PromotionsToggle.OnText, UiKit.TopLeft(Left + Column - Half, 766f, Half, 80f),
             ButtonStyle.Field, null, labelSize: 30f);
         var toggle = promotions.AddComponent(new PromotionsToggle
         {
@@ -85,6 +86,26 @@ internal static class SettingsScreen
             Fetch = a.Controller.AddComponent(new PromotionsFetch()),
         });
         promotions.GetComponent<Button>()!.OnClick.AddListener(toggle.Toggle);
+    }
+
+    // Music, effects and ambience, side by side under the master; the behaviour sits on the panel, so the
+    // levels are stored as it closes.
+    private static void BusSliders(GameObject box, GameObject panel)
+    {
+        const float third = (Column - 40f) / 3f;
+        var sliders = panel.AddComponent(new BusSliders());
+        Slider Bus(string name, string caption, int i, Action changed)
+        {
+            var x = Left + i * (third + 20f);
+            Caption(box, name + "Caption", caption, 610f, x);
+            var slider = UiKit.Node(box, name, UiKit.TopLeft(x, 656f, third, 44f)).AddComponent(Slider());
+            slider.SetValueWithoutNotify(1f);
+            slider.OnValueChanged.AddListener(_ => changed());
+            return slider;
+        }
+        sliders.Music = Bus("Music", "MUSIC", 0, () => sliders.OnMusicChanged());
+        sliders.Effects = Bus("Effects", "EFFECTS", 1, () => sliders.OnEffectsChanged());
+        sliders.Ambience = Bus("Ambience", "AMBIENCE", 2, () => sliders.OnAmbienceChanged());
     }
 
     private static void Controls(GameObject box, ControlsAndDisplay rows, ControlsScreen screen)
