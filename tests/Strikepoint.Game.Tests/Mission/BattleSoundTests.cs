@@ -7,11 +7,12 @@ using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
 using Strikepoint.Kits.Shooter;
 using Strikepoint.Tests.Shared;
+using Xunit.Abstractions;
 
 namespace Strikepoint.Game.Tests.Mission;
 
 /// <summary>What the real map sounds like, measured on the mixed sound the game would send to the device.</summary>
-public class BattleSoundTests : MissionTest
+public class BattleSoundTests(ITestOutputHelper output) : MissionTest
 {
     private const int Rate = AudioMixer.SampleRate;
 
@@ -75,11 +76,13 @@ public class BattleSoundTests : MissionTest
         var ears = Ears(host, new Vector3(0f, 120f, 0f)).Position;
 
         var left = Shot(host, sounds, capture, ears + new Vector3(-10f, 0f, 0f));
+        output.WriteLine($"10 m left: left over right {AudioMeasure.Db(AudioMeasure.Rms(left.Left) / AudioMeasure.Rms(left.Right)):0.0} dB");
         Assert.True(AudioMeasure.Db(AudioMeasure.Rms(left.Left) / AudioMeasure.Rms(left.Right)) >= 6,
             $"10 m to the left: left {AudioMeasure.Rms(left.Left):0.0000}, right {AudioMeasure.Rms(left.Right):0.0000}, listener {host.Game.Audio.Mixer.Listener}");
 
         var near = Energy(Shot(host, sounds, capture, ears + new Vector3(0f, 0f, 5f)));
         var far = Energy(Shot(host, sounds, capture, ears + new Vector3(0f, 0f, 40f)));
+        output.WriteLine($"40 m against 5 m: {10 * Math.Log10(near / far):0.0} dB down");
         Assert.True(10 * Math.Log10(near / far) >= 12, $"40 m against 5 m: {10 * Math.Log10(near / far):0.0} dB down");
 
         var open = High(Shot(host, sounds, capture, ears + new Vector3(0f, 0f, 15f)));
@@ -88,6 +91,7 @@ public class BattleSoundTests : MissionTest
         wall.AddComponent(new BoxCollider { Size = new Vector3(8f, 8f, 0.4f) });
         host.Step();
         var behind = High(Shot(host, sounds, capture, ears + new Vector3(0f, 0f, 15f)));
+        output.WriteLine($"behind the wall above 4 kHz: {10 * Math.Log10(open / behind):0.0} dB down");
         Assert.True(10 * Math.Log10(open / behind) >= 6, $"behind the wall, above 4 kHz: {10 * Math.Log10(open / behind):0.0} dB down");
     }
 
@@ -101,6 +105,7 @@ public class BattleSoundTests : MissionTest
         sounds.GrenadeBlast(at, host.Game.Time.Time);
         host.Step(90);
 
+        output.WriteLine($"32 shots and a blast: peak {AudioMeasure.Peak(capture.Left):0.000} left, {AudioMeasure.Peak(capture.Right):0.000} right");
         Assert.True(AudioMeasure.Peak(capture.Left) <= 1.0 && AudioMeasure.Peak(capture.Right) <= 1.0);
         Assert.True(AudioMeasure.Peak(capture.Left) > 0.5, "held in, still loud");
     }
@@ -134,6 +139,7 @@ public class BattleSoundTests : MissionTest
 
         Assert.True(steps.Count >= 8, $"{steps.Count} steps heard walking {Vector3.Distance(start, soldier.Transform.Position):0} m");
         var peaks = steps.Select(f => AudioMeasure.Peak(capture.LeftRange(f, Rate / 8).Concat(capture.RightRange(f, Rate / 8)).ToArray())).ToList();
+        output.WriteLine($"{steps.Count} step peaks: {string.Join(" ", peaks.Select(p => p.ToString("0.000")))}");
         // Each pair of steps is louder than the pair before, and the last is far louder than the first.
         for (var i = 2; i + 1 < peaks.Count; i += 2)
             Assert.True(Math.Max(peaks[i], peaks[i + 1]) > Math.Max(peaks[i - 2], peaks[i - 1]), $"step {i}: {string.Join(", ", peaks.Select(p => p.ToString("0.000")))}");
@@ -149,6 +155,7 @@ public class BattleSoundTests : MissionTest
         {
             var (host, _, capture) = Listen(stage, AudioBus.Ambience);
             host.StepSeconds(20f);
+            output.WriteLine($"stage {stage}: bed {AudioMeasure.Db(AudioMeasure.Rms(capture.Left)):0.0} dBFS rms");
             Assert.True(AudioMeasure.Rms(capture.Left) > 0.003, $"stage {stage}: the bed is there");
             shapes.Add(AudioMeasure.Shape(capture.Left, Rate, edges));
             host.Dispose();
@@ -157,6 +164,7 @@ public class BattleSoundTests : MissionTest
             for (var b = a + 1; b < shapes.Count; b++)
             {
                 var apart = shapes[a].Zip(shapes[b], (x, y) => Math.Abs(x - y)).Sum();
+                output.WriteLine($"beds {a} and {b}: shapes {apart:0.00} apart");
                 Assert.True(apart > 0.15, $"beds {a} and {b} are only {apart:0.00} apart");
             }
     }
@@ -175,6 +183,7 @@ public class BattleSoundTests : MissionTest
         host.StepSeconds(6f);
         var alerted = AudioMeasure.Rms(capture.Left, capture.Frames - 3 * Rate);
 
+        output.WriteLine($"music: calm {calm:0.0000}, alerted {alerted:0.0000} rms, {AudioMeasure.Db(alerted / calm):0.0} dB");
         Assert.True(music.Intensity >= 1f);
         Assert.True(AudioMeasure.Db(alerted / calm) >= 2, $"calm {calm:0.0000}, alerted {alerted:0.0000}");
     }

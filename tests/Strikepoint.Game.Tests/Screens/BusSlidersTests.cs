@@ -4,10 +4,11 @@ using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
 using Strikepoint.Game.Tests.Frontend;
 using Strikepoint.Tests.Shared;
+using Xunit.Abstractions;
 
 namespace Strikepoint.Game.Tests.Screens;
 
-public class BusSlidersTests : MenuTest
+public class BusSlidersTests(ITestOutputHelper output) : MenuTest
 {
     [Fact]
     public void The_music_slider_turns_the_theme_down_and_is_kept_beside_the_master()
@@ -24,6 +25,7 @@ public class BusSlidersTests : MenuTest
         host.StepSeconds(3f);
         var half = AudioMeasure.Rms(capture.Left, capture.Frames - AudioMixer.SampleRate * 2);
         // The theme changes bar by bar, so the level is measured over seconds with room for it.
+        output.WriteLine($"music slider at 0.5: {AudioMeasure.Db(half / full):0.0} dB");
         Assert.InRange(AudioMeasure.Db(half / full), -9, -3);
 
         Click(host, MenuPaths.SettingsBack);

@@ -92,11 +92,13 @@ internal static class SettingsScreen
     // levels are stored as it closes.
     private static void BusSliders(GameObject box, GameObject panel)
     {
-        const float third = (Column - 40f) / 3f;
+        // Wide gaps, so three tracks in a row do not read as one slider with three knobs.
+        const float gap = 70f;
+        const float third = (Column - 2f * gap) / 3f;
         var sliders = panel.AddComponent(new BusSliders());
         Slider Bus(string name, string caption, int i, Action changed)
         {
-            var x = Left + i * (third + 20f);
+            var x = Left + i * (third + gap);
             Caption(box, name + "Caption", caption, 610f, x);
             var slider = UiKit.Node(box, name, UiKit.TopLeft(x, 656f, third, 44f)).AddComponent(Slider());
             slider.SetValueWithoutNotify(1f);
