@@ -55,8 +55,9 @@ public sealed class ServePromoCommandTests
 
         var answer = await RawRequest(site.Port, request + "\r\nHost: 127.0.0.1\r\nConnection: close\r\n\r\n");
 
-        // A body-less POST or PUT is turned down by the listener itself (411) before we see it; either way no 2xx.
-        if (status == 0) Assert.Matches("^HTTP/1.1 (405|411) ", answer);
+        // A body-less POST or PUT is turned down by the listener itself (411, or the connection simply closed)
+        // before we see it; either way no 2xx.
+        if (status == 0) Assert.Matches("^(HTTP/1.1 (405|411) |$)", answer);
         else Assert.StartsWith($"HTTP/1.1 {status} ", answer);
         Assert.DoesNotContain("root:", answer);
         Assert.Equal(Site.Document, await site.Client.GetStringAsync(site.Url("/promo.json")));
@@ -110,7 +111,15 @@ public sealed class ServePromoCommandTests
         var stream = tcp.GetStream();
         await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(request));
         using var reader = new StreamReader(stream);
-        return await reader.ReadToEndAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        try
+        {
+            return await reader.ReadToEndAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        }
+        catch (IOException)
+        {
+            // Reset by the server: no answer at all.
+            return "";
+        }
     }
 
     /// <summary>Asks for a file and never reads a byte of the answer.</summary>
