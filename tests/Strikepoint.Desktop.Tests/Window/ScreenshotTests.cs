@@ -2,6 +2,7 @@ using SkiaSharp;
 using Strikepoint.Desktop.Hosting;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Ads;
 using Xunit.Abstractions;
@@ -152,6 +153,40 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
         Assert.True(exit == 0, $"store set: exit {exit}: {err}");
     }
     private static readonly SKColor Title = new(255, 184, 46);
+
+    [SkippableFact]
+    public void The_armorys_posters_draw_the_promoted_icon_on_a_quad_and_as_a_sprite()
+    {
+        GameProcess.RequireWindow();
+        using var server = new Strikepoint.Tests.Shared.LocalHttpServer();
+        using (var icon = new SKBitmap(128, 128))
+        {
+            icon.Erase(Poster);
+            using var png = icon.Encode(SKEncodedImageFormat.Png, 100);
+            server.MapBytes("/icons/com.test.poster.png", png.ToArray());
+        }
+        server.MapText("/promo.json", $$"""
+            {"version":1,"publisher":"Test","apps":[{"package":"com.test.poster","title":"Poster","tagline":"Line",
+             "icon":"{{server.Url("/icons/com.test.poster.png")}}"}],"placements":[]}
+            """);
+        Assert.Equal(0, _game.Run(false, "store", "set", AdKeys.Consent, "int", "1").Exit);
+        var shot = Path.Combine(_game.DataDir, "armory.png");
+
+        var (exit, _, err) = _game.Run(true, "--scene", SceneNames.Startup, "--promo-url", server.Url("/promo.json"),
+            "--press", MenuPaths.ContinueToMenu, "--press", MenuPaths.TitlePlay, "--frames", "600", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        Assert.Contains("press: " + MenuPaths.TitlePlay, _game.Log);
+        using var bitmap = Decode(shot);
+        // Either side of the gun's name, above the stand: the quad on the left, the sprite on the right.
+        var quad = Coverage(bitmap, new SKRectI(405, 155, 470, 225), Poster, tolerance: 90);
+        var sprite = Coverage(bitmap, new SKRectI(810, 155, 875, 225), Poster, tolerance: 90);
+        Assert.True(quad > 0.8, $"the quad poster's icon covers {quad:P1} of its middle");
+        Assert.True(sprite > 0.8, $"the sprite poster's icon covers {sprite:P1} of its middle");
+        Assert.True(Coverage(bitmap, new SKRectI(560, 300, 720, 500), Poster, tolerance: 90) < 0.01, "the icon's colour shows on the stand");
+    }
+
+    private static readonly SKColor Poster = new(230, 20, 200);
 
     private static SKBitmap Decode(string path)
     {
