@@ -1,12 +1,16 @@
 using System.Globalization;
 using System.Net;
+using Strikepoint.Engine.Services;
 
 namespace Strikepoint.Desktop.Cli;
 
 /// <summary>
 /// <c>strikepoint serve-promo DIR [--port N]</c>: serves a promotion folder (the document and its icons) on
 /// 127.0.0.1 until Ctrl+C, so the game can be run against it on a machine that has nothing but the .NET SDK.
-/// Only plain GETs of files inside the folder are answered; nothing listens beyond this machine.
+/// Any web page the user opens can reach a local server, so it answers as little as it can: GET and HEAD of
+/// regular files inside the folder, reached without a symbolic link; a bad path gets 400, another method 405.
+/// Each client is served on its own, and one that stops reading is cut off after the write time-out, so it
+/// cannot hold up the others; no request can stop the server.
 /// </summary>
 public static class ServePromoCommand
 {
@@ -14,7 +18,14 @@ public static class ServePromoCommand
 
     public const string Usage = "usage: strikepoint serve-promo DIR [--port N]";
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, CancellationToken stop = default)
+    /// <summary>How long one answer may take to write before its client is dropped.</summary>
+    public static readonly TimeSpan DefaultWriteTimeout = TimeSpan.FromSeconds(10);
+
+    // A promotion folder holds a document and some icons; nothing in it needs more.
+    private const long MaxFileBytes = 64L * 1024 * 1024;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, CancellationToken stop = default,
+        TimeSpan? writeTimeout = null)
     {
         string? dir = null;
         var port = DefaultPort;
@@ -29,8 +40,9 @@ public static class ServePromoCommand
             else return Bad(stderr, $"unexpected argument '{args[i]}'");
         }
         if (dir == null) return Bad(stderr, "serve-promo needs the folder to serve");
-        var root = Path.GetFullPath(dir);
-        if (!Directory.Exists(root)) return Bad(stderr, $"no folder '{dir}'");
+        if (!Directory.Exists(dir)) return Bad(stderr, $"no folder '{dir}'");
+        // The folder itself may be reached through a link; what is served below it may not.
+        var root = RealPath(Path.GetFullPath(dir));
 
         using var listener = new HttpListener();
         listener.Prefixes.Add($"http://127.0.0.1:{port}/");
@@ -51,39 +63,83 @@ public static class ServePromoCommand
             cancel.Cancel();
         };
         using var registration = cancel.Token.Register(listener.Stop);
+        var timeout = writeTimeout ?? DefaultWriteTimeout;
         while (!cancel.IsCancellationRequested)
         {
             HttpListenerContext ctx;
             try { ctx = listener.GetContext(); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { break; }
-            Answer(ctx, root, stdout);
+            _ = Task.Run(() => AnswerAsync(ctx, root, stdout, timeout));
         }
         return 0;
     }
 
-    /// <summary>The file a request path names inside the root, or null when it would leave the root.</summary>
+    /// <summary>
+    /// The file a request path names inside the root, or null when the path is not a plain relative path
+    /// that stays inside it (a NUL or other control character, a backslash, a way out with "..").
+    /// </summary>
     public static string? Resolve(string root, string requestPath)
     {
-        var relative = Uri.UnescapeDataString(requestPath).TrimStart('/');
-        if (relative.Length == 0) return null;
-        var full = Path.GetFullPath(Path.Combine(root, relative));
+        string relative;
+        try
+        {
+            relative = Uri.UnescapeDataString(requestPath).TrimStart('/');
+        }
+        catch (UriFormatException)
+        {
+            return null;
+        }
+        if (relative.Length == 0 || relative.Any(c => char.IsControl(c) || c == '\\')) return null;
+        string full;
+        try
+        {
+            full = Path.GetFullPath(Path.Combine(root, relative));
+        }
+        catch (Exception e) when (e is ArgumentException or PathTooLongException or NotSupportedException)
+        {
+            return null;
+        }
         var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
         return full.StartsWith(prefix, StringComparison.Ordinal) ? full : null;
     }
 
-    private static void Answer(HttpListenerContext ctx, string root, TextWriter stdout)
+    /// <summary>Whether any step from the root down to the path is a symbolic link (which could lead anywhere).</summary>
+    public static bool PassesALink(string root, string path)
+    {
+        var relative = Path.GetRelativePath(root, path);
+        var step = root;
+        foreach (var part in relative.Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            step = Path.Combine(step, part);
+            if (new FileInfo(step).LinkTarget != null) return true;
+        }
+        return false;
+    }
+
+    private static async Task AnswerAsync(HttpListenerContext ctx, string root, TextWriter stdout, TimeSpan timeout)
     {
         var response = ctx.Response;
+        var shown = "?";
         try
         {
-            var path = ctx.Request.HttpMethod == "GET" ? Resolve(root, ctx.Request.Url!.AbsolutePath) : null;
-            if (path == null || !File.Exists(path))
+            var request = ctx.Request;
+            shown = request.RawUrl ?? "?";
+            var method = request.HttpMethod;
+            if (method is not ("GET" or "HEAD"))
             {
-                response.StatusCode = ctx.Request.HttpMethod == "GET" ? 404 : 405;
+                response.StatusCode = 405;
+                response.AddHeader("Allow", "GET, HEAD");
+            }
+            else if (Resolve(root, request.Url!.AbsolutePath) is not { } path)
+            {
+                response.StatusCode = 400;
+            }
+            else if (PassesALink(root, path) || RegularFiles.ReadAllBytes(path, MaxFileBytes, out _) is not { } bytes)
+            {
+                response.StatusCode = 404;
             }
             else
             {
-                var bytes = File.ReadAllBytes(path);
                 response.ContentType = Path.GetExtension(path).ToLowerInvariant() switch
                 {
                     ".json" => "application/json",
@@ -91,18 +147,36 @@ public static class ServePromoCommand
                     _ => "application/octet-stream",
                 };
                 response.ContentLength64 = bytes.Length;
-                response.OutputStream.Write(bytes);
+                if (method == "GET")
+                {
+                    var write = response.OutputStream.WriteAsync(bytes).AsTask();
+                    if (await Task.WhenAny(write, Task.Delay(timeout)).ConfigureAwait(false) != write)
+                    {
+                        response.Abort();
+                        stdout.WriteLine($"dropped {shown}: the client read nothing for {timeout.TotalSeconds:0.#} s");
+                        _ = write.ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
+                        return;
+                    }
+                    await write.ConfigureAwait(false);
+                }
             }
-            stdout.WriteLine($"{response.StatusCode} {ctx.Request.Url!.AbsolutePath}");
+            stdout.WriteLine($"{response.StatusCode} {shown}");
         }
-        catch (Exception e) when (e is IOException or HttpListenerException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            response.StatusCode = 500;
+            // A client gone mid-answer, a request the listener already turned down: that request ends, the server goes on.
+            stdout.WriteLine($"failed {shown}: {e.Message}");
+            try { response.Abort(); } catch (Exception) { /* already gone */ }
+            return;
         }
-        finally
-        {
-            try { response.Close(); } catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { }
-        }
+        try { response.Close(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { /* the client left first */ }
+    }
+
+    private static string RealPath(string path)
+    {
+        var target = new DirectoryInfo(path).ResolveLinkTarget(returnFinalTarget: true);
+        return target == null ? path : Path.GetFullPath(target.FullName);
     }
 
     private static int Bad(TextWriter stderr, string message)

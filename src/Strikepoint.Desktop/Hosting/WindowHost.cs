@@ -78,7 +78,7 @@ public static class WindowHost
 
                 Raylib.BeginDrawing();
                 renderer.Draw(game);
-                SaveNotice.Draw(game.Store);
+                SaveNotice.Draw(game.Store, renderer.Fonts.Bold);
                 if (probe != null)
                 {
                     probe.AfterDraw(now, clock, renderer);

@@ -12,20 +12,21 @@ public static class SaveNotice
 {
     public const string Text = "progress not saved";
 
-    private const int FontSize = 20;
+    private const int FontSize = 24;
     private const int Margin = 12;
     private const int Padding = 6;
 
     private static readonly Color Backdrop = new(20, 20, 20, 190);
     private static readonly Color Ink = new(255, 200, 80, 255);
 
-    public static bool Draw(IStore store)
+    /// <summary>Draws the notice in the game's own face while writes wait; says whether it drew.</summary>
+    public static bool Draw(IStore store, FontFace face)
     {
         if (!store.HasUnsavedChanges) return false;
-        var width = Raylib.MeasureText(Text, FontSize);
+        var width = (int)MathF.Ceiling(Raylib.MeasureTextEx(face.Font, Text, FontSize, 0f).X);
         var x = (Raylib.GetScreenWidth() - width) / 2 - Padding;
         Raylib.DrawRectangle(x, Margin, width + 2 * Padding, FontSize + 2 * Padding, Backdrop);
-        Raylib.DrawText(Text, x + Padding, Margin + Padding, FontSize, Ink);
+        Raylib.DrawTextEx(face.Font, Text, new System.Numerics.Vector2(x + Padding, Margin + Padding), FontSize, 0f, Ink);
         return true;
     }
 }

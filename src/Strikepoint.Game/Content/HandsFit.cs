@@ -25,5 +25,5 @@ public static class HandsFit
     };
 
     /// <summary>The stand model a weapon of the order is shown with in the hands; none for the knife and the grenade.</summary>
-    public static GunModelKind? ModelOf(GunInfo gun) => gun.Card?.Stand ?? (gun.Hands == WeaponLook.Pistol ? GunModelKind.Pistol : null);
+    public static GunModelKind? ModelOf(GunInfo gun) => gun.Model ?? gun.Card?.Stand ?? (gun.Hands == WeaponLook.Pistol ? GunModelKind.Pistol : null);
 }

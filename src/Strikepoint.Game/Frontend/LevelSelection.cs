@@ -58,8 +58,11 @@ public sealed class LevelSelection : Behaviour
     {
         var store = Game.Store;
         // Each mission's level 0 is always open, hence the 4.
-        UnlockLevelNumberCount = store.GetInt(StoreKeys.Unlocked) + store.GetInt(StoreKeys.Unlocked2)
-            + store.GetInt(StoreKeys.Unlocked3) + store.GetInt(StoreKeys.Unlocked4) + 4;
+        // Counted as stored (the values are held to their ranges only when a mission opens), but a negative
+        // value counts nothing and the sum cannot wrap: a huge one must not print a negative count.
+        UnlockLevelNumberCount = (int)Math.Min(int.MaxValue,
+            (long)Math.Max(0, store.GetInt(StoreKeys.Unlocked)) + Math.Max(0, store.GetInt(StoreKeys.Unlocked2))
+            + Math.Max(0, store.GetInt(StoreKeys.Unlocked3)) + Math.Max(0, store.GetInt(StoreKeys.Unlocked4)) + 4);
         var count = UnlockLevelNumberCount.ToString(CultureInfo.InvariantCulture);
         levelingtext1.Content = count;
         levelingtext2.Content = count;

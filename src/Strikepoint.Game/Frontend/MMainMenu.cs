@@ -192,7 +192,7 @@ public sealed class MMainMenu : Behaviour
 
     public void userprofileCrossbtn()
     {
-        var name = inputtext.Text;
+        var name = ProfileName.Clean(inputtext.Text);
         headertext.Content = name;
         Game.Store.SetString(StoreKeys.NameIs, name);
         userprofilepanel.SetActive(false);

@@ -74,7 +74,7 @@ public sealed class MenuManager : Behaviour
 
     protected override void Start()
     {
-        var locks = Game.Store.GetInt(StoreKeys.Locks);
+        var locks = StoreCounters.HighestOpenStage(Game.Store);
         for (var i = 0; i <= locks && i < stagesButtons.Count; i++)
         {
             var button = stagesButtons[i];
@@ -106,7 +106,7 @@ public sealed class MenuManager : Behaviour
         Showing = EnvironmentChoice.Chosen(store);
         _shown.Clear();
         _shown.AddRange(EnvironmentChoice.StagesOf(Showing));
-        var locks = store.GetInt(StoreKeys.Locks);
+        var locks = StoreCounters.HighestOpenStage(store);
         var layout = Layout;
 
         for (var i = 0; i < stagesButtons.Count; i++) stagesButtons[i].GameObject.SetActive(false);
@@ -168,7 +168,7 @@ public sealed class MenuManager : Behaviour
         // Once every stage is cleared "Locks" runs one past the last stage; replay the last one rather than
         // send the map a stage it does not have.
         else if (_preselected >= 0) stage = _preselected;
-        else stage = stagesButtons.Count > 0 ? Math.Clamp(store.GetInt(StoreKeys.Locks), 0, stagesButtons.Count - 1) : store.GetInt(StoreKeys.Locks);
+        else stage = stagesButtons.Count > 0 ? Math.Clamp(StoreCounters.HighestOpenStage(store), 0, stagesButtons.Count - 1) : StoreCounters.HighestOpenStage(store);
         Checkstage = stage;
         NextStage = -1;
         store.SetInt(StoreKeys.Levels, 1);

@@ -198,10 +198,10 @@ public sealed class GameManager : Behaviour
                 // stage open and this one unpaid.
                 using (store.BeginBatch())
                 {
-                    if (s >= store.GetInt(StoreKeys.Locks) && !onces)
+                    if (s >= StoreCounters.HighestOpenStage(store) && !onces)
                     {
                         onces = true;
-                        StoreCounters.Add(store, StoreKeys.Locks, 1);
+                        StoreCounters.Pay(store, StoreKeys.Locks, 1);
                     }
                     if (!_resultStarted) ShowComplete();
                 }

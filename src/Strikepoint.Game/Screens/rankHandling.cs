@@ -145,7 +145,7 @@ public sealed class rankHandling : Behaviour
         var band = Band(row);
         if (band != null) band.Color = PlayerBand;
         var store = Game.Store;
-        SetRow(row, Number(store.GetInt(StoreKeys.TotalEarning)), store.GetString(StoreKeys.NameIs));
+        SetRow(row, Number(store.GetInt(StoreKeys.TotalEarning)), ProfileName.Read(store));
     }
 
     private void SetRow(int row, string score, string name)

@@ -19,7 +19,10 @@ public static class StoreCounters
     /// <summary>What a balance is worth to spend or to add to: never below 0.</summary>
     public static int Spendable(IStore store, string key) => Math.Max(0, store.GetInt(key));
 
-    /// <summary>Pays into a balance: from at least 0, and no further than the int range holds.</summary>
+    /// <summary>The highest open stage: stage 0 is always open, whatever "Locks" holds.</summary>
+    public static int HighestOpenStage(IStore store) => Math.Max(0, store.GetInt(StoreKeys.Locks));
+
+    /// <summary>Pays into a balance (or moves a count on): from at least 0, and no further than the int range holds.</summary>
     public static int Pay(IStore store, string key, int amount)
     {
         var value = (int)Math.Clamp((long)Spendable(store, key) + amount, 0, int.MaxValue);

@@ -88,6 +88,19 @@ public class LevelSelectionTests : GameTest
     }
 
     [Fact]
+    public void Huge_unlock_values_never_wrap_the_count_into_a_negative_number()
+    {
+        Open(s =>
+        {
+            s.SetInt(StoreKeys.Firsttermexe, 1);
+            s.SetInt(StoreKeys.Unlocked2, int.MaxValue);
+            s.SetInt(StoreKeys.Unlocked3, int.MaxValue);
+            s.SetInt(StoreKeys.Unlocked4, -50);
+        });
+        Assert.Equal(int.MaxValue.ToString(), _panel.levelingtext1.Content);
+    }
+
+    [Fact]
     public void An_unlock_value_above_the_largest_is_counted_first_then_rewritten_and_opens_every_level()
     {
         var host = Open(s =>

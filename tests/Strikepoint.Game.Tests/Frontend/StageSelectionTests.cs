@@ -94,6 +94,21 @@ public class StageSelectionTests : MenuTest
         Assert.False(host.Click(MenuPaths.Stage(4)));
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(int.MinValue)]
+    public void Locks_below_0_reads_as_0_so_the_stage_that_deploys_is_the_one_drawn_open(int locks)
+    {
+        var host = OpenStageList(locks);
+        var buttons = Stages(host).stagesButtons;
+
+        Assert.True(buttons[0].Interactable);
+        Assert.All(buttons.Skip(1), b => Assert.False(b.Interactable));
+        Assert.True(Child(host, 0, 2));
+        Stages(host).Select();
+        Assert.Equal(0, MenuManager.Checkstage);
+    }
+
     [Fact]
     public void Locks_past_the_last_stage_unlocks_every_stage_marks_none_and_confirms_the_last()
     {

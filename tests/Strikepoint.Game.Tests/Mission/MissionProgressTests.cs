@@ -411,6 +411,50 @@ public class MissionProgressTests : MissionTest
         Assert.Equal(2, host.Store.GetInt("bombshomb"));
     }
 
+    // Which shop guns are bought, and what the weapon keys 4 and 5 then take in hand (the Viper AR chosen: 1 knife,
+    // 2 pistol, 3 Viper); null: the key names nothing, and the Viper stays in hand.
+    public static TheoryData<string[], string?, string?> ShopKits => new()
+    {
+        { [], null, null },
+        { ["G3"], "AK47", null },
+        { ["G3", "G5"], "AK47", "SNIPER" },
+        { ["G2", "G4", "G5"], "SHOTGUN", "M4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopKits))]
+    public void Guns_bought_in_the_shop_are_carried_beside_the_chosen_gun_each_on_its_own_key(string[] bought, string? four, string? five)
+    {
+        var host = OpenMap(0, seed: s =>
+        {
+            s.SetInt("Gun", 5);
+            foreach (var key in bought) s.SetInt(key, 1);
+        });
+        var weapons = host.Get<PlayerWeapons>(MapPaths.Player);
+        host.Input.PointerCaptured = true;
+        host.Tap(Key.Y);
+        Assert.Equal("VIPER AR", weapons.CurrentWeapon!.DisplayName);
+
+        foreach (var (key, name) in new[] { (Key.Alpha4, four), (Key.Alpha5, five) })
+        {
+            host.Tap(key);
+            host.StepSeconds(0.5f);
+            Assert.Equal(name ?? (key == Key.Alpha4 ? "VIPER AR" : weapons.CurrentWeapon!.DisplayName), weapons.CurrentWeapon!.DisplayName);
+        }
+        if (four == null) return;
+
+        // The gun in hand fires: a click spends a round of its magazine.
+        host.Tap(Key.Alpha4);
+        host.StepSeconds(0.5f);
+        var gun = weapons.CurrentWeapon!;
+        var before = gun.InMagazine;
+        host.Input.SetMouseButton(MouseButton.Left, true);
+        host.Step();
+        host.Input.SetMouseButton(MouseButton.Left, false);
+        host.Step();
+        Assert.True(gun.InMagazine < before);
+    }
+
     // The text is the bar's fill in percent (hit points / 8), never a count that runs to 800%.
     [Theory]
     [InlineData(800f, 1f, "100%")]

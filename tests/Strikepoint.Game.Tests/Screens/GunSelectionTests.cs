@@ -178,6 +178,27 @@ public class GunSelectionTests : MenuTest
     }
 
     [Fact]
+    public void The_mission_kit_lists_the_gun_on_show_and_the_shop_s_guns_by_weapon_key_and_the_strip_marks_guns_owned()
+    {
+        var host = OpenGuns(s =>
+        {
+            s.SetInt(StoreKeys.GunUnlocked(4), 1);
+            s.SetInt(StoreKeys.G3, 1);
+            s.SetInt(StoreKeys.G5, 1);
+        });
+        ClickOnScreen(host, MenuPaths.GunTab(3));
+        host.Step();
+        Assert.Equal("1 KNIFE   2 PISTOL   3 VIPER\n4 AK47   5 SNIPER", TextAt(host, MenuPaths.Guns + "/Deal/Kit/Guns"));
+        Assert.Equal(["FREE", "$1000", "$1500", "OWNED"], Enumerable.Range(0, 4).Select(i => TextAt(host, MenuPaths.GunTab(i) + "/Cost")));
+
+        host.Store.SetInt(StoreKeys.G3, 0);
+        host.Store.SetInt(StoreKeys.G5, 0);
+        ClickOnScreen(host, MenuPaths.GunTab(0));
+        host.Step();
+        Assert.Equal("1 KNIFE   2 PISTOL   3 P9\n" + LoadoutLine.NoShopGuns, TextAt(host, MenuPaths.Guns + "/Deal/Kit/Guns"));
+    }
+
+    [Fact]
     public void Home_resets_the_screen_and_play_puts_the_last_gun_back_on_the_stand()
     {
         var host = OpenGuns();

@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Mission;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Grading;
@@ -58,11 +59,13 @@ internal sealed class PlayerRig
         var grading = new GameObject("Grading", view).AddComponent<ColorGradingEffect>();
         grading.Enabled = false;
 
-        var order = new Weapon?[PlayerWeapons.OrderLength];
-        for (var i = 0; i < Guns.Order.Length && i < order.Length; i++) order[i] = BuildWeapon(holder, i, Guns.Order[i]);
+        // The kit's weapon order, then the gun shop's guns, which the player carries once they are bought.
+        var all = ShopGuns.WeaponOrder;
+        var order = new Weapon?[all.Length];
+        for (var i = 0; i < all.Length; i++) order[i] = BuildWeapon(holder, i, all[i]);
 
         var controller = root.AddComponent(new PlayerController { Hooks = hooks, View = view, BodyCollider = body });
-        var owned = new bool[PlayerWeapons.OrderLength];
+        var owned = new bool[order.Length];
         owned[PlayerWeapons.KnifePosition] = true;
         owned[PlayerWeapons.GrenadePosition] = true;
         owned[PlayerWeapons.SidearmPosition] = true;
@@ -77,6 +80,7 @@ internal sealed class PlayerRig
             Holder = holder,
             Hooks = hooks,
         });
+        root.AddComponent(new ShopGunsCarried { Weapons = weapons });
         return new PlayerRig(root, controller, weapons, camera);
     }
 

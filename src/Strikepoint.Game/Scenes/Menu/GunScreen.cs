@@ -146,6 +146,13 @@ internal static class GunScreen
         var owned = UiKit.Box(select, "OwnedPlate", UiKit.TopLeft(0f, -52f, 440f, 44f), Palette.Panel);
         UiKit.Label(owned, "Owned", "OWNED  -  READY FOR DEPLOYMENT", 24f, Palette.Cash);
         guns.playButton = select;
+
+        // What the mission starts with: the gun on the stand beside the knife, the pistol and the gun shop's guns.
+        var kit = UiKit.Box(deal, "Kit", UiKit.TopLeft(0f, 490f, 440f, 110f), Palette.Panel);
+        UiKit.Frame(kit, "Edge", Palette.Olive, 2f);
+        UiKit.Label(kit, "Caption", "MISSION KIT  (WEAPON KEYS)", 20f, Palette.Muted, UiKit.TopLeft(14f, 6f, 412f, 30f), TextAlign.MiddleLeft, bold: true);
+        var line = UiKit.Label(kit, "Guns", "", 22f, Palette.Khaki, UiKit.TopLeft(14f, 36f, 412f, 68f), TextAlign.MiddleLeft);
+        kit.AddComponent(new Screens.LoadoutLine { Kit = line });
     }
 
     // Every gun at a glance; a tap puts that gun on the stand.
@@ -160,6 +167,8 @@ internal static class GunScreen
         var x = (1920f - (table.Length * width + (table.Length - 1) * gap)) * 0.5f;
         // The tab of the gun on show wears an amber frame.
         var marks = new GameObject[table.Length];
+        var costs = new Text[table.Length];
+        var prices = new string[table.Length];
         for (var i = 0; i < table.Length; i++)
         {
             var id = i;
@@ -171,12 +180,13 @@ internal static class GunScreen
             UiKit.Label(tab, "Name", ShortName(table[i].Name), 24f, Palette.Khaki, UiKit.TopLeft(0f, 14f, width, 50f), bold: true);
             var price = table[i].Card!.Price;
             var cost = price == 0 ? "FREE" : "$" + price.ToString(CultureInfo.InvariantCulture);
-            UiKit.Label(tab, "Cost", cost, 24f, Palette.Cash, UiKit.TopLeft(0f, 62f, width, 44f));
+            costs[i] = UiKit.Label(tab, "Cost", cost, 24f, Palette.Cash, UiKit.TopLeft(0f, 62f, width, 44f));
+            prices[i] = cost;
             marks[i] = UiKit.Frame(tab, "Shown", Palette.Amber, 6f);
             marks[i].SetActive(false);
             x += width + gap;
         }
-        strip.AddComponent(new Screens.ShownGunMark { Marks = marks });
+        strip.AddComponent(new Screens.ShownGunMark { Marks = marks, Costs = costs, Prices = prices });
     }
 
     private static string ShortName(string name)

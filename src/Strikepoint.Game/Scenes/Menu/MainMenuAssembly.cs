@@ -140,7 +140,7 @@ internal sealed class MainMenuAssembly
             .Add(profile, () =>
             {
                 BackClick();
-                Menu.inputtext.SetTextWithoutNotify(Scene.Game.Store.GetString(StoreKeys.NameIs));
+                Menu.inputtext.SetTextWithoutNotify(ProfileName.Read(Scene.Game.Store));
                 profile.SetActive(false);
             })
             .Add(At(MenuPaths.Rank), Press(MenuPaths.RankClose))

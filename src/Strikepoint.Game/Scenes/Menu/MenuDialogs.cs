@@ -33,12 +33,12 @@ internal static class MenuDialogs
         var input = field.AddComponent(new InputField
         {
             Placeholder = "Type your name",
-            CharacterLimit = 16,
+            CharacterLimit = ProfileName.MaxLength,
             FontSize = 44f,
             TextColor = Palette.Khaki,
             PlaceholderColor = Palette.Muted,
         });
-        input.SetTextWithoutNotify(a.Scene.Game.Store.GetString(StoreKeys.NameIs));
+        input.SetTextWithoutNotify(ProfileName.Read(a.Scene.Game.Store));
         menu.inputtext = input;
 
         UiKit.Button(box, "Save", "SAVE", UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 150f, 360f, 110f), ButtonStyle.Primary, () =>

@@ -27,7 +27,7 @@ internal static class TitleScreen
         var rankTile = UiKit.Box(badge, "Tile", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(58f, 58f)), Palette.Olive);
         UiKit.Label(rankTile, "Chevron", "^", 44f, Palette.Amber, bold: true);
         UiKit.Label(badge, "Caption", "OPERATOR", 22f, Palette.Muted, UiRect.Inset(82f, 6f, 12f, 40f), TextAlign.MiddleLeft);
-        var storedName = a.Scene.Game.Store.GetString(StoreKeys.NameIs);
+        var storedName = ProfileName.Read(a.Scene.Game.Store);
         var name = UiKit.Label(badge, "Name", storedName.Length > 0 ? storedName : DefaultOperatorName, 34f, Palette.Khaki,
             UiRect.Inset(82f, 30f, 12f, 4f), TextAlign.MiddleLeft, bold: true);
         name.RichText = false;
