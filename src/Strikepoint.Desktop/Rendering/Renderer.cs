@@ -115,6 +115,9 @@ public sealed class Renderer : IDisposable
             // The grading is folded into the lit shader; the levels without it shade plain.
             var grading = quality.Grading && Grade ? _contents.Grading : null;
             _world.Quality = game.Quality.Level;
+            var (viewWidth, viewHeight) = quality.ResolutionScale < 1f ? ScaledView.SizeFor(quality.ResolutionScale) : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            // The clouds' small map is drawn first: no other target may be open while it is.
+            _world.PrepareSky(camera, env, viewWidth, viewHeight);
             if (quality.ResolutionScale < 1f)
             {
                 _scaled.Begin(quality.ResolutionScale);

@@ -21,9 +21,7 @@ public sealed class ScaledView : IDisposable
     /// <summary>Starts drawing into the target; the caller draws the 3D view, then calls <see cref="End"/>.</summary>
     public void Begin(float scale)
     {
-        scale = Math.Clamp(scale, 0.1f, 1f);
-        var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
-        var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
+        var (w, h) = SizeFor(scale);
         if (!_hasTarget || w != Width || h != Height)
         {
             if (_hasTarget) Raylib.UnloadRenderTexture(_target);
@@ -37,6 +35,13 @@ public sealed class ScaledView : IDisposable
             Rebuilds++;
         }
         Raylib.BeginTextureMode(_target);
+    }
+
+    /// <summary>The target's size for a share of the window.</summary>
+    public static (int Width, int Height) SizeFor(float scale)
+    {
+        scale = Math.Clamp(scale, 0.1f, 1f);
+        return (Math.Max(1, (int)(Raylib.GetRenderWidth() * scale)), Math.Max(1, (int)(Raylib.GetRenderHeight() * scale)));
     }
 
     public void End()

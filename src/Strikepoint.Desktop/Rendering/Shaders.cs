@@ -48,6 +48,7 @@ public static class Shaders
         (ShaderFeatures.Clouds, "CLOUDS"),
         (ShaderFeatures.Haze, "HAZE"),
         (ShaderFeatures.Veil, "VEIL"),
+        (ShaderFeatures.CloudCover, "CLOUD_COVER"),
     ];
 
     /// <summary>
@@ -56,7 +57,7 @@ public static class Shaders
     /// branch, and a feature switched off by a uniform still costs its full price.
     /// LIT: sun, sky and ground light, and fog (else the colour as it is: flashes, reticles). DETAIL: the surface
     /// atlas tiled in world space. SKY: the dome instead of a surface (zenith to horizon), with SUN_DISC its disc and
-    /// glow, with CLOUDS soft clouds; with HAZE the dome below the horizon, the fog colour alone. GRADED: the camera's colour grading applied right here on the way out rather
+    /// glow, with CLOUDS soft clouds from a cover map that CLOUD_COVER draws at half the size; with HAZE the dome below the horizon, the fog colour alone. GRADED: the camera's colour grading applied right here on the way out rather
     /// than in a second full-screen pass: exposure, contrast about mid-grey, a soft highlight shoulder of our own,
     /// saturation, tint and a vignette from the pixel's place on the screen. VEIL: the UI's see-through
     /// backdrop over the whole view mixed into the pixel here rather than blended over the screen afterwards.
@@ -125,7 +126,14 @@ public static class Shaders
         #endif
 
         #if defined(SKY) && !defined(HAZE)
-        #ifdef CLOUDS
+        // Where a pixel of the dome looks.
+        vec3 skyDirection(vec2 fragCoord)
+        {
+            vec2 ndc = fragCoord / max(resolution, vec2(1.0)) * 2.0 - 1.0;
+            return normalize(camForward + ndc.x * camRight + ndc.y * camUp);
+        }
+
+        #ifdef CLOUD_COVER
         // Multiplies and wraps only: a sine per lattice point made the clouds the dearest pixels on the screen.
         float hash(vec2 p)
         {
@@ -141,22 +149,32 @@ public static class Shaders
             f = f * f * (3.0 - 2.0 * f);
             return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
         }
+
+        // How much cloud covers the dome here, 0 to 1. Soft, so a map of it at half the size, stretched, looks the
+        // same, and the noise is worked out for a quarter of the pixels.
+        float cloudCover(vec2 fragCoord)
+        {
+            vec3 dir = skyDirection(fragCoord);
+            float h = dir.y;
+            if (h <= 0.02) return 0.0;
+            vec2 p = dir.xz / (h + 0.12) * 1.7;
+            float cloud = noise(p) * 0.65 + noise(p * 2.7 + 5.3) * 0.35;
+            return smoothstep(0.95 - sunDisc.w * 0.5, 1.1 - sunDisc.w * 0.4, cloud) * smoothstep(0.02, 0.3, h);
+        }
         #endif
 
         // The dome: zenith to horizon, the horizon band the same colour as the fog so distant walls melt into it,
         // a sun disc with its glow where the light comes from, and soft clouds if asked for.
         vec3 skyAt(vec2 fragCoord)
         {
-            vec2 ndc = fragCoord / max(resolution, vec2(1.0)) * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + ndc.x * camRight + ndc.y * camUp);
+            vec3 dir = skyDirection(fragCoord);
             float h = dir.y;
             vec3 c = mix(skyHorizon, skyZenith, pow(clamp(h, 0.0, 1.0), 0.6));
             #ifdef CLOUDS
             if (h > 0.02)
             {
-                vec2 p = dir.xz / (h + 0.12) * 1.7;
-                float cloud = noise(p) * 0.65 + noise(p * 2.7 + 5.3) * 0.35;
-                float cover = smoothstep(0.95 - sunDisc.w * 0.5, 1.1 - sunDisc.w * 0.4, cloud) * smoothstep(0.02, 0.3, h);
+                // The cover map this frame's cloud pass drew (see CLOUD_COVER) rides in texture0.
+                float cover = texture(texture0, fragCoord / max(resolution, vec2(1.0))).r;
                 c = mix(c, mix(skyHorizon, vec3(1.0), 0.75), cover * 0.85);
             }
             #endif
@@ -194,6 +212,10 @@ public static class Shaders
 
         void main()
         {
+        #ifdef CLOUD_COVER
+            finalColor = vec4(cloudCover(gl_FragCoord.xy), 0.0, 0.0, 1.0);
+            return;
+        #endif
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 rgb = base.rgb;
         #if defined(HAZE)

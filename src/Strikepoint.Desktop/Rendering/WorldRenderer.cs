@@ -24,6 +24,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Mesh[] _meshes;
     private readonly Mesh _backdrop;
     private readonly SkyBackdrop _sky = new();
+    private RenderTexture2D _cloudMap;
+    private bool _hasCloudMap;
+    // Whether this frame's cloud cover is drawn and waits in the map for the sky.
+    private bool _cloudsReady;
     private readonly WorldShaders _shaders = new();
     private Material _material;
     private readonly SurfaceAtlas _atlas;
@@ -52,11 +56,12 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     // What each quality level draws. 0 and 1: flat colours under a plain sky dome (zenith to horizon haze), no
-    // grading. 2: the same, graded. 3 and 4: surface detail on the map to 55 m, the sun's disc and glow, and clouds.
-    // 5: surface detail to 95 m. Contact shadows and effects are drawn at every level.
+    // grading. 2: the same, graded. 3: surface detail on the map to 55 m, the sun's disc and glow. 4: clouds too.
+    // 5: surface detail to 95 m. Contact shadows and effects are drawn at every level. The clouds are the dearest
+    // pixels of the sky, so the settings' Medium (3) leaves them to High.
     public const int MinDomeQuality = 0;
     public const int MinDetailQuality = 3;
-    public const int MinCloudQuality = 3;
+    public const int MinCloudQuality = 4;
     public const int MinSunQuality = 3;
 
     /// <summary>The settings' quality level, 0 to 5, set by the host before each frame.</summary>
@@ -193,8 +198,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 _sky.Update(_uniforms.CamRight, _uniforms.CamUp, _uniforms.CamForward);
                 if (_sky.HasUpper)
                 {
-                    Use(SkyFeatures(env));
-                    DrawMesh(_sky.Upper, Matrix4x4.Identity, camera.Background, null);
+                    Use(SkyFeatures());
+                    DrawMesh(_sky.Upper, Matrix4x4.Identity, camera.Background, _cloudsReady ? _cloudMap.Texture : null);
                     drawn++;
                     triangles += _sky.Upper.TriangleCount;
                 }
@@ -250,6 +255,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
         DrawnLastFrame = drawn;
         TrianglesLastFrame = triangles;
+        _cloudsReady = false;
     }
 
     /// <summary>
@@ -274,9 +280,51 @@ public sealed unsafe class WorldRenderer : IDisposable
     private ShaderFeatures Features(bool lit, bool detailed) =>
         !lit ? _frameGraded : ShaderFeatures.Lit | _frameGraded | (detailed && _frameDetail ? ShaderFeatures.Detail : ShaderFeatures.None);
 
-    private ShaderFeatures SkyFeatures(SceneEnvironmentView env) => ShaderFeatures.Sky | _frameGraded
+    private ShaderFeatures SkyFeatures() => ShaderFeatures.Sky | _frameGraded
         | (Quality >= MinSunQuality ? ShaderFeatures.SunDisc : ShaderFeatures.None)
-        | (_uniforms.SunDisc.W > 0f ? ShaderFeatures.Clouds : ShaderFeatures.None);
+        | (_cloudsReady ? ShaderFeatures.Clouds : ShaderFeatures.None);
+
+    /// <summary>
+    /// Before the frame's 3D view, and outside any other target: the clouds' cover over the dome for a view of this
+    /// size, into a map of half its width and height that the sky then samples. Nothing when the view has no clouds.
+    /// </summary>
+    public void PrepareSky(EngineCamera camera, SceneEnvironmentView env, int width, int height)
+    {
+        _cloudsReady = false;
+        if (!env.Dome || !DrawSky || Quality < MinCloudQuality || !(env.Clouds > 0f)) return;
+        var w = Math.Max(1, width / 2);
+        var h = Math.Max(1, height / 2);
+        if (!_hasCloudMap || _cloudMap.Texture.Width != w || _cloudMap.Texture.Height != h)
+        {
+            if (_hasCloudMap) Raylib.UnloadRenderTexture(_cloudMap);
+            _cloudMap = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_cloudMap.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_cloudMap.Texture, TextureWrap.Clamp);
+            _hasCloudMap = true;
+        }
+        var t = camera.Transform;
+        var forward = SafeNormal(t.Forward, Vector3.UnitZ);
+        var up = SafeNormal(t.Up, Vector3.UnitY);
+        var right = SafeNormal(t.Right, Vector3.UnitX);
+        var aspect = height > 0 ? width / (float)height : 16f / 9f;
+        // The map's own size, so its pixels look where the view's do; the rest of the frame's uniforms do not matter here.
+        var uniforms = FrameUniforms.From(env, t.Position, null, right, up, forward, camera.FieldOfView, aspect, w, h, Quality, Vector4.Zero);
+        var shader = _shaders.Get(ShaderFeatures.Sky | ShaderFeatures.CloudCover);
+        uniforms.Apply(shader);
+        shader.Frame = -1;
+        _sky.Update(uniforms.CamRight, uniforms.CamUp, uniforms.CamForward);
+        Raylib.BeginTextureMode(_cloudMap);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        if (_sky.HasUpper)
+        {
+            Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            _material.Shader = shader.Shader;
+            DrawMesh(_sky.Upper, Matrix4x4.Identity, EngineColor.White, null);
+        }
+        Raylib.EndTextureMode();
+        _cloudsReady = true;
+    }
 
     /// <summary>Binds a variant to the material, giving it this frame's scene uniforms the first time it is used in the frame.</summary>
     private WorldShader Use(ShaderFeatures features)
@@ -406,6 +454,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
         Raylib.UnloadMesh(_backdrop);
         _sky.Dispose();
+        if (_hasCloudMap) Raylib.UnloadRenderTexture(_cloudMap);
         // UnloadMaterial frees the shader and any non-default map texture: leave it only the default one.
         // The variants are unloaded by their own cache, so the material goes back to raylib's default shader first.
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = DefaultTexture;
