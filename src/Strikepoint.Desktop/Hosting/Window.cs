@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Desktop.Cli;
 using Strikepoint.Engine.Services;
 
@@ -58,11 +59,21 @@ public sealed class Window : IDisposable
         return window;
     }
 
-    /// <summary>F11 or Alt+Enter switch between the window and the whole screen.</summary>
-    public void HandleToggles()
+    /// <summary>
+    /// F11 or Alt+Enter switch between the window and the whole screen, through the display settings, so the
+    /// settings screen's WINDOW / FULL SCREEN button shows the new state and the choice is kept; and the
+    /// settings hear the monitor's size, so the sizes offered fit on it.
+    /// </summary>
+    public void HandleToggles(DisplaySettings settings)
     {
+        var monitor = Raylib.GetCurrentMonitor();
+        settings.SetMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return;
+        var wanted = !Raylib.IsWindowFullscreen();
+        // The command line may have put the window at odds with the setting; then only the window moves.
+        if (settings.Fullscreen == wanted) ToggleFullscreen();
+        else settings.Fullscreen = wanted;
     }
 
     public void ToggleFullscreen()

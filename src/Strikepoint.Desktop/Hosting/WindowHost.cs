@@ -67,7 +67,7 @@ public static class WindowHost
                 last = now;
                 if (frames > 0) frameTimes.Record(dt);
 
-                window.HandleToggles();
+                window.HandleToggles(game.Display);
                 game.Screen.Width = Raylib.GetScreenWidth();
                 game.Screen.Height = Raylib.GetScreenHeight();
                 input.BeforeStep(game);

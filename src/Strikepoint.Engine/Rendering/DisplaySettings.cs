@@ -68,6 +68,24 @@ public sealed class DisplaySettings
         }
     }
 
+    /// <summary>The monitor's size as the host last saw it; 0 while unknown (headless, or before the window opens). Not stored.</summary>
+    public int MonitorWidth { get; private set; }
+
+    public int MonitorHeight { get; private set; }
+
+    /// <summary>The host tells the monitor's size; screens that offer window sizes read it.</summary>
+    public void SetMonitor(int width, int height)
+    {
+        if (width == MonitorWidth && height == MonitorHeight) return;
+        MonitorWidth = Math.Max(0, width);
+        MonitorHeight = Math.Max(0, height);
+        Version++;
+    }
+
+    /// <summary>A window of this size fits on the monitor (any size does while the monitor is unknown).</summary>
+    public bool Fits(int width, int height) =>
+        MonitorWidth <= 0 || MonitorHeight <= 0 || (width <= MonitorWidth && height <= MonitorHeight);
+
     /// <summary>The window's size when it is not full screen.</summary>
     public int Width => _width;
 

@@ -35,6 +35,9 @@ public sealed class Button : UiBehaviour
     /// <summary>Held down on, with the pointer still over it.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Unscaled game time at which the button last came on screen (became active in the hierarchy).</summary>
+    public double ShownAt { get; private set; } = double.NegativeInfinity;
+
     public Color CurrentColor =>
         !_interactable ? DisabledColor
         : IsPressed ? PressedColor
@@ -48,6 +51,8 @@ public sealed class Button : UiBehaviour
         OnClick.Invoke();
         return true;
     }
+
+    protected override void OnEnable() => ShownAt = Time.UnscaledTime;
 
     protected override void OnDisable() => ClearPointerState();
 

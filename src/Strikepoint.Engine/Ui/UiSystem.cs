@@ -33,6 +33,16 @@ public sealed class UiSystem
     /// <summary>Canvas units a press on a button in a scroll view may travel before it becomes a scroll.</summary>
     public float DragThreshold { get; set; } = 12f;
 
+    /// <summary>
+    /// A press within this many seconds of the one before, on the same spot, does nothing on a button that came
+    /// on screen since that press: the second click of a quick double click on a button that opens the next
+    /// screen must not land on whatever the new screen put under the pointer.
+    /// </summary>
+    public double ArrivalGuardSeconds { get; set; } = 0.3;
+
+    private double _lastPressAt = double.NegativeInfinity;
+    private Vector2 _lastPressPoint = new(float.NaN);
+
     /// <summary>The control under the pointer after the last call, if any.</summary>
     public UiBehaviour? Hovered => _hovered;
 
@@ -171,6 +181,8 @@ public sealed class UiSystem
         _dragScroll = null;
         _focused = null;
         _wasDown = false;
+        // A new scene starts with no press before it to guard against.
+        _lastPressAt = double.NegativeInfinity;
         WantsPointer = false;
         _elements.Clear();
     }
@@ -223,6 +235,10 @@ public sealed class UiSystem
         switch (hit)
         {
             case Button button:
+                var now = button.Game.Time.UnscaledTime;
+                var (previous, previousPoint) = (_lastPressAt, _lastPressPoint);
+                (_lastPressAt, _lastPressPoint) = (now, pointer);
+                if (button.ShownAt > previous && now - previous < ArrivalGuardSeconds && Vector2.Distance(pointer, previousPoint) < DragThreshold) break;
                 _pressedButton = button;
                 _pressScroll = ScrollViewBehind(hitIndex);
                 break;

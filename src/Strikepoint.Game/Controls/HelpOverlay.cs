@@ -9,7 +9,9 @@ namespace Strikepoint.Game.Controls;
 /// <summary>
 /// The keys at a glance: "Help" (F1) puts every action with its key over the view and takes it away again;
 /// a click on it closes it too. The list is written when it opens, from the bindings as they stand, so a key
-/// changed on the controls screen shows at once. Play goes on underneath.
+/// changed on the controls screen shows at once. Opened during play it stops the game (nobody reads a list of
+/// keys under fire) and closing it lets play go on; opened over a panel that has already stopped the game, it
+/// leaves the time alone.
 /// </summary>
 public sealed class HelpOverlay : Behaviour
 {
@@ -26,9 +28,17 @@ public sealed class HelpOverlay : Behaviour
         ("Erase all progress (asks first)", "N"),
     ];
 
+    // Below this time scale the game already stands still (the pause panel's 0.00001, the results' 0).
+    private const float StoppedTimeScale = 0.001f;
+
     private TouchInput _touch = null!;
+    private bool _stopped;
+    private float _resumeScale = 1f;
 
     public bool IsOpen => Panel.ActiveSelf;
+
+    /// <summary>The overlay stopped the game when it opened (and will start it again when it closes).</summary>
+    public bool StoppedPlay => IsOpen && _stopped;
 
     protected override void Start()
     {
@@ -46,10 +56,17 @@ public sealed class HelpOverlay : Behaviour
         if (IsOpen)
         {
             Panel.SetActive(false);
+            // Only what it stopped itself: a pause panel opened meanwhile keeps the game stopped.
+            if (_stopped && Time.TimeScale == 0f) Time.TimeScale = _resumeScale;
+            _stopped = false;
             return;
         }
         Fill();
         Panel.SetActive(true);
+        _stopped = Time.TimeScale >= StoppedTimeScale;
+        if (!_stopped) return;
+        _resumeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
     }
 
     private void Fill()

@@ -15,7 +15,8 @@ public sealed class MenuEscape : Behaviour
 
     /// <summary>
     /// Adds one step, after those added before: the first whose panel is up when Escape goes down takes it.
-    /// Add the topmost panels first. A step with no action only stops the search.
+    /// Add the topmost panels first. A step with no action only stops the search, and leaves Escape to the
+    /// panel itself (the controls screen cancels a row that listens, the erase question answers no).
     /// </summary>
     public MenuEscape Add(GameObject panel, Action? back)
     {
@@ -31,8 +32,9 @@ public sealed class MenuEscape : Behaviour
         {
             var (panel, back) = _steps[i];
             if (!panel.ActiveInHierarchy) continue;
+            if (back == null) return;
             input.ConsumeKeyDown(Key.Escape);
-            back?.Invoke();
+            back();
             return;
         }
     }

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Controls;
 using Strikepoint.Kits;
 using Strikepoint.Game.Screens;
 using Strikepoint.Kits.Touch;
@@ -23,6 +24,9 @@ public sealed class MissionPointer : Behaviour
     /// <summary>The erase question: the pointer is free to answer it, and the pause control leaves it be.</summary>
     public ConfirmPrompt ErasePrompt = null!;
 
+    /// <summary>The keys at a glance: while it holds the game stopped the pointer is free, and Escape closes it.</summary>
+    [OptionalReference] public HelpOverlay? Help;
+
     // Looked up once: the lookup builds its factory afresh on every call.
     private TouchInput? _touch;
 
@@ -31,7 +35,7 @@ public sealed class MissionPointer : Behaviour
         // The window lost focus: pause a mission in play, and leave anything else (already paused, briefing,
         // results) as it is.
         if ((_touch ??= TouchInput.Of(Game)).FocusLostPause && Controls.ActiveInHierarchy && !PausePanel.ActiveSelf) PauseOpener.openPanel();
-        Game.Input.CaptureRequested = Controls.ActiveInHierarchy && !PausePanel.ActiveSelf && !ErasePrompt.IsOpen;
+        Game.Input.CaptureRequested = Controls.ActiveInHierarchy && !PausePanel.ActiveSelf && !ErasePrompt.IsOpen && Help is not { StoppedPlay: true };
     }
 
     protected override void OnDisable() => Game.Input.CaptureRequested = false;
@@ -41,6 +45,11 @@ public sealed class MissionPointer : Behaviour
     {
         // Escape answers the erase question with a no; it must not also open or close the pause panel under it.
         if (ErasePrompt.IsOpen) return;
+        if (Help is { IsOpen: true })
+        {
+            Help.Toggle();
+            return;
+        }
         if (PausePanel.ActiveSelf) PauseOpener.ResumeGame();
         else if (Controls.ActiveInHierarchy) PauseOpener.openPanel();
     }

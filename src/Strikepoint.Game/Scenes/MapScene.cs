@@ -113,7 +113,11 @@ public sealed class MapScene : SceneDefinition
         Open(completeOpener, panels.Complete, null, hud.Buttons);
         Open(failOpener, panels.Fail, null, hud.Buttons);
         Open(survivalOpener, panels.Survival, null, hud.Buttons);
-        var pointer = openers.AddComponent(new MissionPointer { Controls = hud.Controls, PausePanel = panels.Pause, PauseOpener = pauseOpener, ErasePrompt = panels.ErasePrompt });
+        var pointer = openers.AddComponent(new MissionPointer
+        {
+            Controls = hud.Controls, PausePanel = panels.Pause, PauseOpener = pauseOpener, ErasePrompt = panels.ErasePrompt,
+            Help = hud.Canvas.GetComponent<Controls.HelpOverlay>(),
+        });
         hooks.PauseRequested += _ => pointer.TogglePause();
         openers.AddComponent(new PlayKeys { Controller = controller, Controls = hud.Controls, PausePanel = panels.Pause, Opener = pauseOpener, ErasePrompt = panels.ErasePrompt });
 

@@ -59,11 +59,18 @@ public sealed class ControlsAndDisplay : Behaviour
 
     public void ToggleFullscreen() => Display.Fullscreen = !Display.Fullscreen;
 
+    /// <summary>The next window size that fits on the monitor; the smallest always stays on offer.</summary>
     public void NextResolution()
     {
         var choices = DisplayChoices.Resolutions;
-        var next = choices[(IndexOfResolution() + 1) % choices.Count];
-        Display.SetResolution(next.Width, next.Height);
+        var at = IndexOfResolution();
+        for (var step = 1; step <= choices.Count; step++)
+        {
+            var next = choices[(at + step + choices.Count) % choices.Count];
+            if (!Display.Fits(next.Width, next.Height) && next != choices[0]) continue;
+            Display.SetResolution(next.Width, next.Height);
+            return;
+        }
     }
 
     public void ToggleVSync() => Display.VSync = !Display.VSync;

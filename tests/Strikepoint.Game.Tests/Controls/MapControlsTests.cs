@@ -243,6 +243,43 @@ public sealed class MapControlsTests : GameTest
     }
 
     [Fact]
+    public void F1_in_play_stops_the_game_and_frees_the_pointer_until_it_is_put_away_and_Escape_puts_it_away_first()
+    {
+        using var host = Stage0();
+        host.Click("Panels/Briefing/Frame/Box/Start");
+        host.Step();
+        var help = host.Scene.FindObjectOfType<HelpOverlay>()!;
+        var guard = host.Scene.FindObjectOfType<EnemySoldier>()!;
+        Assert.True(host.Game.Input.CaptureRequested);
+
+        host.Tap(Engine.Input.Key.F1);
+        var at = guard.Transform.Position;
+        var time = host.Game.Time.Time;
+        host.StepSeconds(2f);
+        Assert.Equal((0f, false), (host.Game.Time.TimeScale, host.Game.Input.CaptureRequested));
+        Assert.Equal(time, host.Game.Time.Time);
+        Assert.Equal(at, guard.Transform.Position);
+
+        host.Tap(Engine.Input.Key.F1);
+        Assert.Equal((1f, true), (host.Game.Time.TimeScale, host.Game.Input.CaptureRequested));
+
+        // Escape over the open list closes the list; the next one pauses.
+        host.Tap(Engine.Input.Key.F1);
+        host.Tap(Engine.Input.Key.Escape);
+        Assert.False(help.IsOpen);
+        Assert.False(host.Find("Panels/Pause").ActiveSelf);
+        Assert.Equal(1f, host.Game.Time.TimeScale);
+        host.Tap(Engine.Input.Key.Escape);
+        Assert.True(host.Find("Panels/Pause").ActiveSelf);
+
+        // Over the pause panel it leaves the panel's own stop alone, open or shut.
+        var paused = host.Game.Time.TimeScale;
+        host.Tap(Engine.Input.Key.F1);
+        host.Tap(Engine.Input.Key.F1);
+        Assert.Equal(paused, host.Game.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_arrows_reach_the_pause_panel_only_while_it_has_stopped_the_game_and_Enter_resumes()
     {
         using var host = Stage0();

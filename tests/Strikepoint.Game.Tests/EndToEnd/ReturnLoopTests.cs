@@ -16,10 +16,12 @@ public class ReturnLoopTests : GameTest
     private const string BriefingStart = "Panels/Briefing/Frame/Box/Start";
     private const string CompleteNext = "Panels/Complete/Frame/Box/Next";
 
-    // Clicks once the button shows, then lets the screens settle.
+    // Clicks once the button shows and a player could have seen it (a press on the spot of the last one, at
+    // once, is taken for the tail of a double click and lands nowhere), then lets the screens settle.
     private static void ClickWhenShown(SimHost host, string path)
     {
         Assert.True(host.StepUntil(() => host.Scene.Find(path)?.ActiveInHierarchy == true, MaxFrames), $"{path} never showed");
+        host.StepSeconds(0.35f);
         ClickOnScreen(host, path);
         host.Step(2);
     }
