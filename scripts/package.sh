@@ -56,19 +56,20 @@ licences() {
     local apache=/usr/share/common-licenses/Apache-2.0
     [[ -f $apache ]] && cp "$apache" "$dir/Apache-2.0.txt"
     cat >"$dir/README.txt" <<TEXT
-Strikepoint $version ($rid) carries these parts of others:
+Strikepoint $version ($rid) carries these parts of others, each under its own licence:
 
-  .NET runtime $runtime            MIT, with third-party notices: dotnet-runtime-LICENSE.txt,
-                                     dotnet-runtime-THIRD-PARTY-NOTICES.txt
-  DejaVu Sans fonts                  Bitstream Vera / DejaVu licence: DejaVu-fonts.txt
-  Raylib-cs $raylib and the raylib   zlib licence (the package names it, "Zlib", and ships no text):
-  library it carries (with GLFW)     the zlib licence asks only that its notice stays on the source
-  SkiaSharp $skia and its native     MIT, with third-party notices: SkiaSharp-LICENSE.txt,
-  library                            SkiaSharp-native-LICENSE.txt, SkiaSharp-native-THIRD-PARTY-NOTICES.txt
-  Microsoft.Data.Sqlite $sqlite    MIT (the package names it and ships no text; the same .NET Foundation
-                                     MIT text as dotnet-runtime-LICENSE.txt)
-  SQLitePCLRaw $pcl              Apache 2.0 (the package names it and ships no text): Apache-2.0.txt
-  SQLite (inside e_sqlite3)          public domain
+- .NET runtime $runtime: MIT (dotnet-runtime-LICENSE.txt), with the runtime's third-party notices
+  (dotnet-runtime-THIRD-PARTY-NOTICES.txt).
+- DejaVu Sans fonts: the Bitstream Vera and DejaVu licence (DejaVu-fonts.txt).
+- Raylib-cs $raylib and the raylib library it carries: zlib licence. The package names it ("Zlib") and
+  ships no text of it.
+- SkiaSharp $skia and its native library: MIT (SkiaSharp-LICENSE.txt, SkiaSharp-native-LICENSE.txt), with
+  the native library's third-party notices (SkiaSharp-native-THIRD-PARTY-NOTICES.txt).
+- Microsoft.Data.Sqlite $sqlite: MIT. The package names it and ships no text of it; its text is the .NET
+  Foundation's MIT licence, as in dotnet-runtime-LICENSE.txt.
+- SQLitePCLRaw $pcl: Apache License 2.0. The package names it and ships no text of it; Apache-2.0.txt is
+  the licence's text as this build machine's system keeps it.
+- SQLite, inside e_sqlite3: public domain.
 TEXT
 }
 

@@ -5,6 +5,7 @@ using Strikepoint.Game.Scenes;
 using Strikepoint.Kits.Ads;
 using Strikepoint.Game.Screens;
 using Strikepoint.Kits.Analytics;
+using Strikepoint.Kits.Shooter;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
 namespace Strikepoint.Game;
@@ -32,6 +33,9 @@ public static class GameSetup
             Ads = ads,
         });
         GameSettingS.ApplyStoredQuality(game);
+        BusSliders.ApplyStored(game);
+        // Sound is muffled by the world's walls and ground, not by soldiers or the player's own body.
+        game.Audio.OcclusionMask = ShooterLayers.GrenadeBounceMask;
     }
 
     /// <summary>A headless game over the real scene list; with a data folder the store is the real one on disk.</summary>

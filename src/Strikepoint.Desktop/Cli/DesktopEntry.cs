@@ -107,6 +107,7 @@ public static class DesktopEntry
         Categories=Game;ActionGame;Shooter;
         Keywords=shooter;commando;first-person;
         StartupNotify=false
+        StartupWMClass=Strikepoint
 
         """;
 

@@ -26,6 +26,14 @@ public static class GameIcon
         return data.ToArray();
     }
 
+    /// <summary>The icon at one size as straight (not premultiplied) RGBA bytes, row by row: the window's own icon.</summary>
+    public static byte[] Rgba(int size)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var canvas = new SKCanvas(bitmap)) Draw(canvas, size);
+        return bitmap.Bytes;
+    }
+
     private static void Draw(SKCanvas canvas, int size)
     {
         canvas.Clear(SKColors.Transparent);

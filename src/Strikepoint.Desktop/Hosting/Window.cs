@@ -44,6 +44,7 @@ public sealed class Window : IDisposable
         }
         var window = new Window(log, options.Width, options.Height);
         Raylib.SetWindowMinSize(320, 180);
+        SetIcon(log);
         // Escape belongs to the game (pause, back), never to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Under Xvfb vsync does not throttle, so the cap is what keeps the loop at the display's rate.
@@ -98,5 +99,24 @@ public sealed class Window : IDisposable
     public void Dispose()
     {
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    /// <summary>The game's own icon on the window (title bar, task switcher), as the menu entry shows it.</summary>
+    private static unsafe void SetIcon(DebugLog log)
+    {
+        const int size = 64;
+        try
+        {
+            var pixels = Cli.GameIcon.Rgba(size);
+            fixed (byte* data = pixels)
+            {
+                // The window system copies the pixels; the array only has to live through the call.
+                Raylib.SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            log.Write($"window: no icon ({ex.Message})");
+        }
     }
 }

@@ -37,7 +37,8 @@ public static class WindowHost
         {
             var pilot = DesktopApp.Begin(game, options, sceneName);
             var audio = audioStarting.GetAwaiter().GetResult();
-            game.Audio.AddSink(audio);
+            // Without a device nothing would hear the mix: the mixer then only keeps time.
+            if (audio.IsReady) game.Audio.AddSink(audio);
             var screenshotAt = options.Screenshot != null ? options.Frames ?? CommandLine.DefaultScreenshotFrames : -1;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;

@@ -161,6 +161,13 @@ public sealed class AudioMixer
         _pendingFrames -= frames;
         if (frames == 0) return;
         var worldRuns = timeScale >= _tuning.PausedBelowTimeScale;
+        if (_sinks.Count == 0)
+        {
+            // Nobody listens (headless, no capture): voices only move on, so they end when they would have.
+            Skip(frames, worldRuns);
+            FramesMixed += frames;
+            return;
+        }
         UpdateVoices(seconds, worldRuns);
         UpdateDuck(seconds);
 
@@ -172,6 +179,22 @@ public sealed class AudioMixer
             done += n;
         }
         FramesMixed += frames;
+    }
+
+    private void Skip(int frames, bool worldRuns)
+    {
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            ref var v = ref _voices[i];
+            if (!v.Active) continue;
+            if (v.Follow != null && !v.Follow.GameObject.IsLive) { End(ref v); continue; }
+            if (v.Clip == null || (!worldRuns && v.Bus is AudioBus.Effects or AudioBus.Ambience)) continue;
+            v.Cursor += frames * v.Step;
+            var length = v.Clip.Samples.Length;
+            if (v.Cursor < length) continue;
+            if (v.Loop) v.Cursor %= length;
+            else End(ref v);
+        }
     }
 
     private void UpdateDuck(float seconds)

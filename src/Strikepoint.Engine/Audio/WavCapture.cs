@@ -8,7 +8,7 @@ namespace Strikepoint.Engine.Audio;
 /// </summary>
 public sealed class WavCapture : IAudioSink, IDisposable
 {
-    private const int HeaderBytes = 44;
+    public const int HeaderBytes = 58;
     private readonly Stream _stream;
     private readonly byte[] _buffer = new byte[AudioMixer.BlockFrames * 2 * sizeof(float)];
     private long _dataBytes;
@@ -56,15 +56,20 @@ public sealed class WavCapture : IAudioSink, IDisposable
         BinaryPrimitives.WriteUInt32LittleEndian(h[4..], data + HeaderBytes - 8);
         "WAVE"u8.CopyTo(h[8..]);
         "fmt "u8.CopyTo(h[12..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(h[16..], 16);
+        BinaryPrimitives.WriteUInt32LittleEndian(h[16..], 18);
         BinaryPrimitives.WriteUInt16LittleEndian(h[20..], 3); // IEEE float
         BinaryPrimitives.WriteUInt16LittleEndian(h[22..], 2);
         BinaryPrimitives.WriteUInt32LittleEndian(h[24..], AudioMixer.SampleRate);
         BinaryPrimitives.WriteUInt32LittleEndian(h[28..], AudioMixer.SampleRate * 2 * sizeof(float));
         BinaryPrimitives.WriteUInt16LittleEndian(h[32..], 2 * sizeof(float));
         BinaryPrimitives.WriteUInt16LittleEndian(h[34..], 32);
-        "data"u8.CopyTo(h[36..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(h[40..], data);
+        BinaryPrimitives.WriteUInt16LittleEndian(h[36..], 0);
+        // A float file carries its frame count in a fact chunk.
+        "fact"u8.CopyTo(h[38..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(h[42..], 4);
+        BinaryPrimitives.WriteUInt32LittleEndian(h[46..], data / (2 * sizeof(float)));
+        "data"u8.CopyTo(h[50..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(h[54..], data);
         _stream.Write(h);
     }
 }

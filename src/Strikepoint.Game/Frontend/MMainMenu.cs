@@ -108,6 +108,7 @@ public sealed class MMainMenu : Behaviour
         }
         isplaybtn = false;
         if (store.HasKey(StoreKeys.Volume)) Game.Audio.MasterVolume = store.GetFloat(StoreKeys.Volume);
+        BusSliders.ApplyStored(Game);
         ShowBalance(store.GetInt(StoreKeys.TotalEarning));
     }
 
@@ -252,7 +253,10 @@ public sealed class MMainMenu : Behaviour
 
     public void MoreApps()
     {
-        Game.Services.OpenLink(GamePlatform.Of(Game).Build.PublisherPageAddress);
+        // The studio's web page from the promotion document: a desktop has no store app for a store link.
+        var layer = Strikepoint.Kits.Ads.AdLayer.Of(Game);
+        if (layer != null) layer.MoreApps();
+        else Game.Services.OpenLink(GamePlatform.Of(Game).Build.PublisherPageAddress);
         Report("More ");
     }
 

@@ -58,6 +58,9 @@ public sealed class GameManager : Behaviour
     /// <summary>Asks before the N shortcut erases every saved value.</summary>
     public ConfirmPrompt ErasePrompt = null!;
 
+    /// <summary>The mission's music, which ends on the result's stinger.</summary>
+    [OptionalReference] public FightMusic? Music;
+
     /// <summary>Keeps the mission's tally and writes its records when a result comes in.</summary>
     [OptionalReference] public RunRecorder? Recorder;
 
@@ -309,6 +312,7 @@ public sealed class GameManager : Behaviour
             StoreCounters.Pay(store, StoreKeys.TotalEarning, Economy.CompletionMoney);
             Recorder?.Complete();
         }
+        Music?.Stinger(won: true);
         yield return ResultDelay;
         completePanel.SetActive(true);
         GamePlatform.Of(Game).Analytics.LevelCompleted("GamePlay_Success", Number(Stage));
@@ -319,6 +323,7 @@ public sealed class GameManager : Behaviour
     {
         CheckDead = false;
         cfpanel.SetActive(false);
+        Music?.Stinger(won: false);
         Recorder?.Fail();
         yield return ResultDelay;
         FailPanel.SetActive(true);

@@ -162,7 +162,14 @@ public sealed class MiniADdIcon_script : Behaviour
 
     // Button handlers.
 
-    public void OnMiniaddicon() => Game.Services.OpenLink(miniicon_url ?? "");
+    /// <summary>The app on the icon, opened as every promotion's GET opens it: its web page from the document.</summary>
+    public void OnMiniaddicon()
+    {
+        var layer = AdLayer.Of(Game);
+        if (layer?.Document?.App(tempaddpackage ?? "") is { } app) layer.Open(app);
+        else if (layer != null) layer.Say(AdLayer.NoAppPage);
+        else Game.Services.OpenLink(miniicon_url ?? "");
+    }
 
     public void OnCrossbtn()
     {

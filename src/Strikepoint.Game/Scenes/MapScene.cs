@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
@@ -66,6 +67,9 @@ public sealed class MapScene : SceneDefinition
             info.BuildScenery(env);
             SceneryBuilder.Build(env, info.Props);
             SurfaceDressing.Apply(env, info.Surfaces);
+            // The battleground's bed of sound plays while its scenery is the one in use.
+            if (Soundscape.Of(info.Kind) is { } bed)
+                env.AddComponent(new SoundEmitter { Generator = new AmbienceBed(bed), Params = SoundParams.Flat(AudioBus.Ambience, Soundscape.AmbienceVolume, priority: 100) });
             env.SetActive(false);
             environments[i] = env;
         }
@@ -82,6 +86,7 @@ public sealed class MapScene : SceneDefinition
         var marks = impacts.AddComponent<ImpactMarks>();
         var effects = EffectLooks.Build(rig.Camera.GameObject.AddComponent<CameraShake>());
         hooks.Effects = effects;
+        hooks.Sounds = SoundDesign.For(scene.Game.Audio);
 
         var controllerObject = new GameObject("GameManager");
         controllerObject.Transform.LocalPosition = new Vector3(0f, -FallZoneDepth, 0f);
@@ -101,8 +106,14 @@ public sealed class MapScene : SceneDefinition
         rig.Controller.Fade = hud.Fade;
         rig.Root.AddComponent(new WeaponReadout { Weapons = rig.Weapons, AmmoText = hud.AmmoText, HitMarker = hud.HitMarker });
         hud.Canvas.AddComponent(new DamageIndicator { Player = rig.Controller, Edges = hud.DamageEdges });
-        var focus = FocusRing(openers);
+        var focus = FocusRing(openers, panels.Canvas);
         hud.Canvas.AddComponent(new LastEnemyMarkers { Controller = controller, ViewCamera = rig.Camera, Markers = hud.EnemyMarkers });
+        hud.Canvas.AddComponent(new CompassStrip
+        {
+            Player = rig.Controller, Controller = controller,
+            Quarters = hud.Compass.Quarters, Objective = hud.Compass.Objective, FireTicks = hud.Compass.FireTicks,
+            HalfWidth = FightCues.CompassSize.X * 0.5f - 24f,
+        });
         rig.Weapons.Impacts = marks;
         TouchControlsRig.Build(scene, rig, hud, panels);
         hud.PauseButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(pauseOpener.openPanel);
@@ -121,6 +132,7 @@ public sealed class MapScene : SceneDefinition
         hooks.PauseRequested += _ => pointer.TogglePause();
         openers.AddComponent(new PlayKeys { Controller = controller, Controls = hud.Controls, PausePanel = panels.Pause, Opener = pauseOpener, ErasePrompt = panels.ErasePrompt });
 
+        controller.Music = controllerObject.AddComponent(new FightMusic { Hooks = hooks });
         controller.player = rig.Root;
         controller.MainPlayer = rig.Root;
         controller.stagepositions = stages.Markers;
@@ -171,13 +183,16 @@ public sealed class MapScene : SceneDefinition
     }
 
     // The keyboard's and the pad's focus ring for the panels, on a canvas over them; it stays away during play.
-    private static GameObject FocusRing(GameObject openers)
+    // Enter alone starts the mission from the briefing, goes on from a cleared stage and tries again after a failed one.
+    private static GameObject FocusRing(GameObject openers, GameObject panels)
     {
         var canvas = new GameObject("FocusCanvas");
         canvas.AddComponent(new Engine.Ui.Canvas { SortOrder = 20 });
         var ring = UiKit.Node(canvas, "Ring", new Engine.Ui.UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)));
         UiKit.Frame(ring, "Edge", Palette.Khaki, 6f);
-        openers.AddComponent(new MenuFocus { Ring = ring.GetComponent<Engine.Ui.UiRect>()!, OnlyWhileStopped = true });
+        GameObject[] defaults = [panels.Find("Briefing/Frame/Box/Start")!, panels.Find("Complete/Frame/Box/Next")!, panels.Find("Fail/Frame/Box/Restart")!];
+        openers.AddComponent(new MenuFocus { Ring = ring.GetComponent<Engine.Ui.UiRect>()!, OnlyWhileStopped = true, Defaults = defaults,
+            AlsoWhile = panels.Find("Briefing") });
         return canvas;
     }
 

@@ -16,7 +16,7 @@ public static class ProgressReset
         [StoreKeys.Quality, StoreKeys.Sound, StoreKeys.Volume, StoreKeys.NameIs, StoreKeys.GameId];
 
     // The promotions' keys are the player's consent and the document's address: settings too.
-    public static readonly IReadOnlyList<string> KeptPrefixes = [TouchStoreKeys.Prefix, DisplaySettings.KeyPrefix, AdKeys.Prefix];
+    public static readonly IReadOnlyList<string> KeptPrefixes = [TouchStoreKeys.Prefix, DisplaySettings.KeyPrefix, AdKeys.Prefix, StoreKeys.AudioPrefix];
 
     public static bool IsSetting(string key)
     {

@@ -67,8 +67,17 @@ public static class StoreKeys
 
     // Settings.
     public const string Quality = "Quality";
+
+    /// <summary>Ours: 0 starts every mission with auto-fire off; 1 or absent, on.</summary>
+    public const string AutoFireAtStart = "controls.autofire";
     public const string Sound = "Sound";
     public const string Volume = "Volume";
+
+    // Our own sound settings: each bus's level under the master, 0 to 1; absent reads as full.
+    public const string AudioPrefix = "audio.";
+    public const string AudioMusic = "audio.music";
+    public const string AudioEffects = "audio.effects";
+    public const string AudioAmbience = "audio.ambience";
 
     // Rank board.
     public const string GlobalKill = "GlobalKill";

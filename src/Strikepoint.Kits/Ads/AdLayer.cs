@@ -200,11 +200,8 @@ public sealed class AdLayer : IAdvertising
             if (holder.Placement == placement) holder.HideAd();
     }
 
-    public void MoreApps()
-    {
-        if (Document == null || string.IsNullOrEmpty(Settings.PublisherPageAddress)) return;
-        _game.Services.OpenLink(Settings.PublisherPageAddress);
-    }
+    /// <summary>The publisher's web page from the document; without one, a line on screen says so.</summary>
+    public void MoreApps() => OpenPage(Document?.Page, NoStudioPage);
 
     public void RateUs()
     {
@@ -212,8 +209,38 @@ public sealed class AdLayer : IAdvertising
         _game.Services.OpenLink(Settings.StoreLink(Settings.PackageId));
     }
 
-    /// <summary>The store page of a promoted app (a tap on a banner, a card or a native box).</summary>
-    public void Open(PromoApp app) => _game.Services.OpenLink(Settings.StoreLink(app.Package));
+    /// <summary>
+    /// A promoted app's web page (a click on a banner, a card, a native box or the cross-promotion icon). A desktop
+    /// has no store app, so only the page the document gives is opened; without one a line on screen says so.
+    /// </summary>
+    public void Open(PromoApp app) => OpenPage(app.Page, NoAppPage);
+
+    public const string NoStudioPage = "No web page of the studio's games to open.";
+    public const string NoAppPage = "No web page to open for this game.";
+    public const string NoBrowser = "Could not open the web page: no browser answered.";
+
+    /// <summary>Real seconds a line of <see cref="Say"/> stays on screen.</summary>
+    public const float NoticeSeconds = 4f;
+
+    /// <summary>The line on screen, or null; it goes by itself after <see cref="NoticeSeconds"/>.</summary>
+    public string? Notice => _notice != null && _game.Time.RealtimeSinceStartup < _noticeUntil ? _notice : null;
+
+    /// <summary>Puts a short line on screen, over every scene's own canvas.</summary>
+    public void Say(string line)
+    {
+        _notice = line;
+        _noticeUntil = _game.Time.RealtimeSinceStartup + NoticeSeconds;
+        _game.Log.Write("promo: said \"" + line + "\"");
+    }
+
+    private string? _notice;
+    private double _noticeUntil;
+
+    private void OpenPage(string? page, string missing)
+    {
+        if (string.IsNullOrEmpty(page)) Say(missing);
+        else if (!_game.Services.OpenLink(page)) Say(NoBrowser);
+    }
 
     // Native holders.
 

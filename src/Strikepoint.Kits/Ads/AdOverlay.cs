@@ -35,7 +35,16 @@ public sealed class AdOverlay : Behaviour
     public Button CloseButton = null!;
     public Text CloseLabel = null!;
 
+    /// <summary>The line the layer says on screen (no web page to open, no browser).</summary>
+    public GameObject NoticeStrip = null!;
+    public Text NoticeText = null!;
+
+    /// <summary>The banner strip's widest, and the room its title and tagline leave for the icon and GET.</summary>
+    public const float BannerWidth = 1100f;
+    private const float BannerTextInset = 140f + 210f;
+
     private PromoApp? _bannerShown;
+    private string? _noticeShown;
     private PromoApp? _cardShown;
     private int _secondsShown = -1;
 
@@ -88,8 +97,30 @@ public sealed class AdOverlay : Behaviour
         card.SetActive(false);
         overlay.InterstitialCard = card;
 
+        var notice = AdUi.Node(root, "Notice", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(1200f, 84f)));
+        notice.AddComponent(new Image { Color = look.Card });
+        AdUi.Accent(notice, 6f, look);
+        overlay.NoticeText = AdUi.Label(notice, "Text", UiRect.Fill(), 34f, look.Ink, TextAlign.MiddleCenter, bold: true);
+        notice.SetActive(false);
+        overlay.NoticeStrip = notice;
+
         root.AddComponent(overlay);
         return root;
+    }
+
+    // A scene whose HUD lines the bottom edge says how wide the strip may be between its parts.
+    protected override void Start()
+    {
+        var room = Scene.FindObjectOfType<BannerRoom>();
+        if (room == null || room.Width >= BannerWidth) return;
+        var width = Math.Max(BannerTextInset + 120f, room.Width);
+        var strip = BannerStrip.GetComponent<UiRect>()!;
+        strip.SizeDelta = new Vector2(width, strip.SizeDelta.Y);
+        foreach (var text in new[] { BannerTitle, BannerTagline })
+        {
+            var rect = text.GameObject.GetComponent<UiRect>()!;
+            rect.SizeDelta = new Vector2(width - BannerTextInset, rect.SizeDelta.Y);
+        }
     }
 
     protected override void Update()
@@ -97,6 +128,13 @@ public sealed class AdOverlay : Behaviour
         Layer.Tick();
         SyncBanner();
         SyncCard();
+        var notice = Layer.Notice;
+        if (!ReferenceEquals(notice, _noticeShown))
+        {
+            _noticeShown = notice;
+            if (notice != null) NoticeText.Content = notice;
+            NoticeStrip.SetActive(notice != null);
+        }
     }
 
     // A banner belongs to the scene whose panels asked for it: once that scene is gone (its panels have all

@@ -5,14 +5,18 @@ public sealed class PromoDocument
 {
     public const int FormatVersion = 1;
 
-    public PromoDocument(string publisher, IReadOnlyList<PromoApp> apps, IReadOnlyList<PromoPlacement> placements)
+    public PromoDocument(string publisher, IReadOnlyList<PromoApp> apps, IReadOnlyList<PromoPlacement> placements, string? page = null)
     {
         Publisher = publisher;
+        Page = page;
         Apps = apps;
         Placements = placements;
     }
 
     public string Publisher { get; }
+
+    /// <summary>The publisher's web page, which MORE APPS opens; null when the document gives none.</summary>
+    public string? Page { get; }
 
     public IReadOnlyList<PromoApp> Apps { get; }
 

@@ -85,7 +85,7 @@ public static class PromoDocumentReader
                 notes?.Add($"app {i}: {package} is listed twice");
                 continue;
             }
-            var icon = ResolveIcon(Str(a, "icon"), baseUri);
+            var icon = ResolveHttp(Str(a, "icon"), baseUri);
             if (icon == null)
             {
                 notes?.Add($"app {i}: icon of {package} is not an http or https address");
@@ -97,7 +97,9 @@ public static class PromoDocumentReader
                 notes?.Add($"app {i}: icon of {package} is not named {package} with an extension");
                 continue;
             }
-            apps.Add(new PromoApp(package, Cut(Str(a, "title") ?? package, MaxTitleLength), Cut(Str(a, "tagline") ?? "", MaxTaglineLength), icon));
+            var page = ResolveHttp(Str(a, "page"), baseUri);
+            if (Str(a, "page") != null && page == null) notes?.Add($"app {i}: page of {package} is not an http or https address; GET opens nothing");
+            apps.Add(new PromoApp(package, Cut(Str(a, "title") ?? package, MaxTitleLength), Cut(Str(a, "tagline") ?? "", MaxTaglineLength), icon, page));
         }
 
         var placements = new List<PromoPlacement>();
@@ -133,12 +135,15 @@ public static class PromoDocumentReader
             }
         }
 
-        document = new PromoDocument(Cut(Str(root, "publisher") ?? "", MaxTitleLength), apps, placements);
+        var publisherPage = ResolveHttp(Str(root, "page"), baseUri);
+        if (Str(root, "page") != null && publisherPage == null) notes?.Add("the publisher's page is not an http or https address; MORE APPS opens nothing");
+        document = new PromoDocument(Cut(Str(root, "publisher") ?? "", MaxTitleLength), apps, placements, publisherPage);
         error = "";
         return true;
     }
 
-    private static string? ResolveIcon(string? icon, Uri? baseUri)
+    /// <summary>An http or https address, absolute or relative to the document's; null for anything else.</summary>
+    private static string? ResolveHttp(string? icon, Uri? baseUri)
     {
         if (string.IsNullOrWhiteSpace(icon) || icon.Length > 2048) return null;
         Uri? uri;

@@ -29,6 +29,7 @@ public sealed partial class EnemySoldier : Behaviour
     private bool _inCover;
     private Vector3 _coverPoint;
     private float _crouch;
+    private float _stride;
     private float _fall;
     private float _idleYaw;
     private bool _strolling;
@@ -87,6 +88,9 @@ public sealed partial class EnemySoldier : Behaviour
 
     public Flash? MuzzleFlash { get; set; }
 
+    /// <summary>What his gun sounds like.</summary>
+    public GunFamily Gun { get; set; } = GunFamily.Rifle;
+
     public EnemyState Mode { get; private set; }
 
     public bool IsDead { get; private set; }
@@ -132,6 +136,7 @@ public sealed partial class EnemySoldier : Behaviour
     {
         if (Alerted || IsDead) return;
         Alerted = true;
+        Hooks?.Sounds?.NoteAlert();
         _strolling = false;
         Spotted(Target != null ? Target.Transform.Position : Transform.Position, seen: true);
         if (FindCover(out var point))
@@ -345,12 +350,22 @@ public sealed partial class EnemySoldier : Behaviour
     {
         ShotsFired++;
         MuzzleFlash?.Show(0.06f);
-        Game.Audio.PlayOneShot(SoundSynth.Gunshot(), Math.Clamp(1f - distance / 90f, 0.12f, 0.7f));
+        var sounds = Hooks?.Sounds;
+        if (sounds != null) sounds.ShotAt(Gun, EyePosition, Time.Time);
+        else Game.Audio.PlayOneShot(SoundSynth.Gunshot(), Math.Clamp(1f - distance / 90f, 0.12f, 0.7f));
         if (!_holdsAim && _roster != null) _holdsAim = _roster.TryTakeAim();
         var chance = HitChance(distance, target);
         if (_roster != null && !_holdsAim) chance *= Fire.SuppressingAim;
         var hits = _rng.NextDouble() < chance;
         if (hits) target.TakeDamage(Damage * Fire.DamageFactor(distance), EyePosition);
+        else if (sounds != null && distance > sounds.WhizzDistance * 3f)
+        {
+            // A miss goes past the head on the side the streak takes, and is heard going by.
+            var side = (ShotsFired & 1) == 0 ? -1f : 1f;
+            var head = target.EyePosition;
+            var across = Vector3.Normalize(new Vector3(head.Z - EyePosition.Z, 0f, EyePosition.X - head.X));
+            sounds.NearMiss(head + across * side * MathF.Min(1.2f, sounds.WhizzDistance));
+        }
         if (Hooks?.Effects is { } effects && MuzzleFlash != null)
         {
             // The streak ends at the player's chest on a hit, and passes a little wide of it on a miss.
@@ -429,7 +444,11 @@ public sealed partial class EnemySoldier : Behaviour
         if (controller.IsGrounded && horizontal == Vector3.Zero) return;
         _verticalSpeed = controller.IsGrounded ? -1f : _verticalSpeed - 18f * dt;
         controller.Move((horizontal + new Vector3(0f, _verticalSpeed, 0f)) * dt);
-        if (controller.IsGrounded) _verticalSpeed = -1f;
+        if (controller.IsGrounded)
+        {
+            _verticalSpeed = -1f;
+            Footfall(horizontal.Length() * dt);
+        }
     }
 
     private void ReleaseAim()
@@ -437,6 +456,19 @@ public sealed partial class EnemySoldier : Behaviour
         if (!_holdsAim) return;
         _holdsAim = false;
         _roster?.EndAim();
+    }
+
+    // A step each stride, at his feet, loud as his pace: that is how a player hears men coming.
+    private void Footfall(float moved)
+    {
+        var sounds = Hooks?.Sounds;
+        if (sounds == null || moved <= 0f) return;
+        var speed = moved / MathF.Max(Time.DeltaTime, 1e-4f);
+        var gait = IsCrouching ? Gait.Crouch : speed > AdvanceSpeed * 0.9f ? Gait.Run : Gait.Walk;
+        _stride += moved;
+        if (_stride < sounds.Of(gait).Stride) return;
+        _stride = 0f;
+        sounds.Step(Scene, Transform.Position, gait, own: false);
     }
 
     private void Die()
@@ -450,7 +482,12 @@ public sealed partial class EnemySoldier : Behaviour
         if (HeadCollider != null) HeadCollider.Enabled = false;
         if (BodyCollider != null) BodyCollider.Enabled = false;
         _removeAt = Time.Time + RemoveDelay;
-        Game.Audio.PlayOneShot(SoundSynth.Death(), 0.5f);
+        if (Hooks?.Sounds is { } sounds)
+        {
+            if (Alerted) sounds.NoteAlertedDeath();
+            sounds.At(sounds.SoldierDeath, EyePosition, 0.6f, 35f);
+        }
+        else Game.Audio.PlayOneShot(SoundSynth.Death(), 0.5f);
     }
 
     private void FallStep(float dt)

@@ -101,6 +101,8 @@ public sealed class Grenade : Behaviour
                 Explode();
                 return;
             }
+            if (_velocity.LengthSquared() > 4f && Thrower?.Hooks?.Sounds is { } sounds)
+                sounds.At(sounds.GrenadeBounce, hit.Point, MathF.Min(1f, _velocity.Length() / 12f) * 0.6f, 25f);
             _velocity = Vector3.Reflect(_velocity, hit.Normal) * 0.35f;
             return;
         }
@@ -113,7 +115,8 @@ public sealed class Grenade : Behaviour
         if (HasExploded) return;
         _exploded = Time.Time;
         var centre = Transform.Position;
-        Game.Audio.PlayOneShot(SoundSynth.Explosion());
+        if (Thrower?.Hooks?.Sounds is { } blastSounds) blastSounds.GrenadeBlast(centre, Time.Time);
+        else Game.Audio.PlayOneShot(SoundSynth.Explosion());
         var effects = Thrower?.Hooks?.Effects;
         _showsOwnGlow = effects == null;
         if (effects != null)

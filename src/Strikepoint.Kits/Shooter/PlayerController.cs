@@ -34,6 +34,7 @@ public sealed class PlayerController : Behaviour
     private float _recoil;
     private float _deathTilt;
     private double _lastHurtSound = double.NegativeInfinity;
+    private float _stride;
 
     public float HitPoints
     {
@@ -228,10 +229,31 @@ public sealed class PlayerController : Behaviour
         }
         var motion = wish * speed + new Vector3(0f, rise, 0f);
         IsMoving = wish.LengthSquared() > 0.01f;
+        var falling = _verticalSpeed;
         if (body != null) body.Move(motion * dt);
         else Transform.Position += wish * speed * dt;
         if (body != null && body.IsGrounded && _verticalSpeed < 0f) _verticalSpeed = -1f;
+        if (body != null) Footfalls(grounded, body.IsGrounded, falling, IsMoving ? wish.Length() * speed * dt : 0f);
         if (body != null && (body.CollisionFlags & CollisionFlags.Above) != 0 && _verticalSpeed > 0f) _verticalSpeed = 0f;
+    }
+
+    // The player's own steps by surface and gait, and the thump of coming down after a jump or a drop.
+    private void Footfalls(bool wasGrounded, bool grounded, float fallSpeed, float moved)
+    {
+        var sounds = Hooks?.Sounds;
+        if (sounds == null) return;
+        if (grounded && !wasGrounded && fallSpeed < -4f)
+        {
+            sounds.Landing(Scene, Transform.Position);
+            _stride = 0f;
+            return;
+        }
+        if (!grounded || moved <= 0f) return;
+        var gait = IsSprinting ? Gait.Run : Stance != Stance.Standing ? Gait.Crouch : Gait.Walk;
+        _stride += moved;
+        if (_stride < sounds.Of(gait).Stride) return;
+        _stride = 0f;
+        sounds.Step(Scene, Transform.Position, gait, own: true);
     }
 
     private void ApplyStance()

@@ -31,6 +31,9 @@ public sealed class PlayerWeapons : Behaviour
     private double _nextFire;
     private double _switchDone;
     private double _reloadDone = double.NaN;
+    private double _reloadStarted;
+    private int _reloadSteps;
+    private double _casingAt = double.NaN;
     private readonly GrenadeThrow _throw = new();
     private bool _triggerHeldLastFrame;
     private double _lastSinglePull = double.NegativeInfinity;
@@ -76,6 +79,9 @@ public sealed class PlayerWeapons : Behaviour
     public bool IsReloading => !double.IsNaN(_reloadDone);
 
     public bool IsThrowing => _throw.Active;
+
+    /// <summary>The sights are up this frame (a gun in hand, the zoom held, not reloading or throwing).</summary>
+    public bool IsAiming { get; private set; }
 
     /// <summary>A shot landed on an enemy a moment ago (the HUD's hit marker is lit).</summary>
     public bool HitMarkerLit => IsAttached && GameObject.Scene != null && Time.Time < _hitMarkerUntil;
@@ -150,9 +156,11 @@ public sealed class PlayerWeapons : Behaviour
         }
         StepThrow(now);
         StepReload(now);
+        StepCasing(now);
 
         var weapon = CurrentWeapon;
         var aiming = able && input!.zoomHold && weapon is { Kind: WeaponKind.Gun or WeaponKind.Launcher } && !IsReloading && !_throw.Active;
+        IsAiming = aiming;
         Aim(weapon, aiming);
         if (able && weapon != null && !_throw.Active && now >= _switchDone && !IsReloading)
         {
@@ -263,7 +271,8 @@ public sealed class PlayerWeapons : Behaviour
                 weapon.InMagazine--;
                 ShotsFired++;
                 Launch(weapon, burst: true);
-                Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Heavy(), 0.8f);
+                if (Hooks?.Sounds is { } launched) launched.OwnShot(weapon.Family, Time.Time);
+                else Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Heavy(), 0.8f);
                 if (_player != null) _player.AddRecoil(weapon.Recoil);
                 if (weapon.InMagazine == 0 && weapon.CanReload) BeginReload(weapon);
                 break;
@@ -319,7 +328,13 @@ public sealed class PlayerWeapons : Behaviour
             landed |= Land(hit, weapon, weapon.DamageAt(hit.Distance), origin);
         }
         weapon.MuzzleFlash?.Show(0.05f);
-        Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Gunshot(), 0.8f);
+        if (Hooks?.Sounds is { } sounds)
+        {
+            sounds.OwnShot(weapon.Family, Time.Time);
+            // The spent case lands a moment later, on whatever the player stands on.
+            if (weapon.Family is not (GunFamily.Launcher or GunFamily.Shotgun)) _casingAt = Time.Time + 0.45;
+        }
+        else Game.Audio.PlayOneShot(weapon.FireSound ?? SoundSynth.Gunshot(), 0.8f);
         if (landed)
         {
             RoundsLanded++;
@@ -356,6 +371,7 @@ public sealed class PlayerWeapons : Behaviour
         }
         Impacts?.Place(hit.Point, hit.Normal);
         Hooks?.Effects?.Impact(hit);
+        Hooks?.Sounds?.Impact(ShooterSounds.SurfaceOf(hit.GameObject), hit.Point);
         return false;
     }
 
@@ -364,7 +380,12 @@ public sealed class PlayerWeapons : Behaviour
         LastHitWasHead = _shotHead;
         LastHitKilled = _shotKilled;
         _hitMarkerUntil = Time.Time + (_shotKilled ? KillMarkerSeconds : HitMarkerSeconds);
-        Game.Audio.PlayOneShot(_shotHead ? SoundSynth.HeadShot() : SoundSynth.HitMarker(), _shotHead ? 0.75f : 0.6f);
+        if (Hooks?.Sounds is { } sounds)
+        {
+            sounds.Flat(_shotHead ? sounds.HeadTick : sounds.HitTick, _shotHead ? 0.75f : 0.6f, priority: 85);
+            if (_shotKilled) sounds.Flat(sounds.KillTick, 0.7f, priority: 85);
+        }
+        else Game.Audio.PlayOneShot(_shotHead ? SoundSynth.HeadShot() : SoundSynth.HitMarker(), _shotHead ? 0.75f : 0.6f);
     }
 
     private Vector3 Scatter(Vector3 forward, Vector3 right, Vector3 up, float spreadDegrees)
@@ -381,14 +402,37 @@ public sealed class PlayerWeapons : Behaviour
     {
         if (IsReloading || !weapon.CanReload) return;
         _reloadDone = Time.Time + weapon.ReloadSeconds;
-        Game.Audio.PlayOneShot(SoundSynth.Reload(), 0.7f);
+        _reloadStarted = Time.Time;
+        _reloadSteps = 0;
+        if (Hooks?.Sounds is not { } sounds) Game.Audio.PlayOneShot(SoundSynth.Reload(), 0.7f);
+        else
+        {
+            sounds.Flat(sounds.MagazineOut, 0.6f, priority: 55);
+            _reloadSteps = 1;
+        }
     }
 
     private void StepReload(double now)
     {
-        if (!IsReloading || now < _reloadDone) return;
+        if (!IsReloading) return;
+        if (Hooks?.Sounds is { } sounds && _reloadSteps is 1 or 2)
+        {
+            // The new magazine goes in a little past half way; the bolt goes home near the end.
+            var progress = (now - _reloadStarted) / Math.Max(1e-3, _reloadDone - _reloadStarted);
+            if (_reloadSteps == 1 && progress >= 0.55) { sounds.Flat(sounds.MagazineIn, 0.65f, priority: 55); _reloadSteps = 2; }
+            if (_reloadSteps == 2 && progress >= 0.85) { sounds.Flat(sounds.Bolt, 0.65f, priority: 55); _reloadSteps = 3; }
+        }
+        if (now < _reloadDone) return;
         _reloadDone = double.NaN;
         CurrentWeapon?.Reload();
+    }
+
+    private void StepCasing(double now)
+    {
+        if (double.IsNaN(_casingAt) || now < _casingAt) return;
+        _casingAt = double.NaN;
+        var feet = _player != null ? _player.Transform.Position : Transform.Position;
+        Hooks?.Sounds?.Casing(Scene, feet);
     }
 
     private void Aim(Weapon? weapon, bool aiming)
@@ -406,6 +450,7 @@ public sealed class PlayerWeapons : Behaviour
         var player = _player;
         if (_throw.Active || player == null || player.IsDead || !Owned[GrenadePosition] || GrenadeWeapon == null) return;
         _throw.Begin(Time.Time, Current);
+        if (Hooks?.Sounds is { } sounds) sounds.Flat(sounds.GrenadePin, 0.5f);
         Switch(GrenadePosition, 0f);
         Hooks?.RaiseGrenadeThrowStarted(player);
     }
@@ -441,6 +486,7 @@ public sealed class PlayerWeapons : Behaviour
         var origin = view.Position + view.Forward * 0.5f + view.Right * 0.2f;
         var velocity = burst ? view.Forward * 45f + new Vector3(0f, 1.5f, 0f) : view.Forward * 16f + new Vector3(0f, 3.5f, 0f);
         Grenade.Throw(Scene, origin, velocity, _player, burst).Source = source;
+        if (!burst && Hooks?.Sounds is { } sounds) sounds.Flat(sounds.GrenadeThrow, 0.45f);
         if (_player != null) _player.LastShotTime = Time.Time;
     }
 }

@@ -22,6 +22,9 @@ public sealed class ShooterHooks
     /// <summary>The scene's shot and blast effects (tracers, puffs, fireballs); none: shots and blasts show nothing extra.</summary>
     public Effects.ShooterEffects? Effects { get; set; }
 
+    /// <summary>What the fight sounds like; none: the kit's plain one-shots.</summary>
+    public ShooterSounds? Sounds { get; set; }
+
     /// <summary>The pause control went down.</summary>
     public event Action<PlayerController>? PauseRequested;
 

@@ -77,6 +77,9 @@ public sealed class Weapon : Behaviour
 
     public AudioClip? FireSound { get; set; }
 
+    /// <summary>Which family's crack and boom the shots make, where the scene has its sounds.</summary>
+    public GunFamily Family { get; set; } = GunFamily.Rifle;
+
     /// <summary>The muzzle flash object at the barrel's end; shown for a moment per shot.</summary>
     [OptionalReference] public Flash? MuzzleFlash { get; set; }
 
@@ -109,6 +112,7 @@ public sealed class Weapon : Behaviour
         DropOffEnd = d.DropOffEnd,
         FarDamage = d.FarDamage,
         FireSound = d.Sound?.Invoke(),
+        Family = d.Family,
         MuzzleFlash = muzzleFlash,
     };
 

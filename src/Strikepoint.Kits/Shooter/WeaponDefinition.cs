@@ -26,4 +26,5 @@ public sealed record WeaponDefinition(
     bool InfiniteReserve = false,
     float DropOffStart = float.PositiveInfinity,
     float DropOffEnd = float.PositiveInfinity,
-    float FarDamage = 1f);
+    float FarDamage = 1f,
+    GunFamily Family = GunFamily.Rifle);

@@ -82,6 +82,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --step-hz 1001", "--step-hz wants")]
     [InlineData("--headless --step-hz 59.94", "--step-hz wants")]
     [InlineData("--step-hz 120", "--step-hz sets the steps of --headless")]
+    [InlineData("--install-desktop-entry --verbose", "stands alone")]
     [InlineData("--autoplay --press A", "give one of them")]
     public void Rejects(string line, string message)
     {

@@ -51,5 +51,25 @@ public sealed class ProgramTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("usage: strikepoint", stderr);
     }
 
+    [Fact]
+    public void A_headless_run_writes_its_mix_to_the_capture_and_a_capture_it_cannot_write_is_a_clear_failure()
+    {
+        var wav = Path.Combine(_game.DataDir, "mix.wav");
+        var (exit, _, _) = _game.Run(false, "--headless", "--scene", "MainMenu", "--frames", "120", "--audio-capture", wav);
+
+        Assert.Equal(0, exit);
+        var bytes = File.ReadAllBytes(wav);
+        // Two simulated seconds of stereo float at the mixer's rate, the menu theme in it.
+        Assert.Equal(2 * Strikepoint.Engine.Audio.AudioMixer.SampleRate * 8, bytes.Length - Strikepoint.Engine.Audio.WavCapture.HeaderBytes);
+        const int header = Strikepoint.Engine.Audio.WavCapture.HeaderBytes;
+        var left = Enumerable.Range(0, (bytes.Length - header) / 8).Select(i => BitConverter.ToSingle(bytes, header + 8 * i)).ToArray();
+        Assert.True(Strikepoint.Tests.Shared.AudioMeasure.Rms(left) > 0.005);
+        Assert.Contains("audio: captured 2.00 s", _game.Log);
+
+        var (failed, _, err) = _game.Run(false, "--headless", "--frames", "10", "--audio-capture", Path.Combine(_game.DataDir, "no", "such", "mix.wav"));
+        Assert.Equal(1, failed);
+        Assert.Contains("cannot write the audio capture", err);
+    }
+
     public void Dispose() => _game.Dispose();
 }

@@ -149,8 +149,10 @@ public class AudioSystemTests
             Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
             Assert.Equal(3, BitConverter.ToUInt16(bytes, 20));
             Assert.Equal(AudioMixer.SampleRate, BitConverter.ToInt32(bytes, 24));
-            Assert.Equal(bytes.Length - 44, BitConverter.ToInt32(bytes, 40));
-            Assert.InRange((bytes.Length - 44) / 8, AudioMixer.SampleRate / 2 - 1, AudioMixer.SampleRate / 2);
+            var data = bytes.Length - WavCapture.HeaderBytes;
+            Assert.Equal("data", System.Text.Encoding.ASCII.GetString(bytes, WavCapture.HeaderBytes - 8, 4));
+            Assert.Equal(data, BitConverter.ToInt32(bytes, WavCapture.HeaderBytes - 4));
+            Assert.InRange(data / 8, AudioMixer.SampleRate / 2 - 1, AudioMixer.SampleRate / 2);
         }
         finally
         {

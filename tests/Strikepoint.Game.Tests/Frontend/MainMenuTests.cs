@@ -325,14 +325,17 @@ public class MainMenuTests : MenuTest
     }
 
     [Fact]
-    public void More_apps_opens_the_publisher_page_and_rate_only_reports()
+    public void More_apps_without_a_promotion_document_says_on_screen_there_is_no_page_and_rate_only_reports()
     {
         var host = OpenMenu();
         Continue(host);
         Click(host, MenuPaths.TitleMoreApps);
         Click(host, MenuPaths.TitleRate);
+        host.Step();
 
-        Assert.Equal([new Platform.BuildSettings().PublisherPageAddress], host.Game.Services.OpenedLinks);
+        Assert.Empty(host.Game.Services.OpenedLinks);
+        Assert.True(host.Find("AdLayer/Notice").ActiveInHierarchy);
+        Assert.Equal(Strikepoint.Kits.Ads.AdLayer.NoStudioPage, host.Get<Engine.Ui.Text>("AdLayer/Notice/Text").Content);
         Assert.Equal(["More ", "Rate "], Analytics.Started.Select(e => e.Name));
     }
 

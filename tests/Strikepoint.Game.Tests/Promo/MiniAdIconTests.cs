@@ -70,7 +70,7 @@ public sealed class MiniAdIconTests : PromoTest
         Assert.Equal(id, MiniADdIcon_script.GetProductName(address));
 
     [Fact]
-    public void The_first_icon_is_downloaded_cached_as_received_and_opens_its_escaped_store_link()
+    public void The_first_icon_is_downloaded_cached_as_received_and_without_a_page_to_open_says_so_on_screen()
     {
         var jpeg = Jpeg();
         Server.MapBytes("/icons/com.a.png", jpeg);
@@ -80,8 +80,10 @@ public sealed class MiniAdIconTests : PromoTest
 
         Assert.True(Showing(host));
         Assert.Equal(jpeg, File.ReadAllBytes(Path.Combine(host.DataFolder, "com.a.png")));
+        // The list alone gives no web page: a click opens nothing and says so.
         Assert.True(host.Click(IconPath));
-        Assert.Equal(Layer(host).Settings.StorePageAddress + "com.a", host.Game.Services.OpenedLinks[^1]);
+        Assert.Empty(host.Game.Services.OpenedLinks);
+        Assert.Equal(AdLayer.NoAppPage, Layer(host).Notice);
     }
 
     [Fact]

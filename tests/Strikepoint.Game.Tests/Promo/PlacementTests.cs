@@ -211,7 +211,7 @@ public sealed class PlacementTests : PromoTest
         Assert.True(host.Click("Screen/More"));
         Assert.True(host.Click("Screen/Rate"));
         var settings = Layer(host).Settings;
-        Assert.Equal([settings.PublisherPageAddress, settings.StoreLink(settings.PackageId)], host.Game.Services.OpenedLinks);
+        Assert.Equal([StudioPage, settings.StoreLink(settings.PackageId)], host.Game.Services.OpenedLinks);
         Assert.Equal(1, host.Get<Button>("Screen/More").OnClick.ListenerCount);
     }
 }

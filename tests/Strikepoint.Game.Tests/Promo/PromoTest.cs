@@ -40,12 +40,21 @@ public abstract class PromoTest : GameTest, IDisposable
 
     protected string IconUrl(string package) => Server.Url($"/icons/{package}.png");
 
-    /// <summary>A document promoting the packages, their icons on the test server, and placements 0 to 4 serving everything.</summary>
+    /// <summary>The web page a document of <see cref="Document"/> gives an app, and the studio's.</summary>
+    protected string PageUrl(string package) => Server.Url($"/pages/{package}");
+
+    protected string StudioPage => Server.Url("/studio");
+
+    /// <summary>
+    /// A document promoting the packages, their icons on the test server, a web page for each and the studio's,
+    /// and placements 0 to 4 serving everything.
+    /// </summary>
     protected string Document(params string[] packages) => JsonSerializer.Serialize(new
     {
         version = 1,
         publisher = "Test Studio",
-        apps = packages.Select(p => new { package = p, title = "Title " + p, tagline = "Line " + p, icon = IconUrl(p) }),
+        page = StudioPage,
+        apps = packages.Select(p => new { package = p, title = "Title " + p, tagline = "Line " + p, icon = IconUrl(p), page = PageUrl(p) }),
         placements = Enumerable.Range(0, 5).Select(i => new { index = i, banner = true, interstitial = true, native = true }),
     });
 

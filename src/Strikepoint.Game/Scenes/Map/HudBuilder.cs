@@ -4,6 +4,7 @@ using Strikepoint.Engine.Imaging;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Kits.Ads;
 using Strikepoint.Game.Mission.Scenery;
 using Strikepoint.Kits.Shooter;
 
@@ -32,7 +33,18 @@ internal sealed class HudBuilder
     public required Image[] HitMarker { get; init; }
     public required Image[] DamageEdges { get; init; }
     public required UiRect[] EnemyMarkers { get; init; }
+
+    /// <summary>The compass strip's marks: N, E, S, W; the objective; the hits' ticks.</summary>
+    public required (UiRect[] Quarters, UiRect Objective, UiRect[] FireTicks) Compass { get; init; }
     public required ScreenFade Fade { get; init; }
+
+    /// <summary>The health bar and the rounds in the bottom corners: how far in from the edges, and how wide.</summary>
+    public const float EdgeMargin = 28f;
+    public const float HealthWidth = 560f;
+    public const float AmmoWidth = 480f;
+
+    /// <summary>The bottom edge's free middle, with a little air on either side: all a banner may take.</summary>
+    public const float BannerRoomWidth = Engine.Ui.Canvas.ReferenceWidth - 2f * (EdgeMargin + (HealthWidth > AmmoWidth ? HealthWidth : AmmoWidth) + 12f);
 
     public static HudBuilder Build()
     {
@@ -49,6 +61,7 @@ internal sealed class HudBuilder
         Crosshair(controls);
         var hitMarker = BuildHitMarker(controls);
         var markers = BuildEnemyMarkers(controls);
+        var compass = BuildCompass(controls);
 
         var info = UiKit.Paint(controls, "Info", UiKit.TopLeft(28f, 28f, 420f, 212f), Palette.Glass).GameObject;
         // The counter reads goal, then kills so far ("12/0"), and its label in the same order.
@@ -61,14 +74,16 @@ internal sealed class HudBuilder
         UiKit.Label(info, "GrenadesLabel", "GRENADES", 28f, Palette.Muted, UiKit.TopLeft(20f, 160f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
         var grenades = UiKit.Label(info, "Grenades", "0", 40f, Palette.Khaki, UiKit.TopLeft(220f, 156f, 180f, 48f), TextAlign.MiddleRight, bold: true);
 
-        var health = UiKit.Paint(controls, "Health", UiRect.At(new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(560f, 86f)), Palette.Glass).GameObject;
+        var health = UiKit.Paint(controls, "Health", UiRect.At(new Vector2(0f, 1f), new Vector2(EdgeMargin, -EdgeMargin), new Vector2(HealthWidth, 86f)), Palette.Glass).GameObject;
         UiKit.Label(health, "Label", "HEALTH", 26f, Palette.Muted, UiKit.TopLeft(18f, 6f, 200f, 32f), TextAlign.MiddleLeft, bold: true);
         UiKit.Paint(health, "Track", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Ink);
         var fill = UiKit.Paint(health, "Fill", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Cash);
         fill.FillMethod = FillMethod.Horizontal;
         var healthText = UiKit.Label(health, "Value", "100%", 38f, Palette.Khaki, UiKit.TopLeft(424f, 34f, 126f, 44f), TextAlign.MiddleRight, bold: true);
 
-        var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(480f, 76f)), Palette.Glass).GameObject;
+        var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-EdgeMargin, -EdgeMargin), new Vector2(AmmoWidth, 76f)), Palette.Glass).GameObject;
+        // A promotion banner along the bottom keeps between the health bar and the rounds.
+        canvasObject.AddComponent(new BannerRoom { Width = BannerRoomWidth });
         var ammo = UiKit.Label(ammoBox, "Value", "", 36f, Palette.Khaki, UiRect.Inset(20f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
 
         // The order of the day, over the crosshair when play begins; it hides itself two seconds later.
@@ -100,6 +115,7 @@ internal sealed class HudBuilder
             HitMarker = hitMarker,
             DamageEdges = edges,
             EnemyMarkers = markers,
+            Compass = compass,
             Fade = fade,
         };
     }
@@ -154,6 +170,26 @@ internal sealed class HudBuilder
             markers[i] = frame.GameObject.GetComponent<UiRect>()!;
         }
         return markers;
+    }
+
+    // Along the top: a dark glass strip, the facing notch in its middle, the quarters' letters sliding along its
+    // upper half, the objective's amber flag and the hits' red ticks along its lower half.
+    private static (UiRect[], UiRect, UiRect[]) BuildCompass(GameObject controls)
+    {
+        var size = FightCues.CompassSize;
+        var strip = UiKit.Paint(controls, "Compass", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 18f + size.Y * 0.5f), size), Palette.Glass).GameObject;
+        UiKit.Paint(strip, "Facing", UiRect.Centered(new Vector2(0f, -size.Y * 0.5f + 6f), new Vector2(4f, 12f)), Palette.Khaki);
+        var quarters = new UiRect[4];
+        string[] letters = ["N", "E", "S", "W"];
+        for (var q = 0; q < 4; q++)
+            quarters[q] = UiKit.Label(strip, "Quarter" + letters[q], letters[q], 30f, Palette.Khaki, UiRect.Centered(new Vector2(0f, -10f), new Vector2(48f, 36f)),
+                TextAlign.MiddleCenter, bold: true).GameObject.GetComponent<UiRect>()!;
+        var objective = UiKit.Paint(strip, "Objective", UiRect.Centered(new Vector2(0f, 14f), new Vector2(22f, 22f)), Palette.Amber).GameObject;
+        UiKit.Paint(objective, "Core", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Ink);
+        var ticks = new UiRect[FightCues.CompassFireTicks];
+        for (var i = 0; i < ticks.Length; i++)
+            ticks[i] = UiKit.Paint(strip, "Hit" + i, UiRect.Centered(new Vector2(0f, 14f), new Vector2(10f, 30f)), Palette.Danger).GameObject.GetComponent<UiRect>()!;
+        return (quarters, objective.GetComponent<UiRect>()!, ticks);
     }
 
     private static void Crosshair(GameObject controls)

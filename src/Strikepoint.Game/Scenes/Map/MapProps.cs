@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
@@ -32,6 +33,8 @@ internal static class MapProps
         Blocks.Deco(vent, "Grate", new Vector3(0f, 1.3f, 0f), new Vector3(1.05f, 0.12f, 1.05f), DarkSteel);
         Blocks.Deco(vent, "Band", new Vector3(0f, 0.9f, 0f), new Vector3(0.95f, 0.18f, 0.95f), Warning);
         var gas = new GameObject("Gas", vent);
+        // The hiss lives on the gas, so it comes and goes with it.
+        Hum(gas, SoundDesign.Vent, SoundDesign.VentLoop, new Vector3(0f, 1.5f, 0f));
         Puff(gas, "Low", new Vector3(0f, 1.9f, 0f), 1.5f);
         Puff(gas, "Mid", new Vector3(0.3f, 2.9f, -0.2f), 2.1f);
         Puff(gas, "High", new Vector3(-0.2f, 4.1f, 0.3f), 2.8f);
@@ -63,6 +66,7 @@ internal static class MapProps
         housing.Transform.LocalPosition = centre;
         housing.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         Blocks.DecoAt(housing, "Frame", new Vector3(0f, 0f, -0.15f), new Vector3(size, size, 0.25f), DarkSteel);
+        Hum(housing, SoundDesign.Fan, SoundDesign.FanLoop, Vector3.Zero);
         var blades = new GameObject("Blades", housing);
         blades.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
         Moving(blades, "Hub", new Vector3(0f, 0f, 0f), new Vector3(size * 0.18f, size * 0.18f, 0.12f), Steel);
@@ -82,6 +86,7 @@ internal static class MapProps
         Blocks.Deco(mill, "Deck", new Vector3(0f, height, 0f), new Vector3(2.4f, 0.3f, 2.4f), DarkSteel);
         Blocks.Deco(mill, "Tail", new Vector3(0f, height + 0.4f, -2.2f), new Vector3(0.08f, 1.4f, 2.6f), Warning);
         var rotor = new GameObject("Rotor", mill);
+        Hum(rotor, SoundDesign.Windmill, SoundDesign.WindmillLoop, Vector3.Zero);
         rotor.Transform.LocalPosition = new Vector3(0f, height + 0.9f, 1.35f);
         Moving(rotor, "Hub", Vector3.Zero, new Vector3(0.6f, 0.6f, 0.5f), DarkSteel);
         for (var i = 0; i < 4; i++)
@@ -123,9 +128,18 @@ internal static class MapProps
         }
         var reach = 2f * EffectLooks.VehicleShadowReach;
         ContactShadow.Add(truck, Vector3.Zero, new Vector2(2.3f + reach, 6.4f + reach), EffectLooks.VehicleShadowStrength);
+        Hum(truck, SoundDesign.Truck, SoundDesign.TruckLoop, new Vector3(0f, 1f, 2f));
         var car = truck.AddComponent(new MoveCar { ZSpeed = run.Speed, StopsAtLeft = run.StopsAtLeft });
         truck.AddComponent(new VehicleLane { Car = car, Length = run.Lane, TurnPause = MapLife.TruckTurnPause });
         return car;
+    }
+
+    /// <summary>A machine's loop, placed in the world on its own small object at <paramref name="offset"/>.</summary>
+    private static void Hum(GameObject parent, AudioClip clip, (float Near, float Reach, float Volume) loop, Vector3 offset)
+    {
+        var source = new GameObject("Sound", parent);
+        source.Transform.LocalPosition = offset;
+        source.AddComponent(new SoundEmitter { Clip = clip, Params = SoundParams.At(Vector3.Zero, loop.Near, loop.Reach, loop.Volume, priority: 30) });
     }
 
     /// <summary>A losing zone: a trigger over the ground that fails the mission when the player's body enters.</summary>

@@ -21,6 +21,11 @@ internal sealed class MainMenuAssembly
         Scene = scene;
         Controller = scene.CreateObject(MenuPaths.Controller);
         Audio = Controller.AddComponent(new AudioSource { Bus = AudioBus.Interface });
+        Controller.AddComponent(new SoundEmitter
+        {
+            Generator = new MusicGenerator(Soundscape.MenuTheme, Soundscape.MenuIntensity),
+            Params = SoundParams.Flat(AudioBus.Music, Soundscape.MusicVolume, priority: 100),
+        });
         // The gun selection starts before the menu, so the menu's saved volume is the one that holds.
         Guns = Controller.AddComponent(new GunSelection());
         Menu = Controller.AddComponent(new MMainMenu());
@@ -115,7 +120,7 @@ internal sealed class MainMenuAssembly
         canvas.AddComponent(new Canvas { SortOrder = 50 });
         var ring = UiKit.Node(canvas, "Ring", new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)));
         UiKit.Frame(ring, "Edge", Palette.Khaki, 6f);
-        Controller.AddComponent(new MenuFocus { Ring = ring.GetComponent<UiRect>()! });
+        Controller.AddComponent(new MenuFocus { Ring = ring.GetComponent<UiRect>()!, Defaults = [Scene.Find(MenuPaths.ContinueToMenu)!] });
     }
 
     // Escape as the button a player would press to go back from what is up, topmost first.

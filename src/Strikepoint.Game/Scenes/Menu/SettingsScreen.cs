@@ -63,21 +63,23 @@ internal static class SettingsScreen
         settings.SoundOff = Choice(sound, "On", "ON", UiKit.TopLeft(0f, 46f, Half, 84f), () => settings.SoundOnOff(0), a);
         settings.SoundOn = Choice(sound, "Off", "OFF", UiKit.TopLeft(Column - Half, 46f, Half, 84f), () => settings.SoundOnOff(1), a);
 
-        Caption(box, "VolumeCaption", "MASTER VOLUME", 490f, Left);
+        var volumeCaption = Caption(box, "VolumeCaption", "MASTER VOLUME", 490f, Left);
         var volume = UiKit.Node(box, "Volume", UiKit.TopLeft(Left, 540f, Column, 56f));
         panel.volumeSlider = volume.AddComponent(Slider());
+        volume.AddComponent(new SliderReadout { Slider = panel.volumeSlider, Caption = volumeCaption, Prefix = "MASTER VOLUME" });
         panel.volumeSlider.SetValueWithoutNotify(1f);
         panel.volumeSlider.OnValueChanged.AddListener(_ => panel.OnSliderValueChanged());
+        BusSliders(box, panel.GameObject);
 
-        Caption(box, "ResetCaption", "SAVED PROGRESS", 650f, Left);
-        UiKit.Button(box, "Reset", "RESET PROGRESS", UiKit.TopLeft(Left, 696f, Half, 90f), ButtonStyle.Danger, panel.EnableResetAuthPanel,
+        Caption(box, "ResetCaption", "SAVED PROGRESS", 720f, Left);
+        UiKit.Button(box, "Reset", "RESET PROGRESS", UiKit.TopLeft(Left, 766f, Half, 80f), ButtonStyle.Danger, panel.EnableResetAuthPanel,
             labelSize: 32f);
         UiKit.Label(box, "ResetHint", "Settings and your call sign stay.", Palette.SmallSize, Palette.Muted,
-            UiKit.TopLeft(Left, 790f, Column, 40f), TextAlign.MiddleLeft);
+            UiKit.TopLeft(Left, 850f, Half, 40f), TextAlign.MiddleLeft);
 
         // The first-run answer about the studio's promotions, changeable here.
-        Caption(box, "PromotionsCaption", "STUDIO PROMOTIONS", 650f, Left + Column - Half);
-        var promotions = UiKit.Button(box, "Promotions", PromotionsToggle.OnText, UiKit.TopLeft(Left + Column - Half, 696f, Half, 90f),
+        Caption(box, "PromotionsCaption", "STUDIO PROMOTIONS", 720f, Left + Column - Half);
+        var promotions = UiKit.Button(box, "Promotions", PromotionsToggle.OnText, UiKit.TopLeft(Left + Column - Half, 766f, Half, 80f),
             ButtonStyle.Field, null, labelSize: 30f);
         var toggle = promotions.AddComponent(new PromotionsToggle
         {
@@ -85,6 +87,28 @@ internal static class SettingsScreen
             Fetch = a.Controller.AddComponent(new PromotionsFetch()),
         });
         promotions.GetComponent<Button>()!.OnClick.AddListener(toggle.Toggle);
+    }
+
+    // Music, effects and ambience, side by side under the master; the behaviour sits on the panel, so the
+    // levels are stored as it closes.
+    private static void BusSliders(GameObject box, GameObject panel)
+    {
+        // Wide gaps, so three tracks in a row do not read as one slider with three knobs.
+        const float gap = 70f;
+        const float third = (Column - 2f * gap) / 3f;
+        var sliders = panel.AddComponent(new BusSliders());
+        Slider Bus(string name, string caption, int i, Action changed)
+        {
+            var x = Left + i * (third + gap);
+            Caption(box, name + "Caption", caption, 610f, x);
+            var slider = UiKit.Node(box, name, UiKit.TopLeft(x, 656f, third, 44f)).AddComponent(Slider());
+            slider.SetValueWithoutNotify(1f);
+            slider.OnValueChanged.AddListener(_ => changed());
+            return slider;
+        }
+        sliders.Music = Bus("Music", "MUSIC", 0, () => sliders.OnMusicChanged());
+        sliders.Effects = Bus("Effects", "EFFECTS", 1, () => sliders.OnEffectsChanged());
+        sliders.Ambience = Bus("Ambience", "AMBIENCE", 2, () => sliders.OnAmbienceChanged());
     }
 
     private static void Controls(GameObject box, ControlsAndDisplay rows, ControlsScreen screen)
@@ -103,8 +127,9 @@ internal static class SettingsScreen
 
         rows.InvertYText = Toggle(controls, "InvertY", UiKit.TopLeft(0f, 226f, Half, 80f), rows.ToggleInvertY);
         rows.PauseText = Toggle(controls, "Pause", UiKit.TopLeft(Column - Half, 226f, Half, 80f), rows.TogglePauseOnFocusLoss);
-        UiKit.Button(controls, "Rebind", "KEYS AND BUTTONS", UiKit.TopLeft(0f, 320f, Column, 80f), ButtonStyle.Field,
-            () => screen.GameObject.SetActive(true), labelSize: 32f);
+        UiKit.Button(controls, "Rebind", "KEYS AND BUTTONS", UiKit.TopLeft(0f, 320f, Half, 80f), ButtonStyle.Field,
+            () => screen.GameObject.SetActive(true), labelSize: 30f);
+        rows.AutoFireText = Toggle(controls, "AutoFire", UiKit.TopLeft(Column - Half, 320f, Half, 80f), rows.ToggleAutoFireAtStart);
     }
 
     private static void Display(GameObject box, ControlsAndDisplay rows)

@@ -80,7 +80,7 @@ public sealed class AdLayerTests : PromoTest
     }
 
     [Fact]
-    public void The_banner_shows_the_placements_apps_in_turn_and_a_tap_opens_the_escaped_store_link()
+    public void The_banner_shows_the_placements_apps_in_turn_and_a_click_opens_the_app_s_web_page()
     {
         using var host = Open();
         Give(host, "com.a", "com.b");
@@ -91,7 +91,7 @@ public sealed class AdLayerTests : PromoTest
         Assert.True(host.Find("AdLayer/Banner").ActiveSelf);
         Assert.Equal("Title com.a", host.Get<Text>("AdLayer/Banner/Title").Content);
         Assert.True(host.Click("AdLayer/Banner"));
-        Assert.Equal(layer.Settings.StorePageAddress + "com.a", host.Game.Services.OpenedLinks[^1]);
+        Assert.Equal(PageUrl("com.a"), host.Game.Services.OpenedLinks[^1]);
 
         layer.ShowSmartBanner(0);
         host.Step();
