@@ -158,21 +158,24 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
     public void The_armorys_posters_draw_the_promoted_icon_on_a_quad_and_as_a_sprite()
     {
         GameProcess.RequireWindow();
-        using var server = new Strikepoint.Tests.Shared.LocalHttpServer();
+        // A promotion folder served by the game's own serve-promo, in a process of its own.
+        var folder = Path.Combine(_game.DataDir, "promo");
+        Directory.CreateDirectory(Path.Combine(folder, "icons"));
         using (var icon = new SKBitmap(128, 128))
         {
             icon.Erase(Poster);
             using var png = icon.Encode(SKEncodedImageFormat.Png, 100);
-            server.MapBytes("/icons/com.test.poster.png", png.ToArray());
+            File.WriteAllBytes(Path.Combine(folder, "icons", "com.test.poster.png"), png.ToArray());
         }
-        server.MapText("/promo.json", $$"""
+        File.WriteAllText(Path.Combine(folder, "promo.json"), """
             {"version":1,"publisher":"Test","apps":[{"package":"com.test.poster","title":"Poster","tagline":"Line",
-             "icon":"{{server.Url("/icons/com.test.poster.png")}}"}],"placements":[]}
+             "icon":"icons/com.test.poster.png"}],"placements":[]}
             """);
+        var url = ServeFolder(folder) + "promo.json";
         Assert.Equal(0, _game.Run(false, "store", "set", AdKeys.Consent, "int", "1").Exit);
         var shot = Path.Combine(_game.DataDir, "armory.png");
 
-        var (exit, _, err) = _game.Run(true, "--scene", SceneNames.Startup, "--promo-url", server.Url("/promo.json"),
+        var (exit, _, err) = _game.Run(true, "--scene", SceneNames.Startup, "--promo-url", url,
             "--press", MenuPaths.ContinueToMenu, "--press", MenuPaths.TitlePlay, "--frames", "600", "--screenshot", shot);
 
         Assert.True(exit == 0, $"exit {exit}: {err}");
@@ -187,6 +190,33 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
     }
 
     private static readonly SKColor Poster = new(230, 20, 200);
+
+    /// <summary>Starts serve-promo on a free port for the folder and returns its address once it answers.</summary>
+    private string ServeFolder(string folder)
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var server = _game.Start(false, withDataDir: false, "serve-promo", folder, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _ = server.StandardOutput.ReadToEndAsync();
+        _ = server.StandardError.ReadToEndAsync();
+        var address = $"http://127.0.0.1:{port}/";
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        for (var i = 0; i < 200; i++)
+        {
+            try
+            {
+                client.GetStringAsync(address + "promo.json").GetAwaiter().GetResult();
+                return address;
+            }
+            catch (HttpRequestException) { Thread.Sleep(50); }
+            catch (TaskCanceledException) { }
+            Assert.False(server.HasExited, "serve-promo ended before it answered");
+        }
+        Assert.Fail("serve-promo never answered");
+        return address;
+    }
 
     private static SKBitmap Decode(string path)
     {
