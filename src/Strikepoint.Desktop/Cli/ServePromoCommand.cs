@@ -50,8 +50,9 @@ public static class ServePromoCommand
         {
             listener.Start();
         }
-        catch (HttpListenerException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Mostly the port is taken; the listener can also trip over a client that knocks while it starts.
             stderr.WriteLine($"strikepoint: cannot listen on 127.0.0.1:{port}: {e.Message}");
             return 1;
         }
@@ -67,8 +68,18 @@ public static class ServePromoCommand
         while (!cancel.IsCancellationRequested)
         {
             HttpListenerContext ctx;
-            try { ctx = listener.GetContext(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { break; }
+            try
+            {
+                ctx = listener.GetContext();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Stopping ends the wait with an error; anything else (a client that vanished while its request
+                // was being read) ends only that client.
+                if (cancel.IsCancellationRequested || !listener.IsListening) break;
+                stdout.WriteLine($"failed to accept a request: {e.Message}");
+                continue;
+            }
             _ = Task.Run(() => AnswerAsync(ctx, root, stdout, timeout));
         }
         return 0;

@@ -93,6 +93,7 @@ public static class StoreCommand
             // A write that met the game's lock waits in the store's queue: say so rather than report success.
             if (!store.Flush(SqliteStore.DefaultLockWait))
             {
+                store.DiscardUnsaved();
                 stderr.WriteLine($"store: {store.Path} stayed locked by another program; the change was not saved");
                 return Unavailable;
             }

@@ -53,7 +53,6 @@ public sealed class SqliteStore : IStore, IDisposable
     private long _queueVersion;
     private long _journalVersion;
     private bool _journalOnDisk;
-    private readonly object _journalGate = new();
     private int _lostChanges;
     private Thread? _retryThread;
     private bool _closing;
@@ -199,6 +198,25 @@ public sealed class SqliteStore : IStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Forgets the writes still waiting, and their journal, for a caller that tells its user they were not
+    /// saved (the store command): they must not turn up at the next start after all. Returns how many went.
+    /// </summary>
+    public int DiscardUnsaved()
+    {
+        lock (_gate)
+        {
+            var count = _pending.Sum(unit => unit.Length);
+            _pending.Clear();
+            _queueVersion++;
+            Volatile.Write(ref _pendingCount, 0);
+            DropJournal();
+            Monitor.PulseAll(_gate);
+            if (count > 0) _log.Write($"store: {count.ToString(CultureInfo.InvariantCulture)} unsaved change(s) given up");
+            return count;
+        }
+    }
+
     public void Dispose()
     {
         Thread? retry;
@@ -318,7 +336,8 @@ public sealed class SqliteStore : IStore, IDisposable
                     writer.ApplyAll(unit);
                     lock (_gate)
                     {
-                        _pending.Dequeue();
+                        // The queue may have been given up meanwhile.
+                        if (_pending.Count > 0 && ReferenceEquals(_pending.Peek(), unit)) _pending.Dequeue();
                         Volatile.Write(ref _pendingCount, _pending.Count);
                         if (_pending.Count == 0)
                         {
@@ -365,46 +384,50 @@ public sealed class SqliteStore : IStore, IDisposable
             version = _queueVersion;
             changes = _pending.SelectMany(unit => unit).ToArray();
         }
-        lock (_journalGate)
+        // Written outside _gate, so the frame's writes never wait on the disk. Only the retry thread writes it
+        // while the store is open; closing writes it after that thread has stopped.
+        Exception? failed = null;
+        try
         {
-            try
+            StoreJournal.Write(JournalPath, changes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            failed = ex;
+        }
+        lock (_gate)
+        {
+            // Said once; tried again when the queue changes.
+            _journalVersion = version;
+            if (failed != null)
             {
-                StoreJournal.Write(JournalPath, changes);
-                lock (_gate)
-                {
-                    _journalVersion = version;
-                    if (!_journalOnDisk)
-                    {
-                        _log.Write($"store: {changes.Length.ToString(CultureInfo.InvariantCulture)} unsaved change(s) " +
-                                   $"kept in {JournalPath} until they can be saved");
-                    }
-                    _journalOnDisk = true;
-                }
+                _log.Write($"store: cannot keep unsaved changes in {JournalPath}: {OneLine(failed.Message)}");
+                return;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            if (!_journalOnDisk)
             {
-                // Said once; tried again when the queue changes.
-                lock (_gate) _journalVersion = version;
-                _log.Write($"store: cannot keep unsaved changes in {JournalPath}: {OneLine(ex.Message)}");
+                _log.Write($"store: {changes.Length.ToString(CultureInfo.InvariantCulture)} unsaved change(s) " +
+                           $"kept in {JournalPath} until they can be saved");
             }
+            _journalOnDisk = true;
+            // Saved or given up while it was being written: the journal is already out of date, and nothing is
+            // left for it to keep.
+            if (_pending.Count == 0) DropJournal();
         }
     }
 
-    // Caller holds _gate, with nothing queued: every change the journal holds is in the file.
+    // Caller holds _gate, with nothing queued: every change the journal holds is in the file (or given up).
     private void DropJournal()
     {
         if (!_journalOnDisk) return;
-        lock (_journalGate)
+        try
         {
-            try
-            {
-                File.Delete(JournalPath);
-                _journalOnDisk = false;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                _log.Warn($"store: cannot remove {JournalPath} ({OneLine(ex.Message)}); remove it before the next start");
-            }
+            File.Delete(JournalPath);
+            _journalOnDisk = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"store: cannot remove {JournalPath} ({OneLine(ex.Message)}); remove it before the next start");
         }
     }
 
@@ -479,7 +502,7 @@ public sealed class SqliteStore : IStore, IDisposable
             var count = changes.Length.ToString(CultureInfo.InvariantCulture);
             try
             {
-                lock (_journalGate) StoreJournal.Write(JournalPath, changes);
+                StoreJournal.Write(JournalPath, changes);
                 _journalOnDisk = true;
                 _log.Warn($"store: {count} change(s) could not be saved to {Path} ({OneLine(ex.Message)}); " +
                           $"kept in {JournalPath} and applied at the next start");

@@ -5,6 +5,9 @@ namespace Strikepoint.Game.Content;
 /// <summary>How a button looks: its face, its label and the thin edge around it.</summary>
 public readonly record struct ButtonStyle(Color Face, Color Label, Color Edge)
 {
+    /// <summary>The edge of any button under the pointer.</summary>
+    public static readonly Color HoverEdge = new(1f, 0.97f, 0.86f);
+
     public static ButtonStyle Primary => new(Palette.Amber, Palette.Ink, Palette.AmberDeep);
 
     public static ButtonStyle Secondary => new(Palette.Steel, Palette.Khaki, Palette.SteelLight);

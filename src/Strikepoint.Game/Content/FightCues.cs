@@ -43,4 +43,16 @@ public static class FightCues
 
     /// <summary>A marker off the screen waits at its edge, this far in (canvas units).</summary>
     public const float MarkerEdgeMargin = 60f;
+
+    /// <summary>Degrees either side of the way the player faces that the compass strip spans.</summary>
+    public const float CompassHalfSpan = 100f;
+
+    /// <summary>The compass strip's width and height (canvas units), along the top of the screen.</summary>
+    public static readonly System.Numerics.Vector2 CompassSize = new(880f, 64f);
+
+    /// <summary>Seconds a hit's tick stays on the compass, fading, after the shot.</summary>
+    public const float CompassFireSeconds = 4f;
+
+    /// <summary>Shots the compass remembers at once.</summary>
+    public const int CompassFireTicks = 4;
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Strikepoint.Game.Content;
 
 /// <summary>
@@ -6,6 +8,12 @@ namespace Strikepoint.Game.Content;
 /// </summary>
 public static class HandsFit
 {
+    /// <summary>
+    /// Where a weapon goes when its sights come up: from its place at the hip (0.16 m right, 0.17 m down, 0.5 m
+    /// ahead of the eye) to the middle, its sights on the line of the eye and a little nearer.
+    /// </summary>
+    public static readonly Vector3 SightsUp = new(-0.16f, 0.14f, -0.14f);
+
     /// <summary>How far below the weapon's own place the model sits, in metres.</summary>
     public const float Drop = 0.05f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.State;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Content;
@@ -42,8 +43,10 @@ public sealed class InputControl : ShooterInput
     protected override void Start()
     {
         _player = GetComponent<PlayerController>();
-        Auto_fire = true;
-        OnBtn.SetActive(true);
+        // On at every start unless the player turned it off for good in the settings.
+        Auto_fire = Game.Store.GetInt(StoreKeys.AutoFireAtStart, 1) != 0;
+        OnBtn.SetActive(Auto_fire);
+        if (!Auto_fire) OffBtn.SetActive(true);
         _touch = TouchInput.Of(Game);
     }
 

@@ -26,6 +26,16 @@ public sealed class MenuFocus : Behaviour
     private readonly List<int> _reachable = new(64);
     private UiBehaviour? _focused;
 
+    /// <summary>
+    /// Buttons Enter presses while the ring is away, the first of them that a click could reach now: the
+    /// screen's obvious way on (CONTINUE on the splash, START MISSION on the briefing). A question that wants a
+    /// real answer lists none, so Enter alone never answers it.
+    /// </summary>
+    [OptionalReference] public GameObject[] Defaults { get; set; } = [];
+
+    /// <summary>A panel that counts as stopping the game while it is up, whatever the time (the briefing: nothing is in play yet).</summary>
+    [OptionalReference] public GameObject? AlsoWhile { get; set; }
+
     /// <summary>Works only while the game is stopped (the map's panels); in play the ring stays away.</summary>
     public bool OnlyWhileStopped { get; set; }
 
@@ -40,7 +50,7 @@ public sealed class MenuFocus : Behaviour
     protected override void Update()
     {
         var input = Game.Input;
-        if (OnlyWhileStopped && Time.TimeScale >= StoppedTimeScale)
+        if (OnlyWhileStopped && Time.TimeScale >= StoppedTimeScale && AlsoWhile is not { ActiveInHierarchy: true })
         {
             Drop();
             return;
@@ -73,7 +83,28 @@ public sealed class MenuFocus : Behaviour
             // The press may have changed the screen; the ring finds its place again next frame.
             return;
         }
+        else if (press && current < 0 && PressDefault())
+        {
+            input.ConsumeKeyDown(Key.Enter);
+            return;
+        }
         Show(current);
+    }
+
+    private bool PressDefault()
+    {
+        for (var d = 0; d < Defaults.Length; d++)
+        {
+            var button = Defaults[d].GetComponent<Button>();
+            if (button == null) continue;
+            for (var r = 0; r < _reachable.Count; r++)
+            {
+                if (_elements[_reachable[r]].Component != button) continue;
+                UiSystem.Click(button.GameObject);
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Gather()

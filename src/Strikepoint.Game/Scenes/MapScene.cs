@@ -106,8 +106,14 @@ public sealed class MapScene : SceneDefinition
         rig.Controller.Fade = hud.Fade;
         rig.Root.AddComponent(new WeaponReadout { Weapons = rig.Weapons, AmmoText = hud.AmmoText, HitMarker = hud.HitMarker });
         hud.Canvas.AddComponent(new DamageIndicator { Player = rig.Controller, Edges = hud.DamageEdges });
-        var focus = FocusRing(openers);
+        var focus = FocusRing(openers, panels.Canvas);
         hud.Canvas.AddComponent(new LastEnemyMarkers { Controller = controller, ViewCamera = rig.Camera, Markers = hud.EnemyMarkers });
+        hud.Canvas.AddComponent(new CompassStrip
+        {
+            Player = rig.Controller, Controller = controller,
+            Quarters = hud.Compass.Quarters, Objective = hud.Compass.Objective, FireTicks = hud.Compass.FireTicks,
+            HalfWidth = FightCues.CompassSize.X * 0.5f - 24f,
+        });
         rig.Weapons.Impacts = marks;
         TouchControlsRig.Build(scene, rig, hud, panels);
         hud.PauseButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(pauseOpener.openPanel);
@@ -177,13 +183,16 @@ public sealed class MapScene : SceneDefinition
     }
 
     // The keyboard's and the pad's focus ring for the panels, on a canvas over them; it stays away during play.
-    private static GameObject FocusRing(GameObject openers)
+    // Enter alone starts the mission from the briefing, goes on from a cleared stage and tries again after a failed one.
+    private static GameObject FocusRing(GameObject openers, GameObject panels)
     {
         var canvas = new GameObject("FocusCanvas");
         canvas.AddComponent(new Engine.Ui.Canvas { SortOrder = 20 });
         var ring = UiKit.Node(canvas, "Ring", new Engine.Ui.UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)));
         UiKit.Frame(ring, "Edge", Palette.Khaki, 6f);
-        openers.AddComponent(new MenuFocus { Ring = ring.GetComponent<Engine.Ui.UiRect>()!, OnlyWhileStopped = true });
+        GameObject[] defaults = [panels.Find("Briefing/Frame/Box/Start")!, panels.Find("Complete/Frame/Box/Next")!, panels.Find("Fail/Frame/Box/Restart")!];
+        openers.AddComponent(new MenuFocus { Ring = ring.GetComponent<Engine.Ui.UiRect>()!, OnlyWhileStopped = true, Defaults = defaults,
+            AlsoWhile = panels.Find("Briefing") });
         return canvas;
     }
 

@@ -3,6 +3,7 @@ using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Scenes;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Promo;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Ads;
@@ -51,6 +52,12 @@ public sealed class StartupScene : SceneDefinition
         hint.AddComponent(new Text { Content = "click to continue", FontSize = 30f, Color = new Color(0.55f, 0.58f, 0.62f) });
 
         var prompt = ConsentPrompt.Build(root, Promotions.Look);
+        // The arrows and Enter answer the question as a click would; Enter alone does not, it wants a choice.
+        var focusCanvas = scene.CreateObject("FocusCanvas");
+        focusCanvas.AddComponent(new Canvas { SortOrder = 50 });
+        var ring = UiKit.Node(focusCanvas, "Ring", new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)));
+        UiKit.Frame(ring, "Edge", Palette.Khaki, 6f);
+        root.AddComponent(new MenuFocus { Ring = ring.GetComponent<UiRect>()! });
         root.AddComponent(new PromoStartup { Prompt = prompt, Hint = hint });
         scene.CreateObject("GameId").AddComponent(new GameId { gameid = Promotions.GameIdentifier });
     }

@@ -63,7 +63,7 @@ internal static class UiKit
 
     /// <summary>
     /// A labelled button: its face, a thin edge over the face's rim and the label on top. The face is the
-    /// button's own image, so the pointer's hover and press shade all of it, not just the edge.
+    /// button's own image, so the pointer's hover and press shade all of it; under the pointer the edge lights up too.
     /// </summary>
     public static GameObject Button(GameObject parent, string name, string label, UiRect rect, ButtonStyle style,
         Action? onClick = null, float labelSize = Palette.ButtonSize)
@@ -77,7 +77,10 @@ internal static class UiKit
             PressedColor = new Color(0.68f, 0.68f, 0.68f),
             DisabledColor = new Color(0.45f, 0.45f, 0.45f),
         });
-        Frame(go, "Edge", style.Edge, 4f);
+        var edge = Frame(go, "Edge", style.Edge, 4f);
+        var sides = new List<Image>(4);
+        edge.GetComponentsInChildren(sides, includeInactive: true);
+        go.AddComponent(new Screens.HoverEdge { Button = button, Sides = [.. sides], Lit = ButtonStyle.HoverEdge });
         if (label.Length > 0) Label(go, "Label", label, labelSize, style.Label, bold: true);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return go;

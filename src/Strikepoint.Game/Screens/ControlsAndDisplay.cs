@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.State;
 using Strikepoint.Kits.Touch;
 
 namespace Strikepoint.Game.Screens;
@@ -21,6 +22,7 @@ public sealed class ControlsAndDisplay : Behaviour
     public Text FieldOfViewText = null!;
     public Text InvertYText = null!;
     public Text PauseText = null!;
+    public Text AutoFireText = null!;
     public Text WindowText = null!;
     public Text ResolutionText = null!;
     public Text VSyncText = null!;
@@ -56,6 +58,15 @@ public sealed class ControlsAndDisplay : Behaviour
     public void ToggleInvertY() => Controls.InvertY = !Controls.InvertY;
 
     public void TogglePauseOnFocusLoss() => Controls.PauseOnFocusLoss = !Controls.PauseOnFocusLoss;
+
+    /// <summary>Whether missions start with auto-fire on (the HUD's toggle and Y still flip it in play).</summary>
+    public void ToggleAutoFireAtStart()
+    {
+        Game.Store.SetInt(StoreKeys.AutoFireAtStart, AutoFireAtStart ? 0 : 1);
+        Refresh();
+    }
+
+    private bool AutoFireAtStart => Game.Store.GetInt(StoreKeys.AutoFireAtStart, 1) != 0;
 
     public void ToggleFullscreen() => Display.Fullscreen = !Display.Fullscreen;
 
@@ -105,6 +116,7 @@ public sealed class ControlsAndDisplay : Behaviour
         FieldOfViewText.Content = "FIELD OF VIEW  " + c.FieldOfView.ToString(CultureInfo.InvariantCulture);
         InvertYText.Content = c.InvertY ? "INVERT Y: ON" : "INVERT Y: OFF";
         PauseText.Content = c.PauseOnFocusLoss ? "PAUSE WHEN AWAY: ON" : "PAUSE WHEN AWAY: OFF";
+        AutoFireText.Content = AutoFireAtStart ? "AUTO-FIRE AT START: ON" : "AUTO-FIRE AT START: OFF";
         WindowText.Content = d.Fullscreen ? "FULL SCREEN" : "WINDOW";
         ResolutionText.Content = d.Width.ToString(CultureInfo.InvariantCulture) + " x " + d.Height.ToString(CultureInfo.InvariantCulture);
         VSyncText.Content = d.VSync ? "VSYNC: ON" : "VSYNC: OFF";

@@ -67,6 +67,9 @@ public static class StoreKeys
 
     // Settings.
     public const string Quality = "Quality";
+
+    /// <summary>Ours: 0 starts every mission with auto-fire off; 1 or absent, on.</summary>
+    public const string AutoFireAtStart = "controls.autofire";
     public const string Sound = "Sound";
     public const string Volume = "Volume";
 

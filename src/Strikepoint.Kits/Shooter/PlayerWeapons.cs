@@ -80,6 +80,9 @@ public sealed class PlayerWeapons : Behaviour
 
     public bool IsThrowing => _throw.Active;
 
+    /// <summary>The sights are up this frame (a gun in hand, the zoom held, not reloading or throwing).</summary>
+    public bool IsAiming { get; private set; }
+
     /// <summary>A shot landed on an enemy a moment ago (the HUD's hit marker is lit).</summary>
     public bool HitMarkerLit => IsAttached && GameObject.Scene != null && Time.Time < _hitMarkerUntil;
 
@@ -157,6 +160,7 @@ public sealed class PlayerWeapons : Behaviour
 
         var weapon = CurrentWeapon;
         var aiming = able && input!.zoomHold && weapon is { Kind: WeaponKind.Gun or WeaponKind.Launcher } && !IsReloading && !_throw.Active;
+        IsAiming = aiming;
         Aim(weapon, aiming);
         if (able && weapon != null && !_throw.Active && now >= _switchDone && !IsReloading)
         {

@@ -6,8 +6,9 @@ namespace Strikepoint.Kits.Shooter;
 /// <summary>
 /// Makes the weapon in hand feel held: it bobs with the player's steps (more when sprinting, little while
 /// aiming), lags a touch behind the view when he turns, kicks back and up with each shot, tucks down and
-/// in while sprinting, and tips over to one side for a reload. Sits on the object that holds the view
-/// models and moves that object, on top of whatever the weapons put there this frame (their switch dip).
+/// in while sprinting, tips over to one side for a reload, comes up to the eye while aiming down the sights,
+/// and drops out of view when the player dies. Sits on the object that holds the view models and moves that
+/// object, on top of whatever the weapons put there this frame (their switch dip).
 /// </summary>
 public sealed class WeaponMotion : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class WeaponMotion : Behaviour
     private float _reload;
     private float _sprint;
     private float _aim;
+    private float _down;
     private int _lastShots;
     private Vector3 _written;
     private Vector3 _offset;
@@ -42,6 +44,18 @@ public sealed class WeaponMotion : Behaviour
 
     /// <summary>Metres the weapon comes back per shot, scaled by the weapon's recoil.</summary>
     public float KickBack { get; set; } = 0.035f;
+
+    /// <summary>
+    /// Metres the weapon moves while aiming down the sights, from where it is held at the hip to where its
+    /// sights sit on the line of the eye. Zero: it stays at the hip.
+    /// </summary>
+    public Vector3 AimOffset { get; set; }
+
+    /// <summary>Metres the weapon sinks, out of view, once the player is dead.</summary>
+    public float DeathDrop { get; set; } = 0.5f;
+
+    /// <summary>0 to 1: how far up to the eye the weapon is.</summary>
+    public float AimAmount => _aim;
 
     /// <summary>The weapon's current offset from where the weapons put it (for tests and the bench).</summary>
     public Vector3 Offset => _offset;
@@ -97,9 +111,10 @@ public sealed class WeaponMotion : Behaviour
 
             _reload += ((weapons?.IsReloading ?? false ? 1f : 0f) - _reload) * Ease(8f, dt);
             _sprint += ((player.IsSprinting ? 1f : 0f) - _sprint) * Ease(8f, dt);
-            // The weapons slow the look down while zoomed in: that is the sign the sights are up.
-            var aiming = player.LookScale < 0.9f;
+            // Without the weapons to ask, a look slowed down by the zoom is the sign the sights are up.
+            var aiming = !player.IsDead && (weapons?.IsAiming ?? player.LookScale < 0.9f);
             _aim += ((aiming ? 1f : 0f) - _aim) * Ease(12f, dt);
+            _down += ((player.IsDead ? 1f : 0f) - _down) * Ease(4f, dt);
         }
         _lastPlayerPosition = position;
         _lastYaw = yaw;
@@ -109,13 +124,15 @@ public sealed class WeaponMotion : Behaviour
         var gait = Math.Clamp(_speed / 4.5f, 0f, 1.7f) * (1f - _aim * 0.8f);
         var bobX = MathF.Sin(_phase) * BobAmount * gait;
         var bobY = -MathF.Abs(MathF.Cos(_phase)) * BobAmount * 0.5f * gait;
+        // Down the sights the gun sways and kicks far less, so the sights stay on what they cover.
+        var steady = 1f - _aim * 0.75f;
         var offset = new Vector3(
             bobX - _sprint * 0.05f - _reload * 0.02f,
-            bobY - _sprint * 0.03f - _reload * 0.05f,
-            -_kick * KickBack - _sprint * 0.02f);
+            bobY - _sprint * 0.03f - _reload * 0.05f - _down * DeathDrop,
+            -_kick * KickBack * steady - _sprint * 0.02f) + AimOffset * _aim;
         var rotation = new Vector3(
-            _swayPitch - _kick * 5f + _sprint * 18f + _reload * 24f,
-            _swayYaw - _sprint * 28f + bobX * 60f,
+            (_swayPitch - _kick * 5f) * steady + _sprint * 18f + _reload * 24f + _down * 40f,
+            _swayYaw * steady - _sprint * 28f + bobX * 60f,
             _reload * 32f + bobX * 100f);
 
         // Put back what we added last frame if nobody has set the holder since, then add this frame's.

@@ -23,26 +23,15 @@ public sealed class ServePromoCommandTests
     [Fact]
     public async Task It_serves_the_folder_on_127_0_0_1_until_stopped()
     {
-        var dir = Directory.CreateTempSubdirectory("promo-serve-").FullName;
-        File.WriteAllText(Path.Combine(dir, "promo.json"), "{\"version\":1,\"apps\":[]}");
-        var port = FreePort();
-        using var stop = new CancellationTokenSource();
-        var output = new StringWriter();
-        var run = Task.Run(() => ServePromoCommand.Run([dir, "--port", port.ToString()], TextWriter.Synchronized(output), TextWriter.Null, stop.Token));
-        using var client = new HttpClient();
-        string? body = null;
-        for (var i = 0; i < 100 && body == null; i++)
-        {
-            try { body = await client.GetStringAsync($"http://127.0.0.1:{port}/promo.json"); }
-            catch (HttpRequestException) { await Task.Delay(50); }
-        }
-        var missing = (await client.GetAsync($"http://127.0.0.1:{port}/nothing.json")).StatusCode;
-        stop.Cancel();
+        using var site = new Site();
+        await site.Start();
 
-        Assert.Equal(0, await run.WaitAsync(TimeSpan.FromSeconds(10)));
-        Assert.Equal("{\"version\":1,\"apps\":[]}", body);
+        var body = await site.Client.GetStringAsync(site.Url("/promo.json"));
+        var missing = (await site.Client.GetAsync(site.Url("/nothing.json"))).StatusCode;
+
+        Assert.Equal(0, await site.Stop());
+        Assert.Equal(Site.Document, body);
         Assert.Equal(HttpStatusCode.NotFound, missing);
-        Directory.Delete(dir, recursive: true);
     }
 
     [Theory]
@@ -159,6 +148,8 @@ public sealed class ServePromoCommandTests
         {
             File.WriteAllText(Path.Combine(Dir, "promo.json"), Document);
             _run = Task.Run(() => ServePromoCommand.Run([Dir, "--port", Port.ToString()], TextWriter.Synchronized(_output), TextWriter.Null, _stop.Token, writeTimeout));
+            // Knocking while the listener starts can trip it up, so wait for it to say it is serving.
+            for (var i = 0; i < 400 && !Output.Contains("serving ") && !_run.IsCompleted; i++) await Task.Delay(25);
             for (var i = 0; i < 100; i++)
             {
                 try
@@ -169,6 +160,12 @@ public sealed class ServePromoCommandTests
                 catch (HttpRequestException) { await Task.Delay(50); }
             }
             Assert.Fail("the server never answered");
+        }
+
+        public Task<int> Stop()
+        {
+            _stop.Cancel();
+            return _run!.WaitAsync(TimeSpan.FromSeconds(10));
         }
 
         public void Dispose()

@@ -332,6 +332,22 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void ChangesGivenUpAreNeitherSavedNorJournaled()
+    {
+        var store = new SqliteStore(StorePath, _log, TimeSpan.FromMilliseconds(200));
+        using (HoldWriteLock())
+        {
+            store.SetInt("coins", 5);
+            Assert.Equal(1, store.DiscardUnsaved());
+            Assert.False(store.HasUnsavedChanges);
+            store.Dispose();
+        }
+        Assert.False(File.Exists(store.JournalPath));
+        using var reopened = Open();
+        Assert.Equal(0, reopened.GetInt("coins"));
+    }
+
+    [Fact]
     public void AChangeThatCanBeKeptNowhereIsCountedAsLost()
     {
         var store = new SqliteStore(StorePath, _log, TimeSpan.FromMilliseconds(200));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Ui;
+using Strikepoint.Game.Platform;
 using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Touch;
@@ -106,5 +107,89 @@ public class DesktopHabitsTests : MenuTest
         host.StepSeconds(0.5f);
         PressAt(spot);
         Assert.True(Shown(host, MenuPaths.ModePages + "/Dangerous"));
+    }
+
+    // Auto-fire starts every mission on, as it always did, until the player turns it off for good in the settings.
+    [Fact]
+    public void Auto_fire_at_mission_start_is_a_stored_choice_that_starts_on()
+    {
+        var host = OpenMenu();
+        Continue(host);
+        Click(host, MenuPaths.TitleSettings);
+        host.Step();
+        const string toggle = MenuPaths.Settings + "/Box/Controls/AutoFire";
+        Assert.Equal("AUTO-FIRE AT START: ON", TextAt(host, toggle + "/Label"));
+        ClickOnScreen(host, toggle);
+        host.Step();
+        Assert.Equal("AUTO-FIRE AT START: OFF", TextAt(host, toggle + "/Label"));
+        Assert.Equal(0, host.Store.GetInt(StoreKeys.AutoFireAtStart, 1));
+
+        host.Load(Strikepoint.Game.Scenes.SceneNames.Gameplay);
+        host.Step(2);
+        var aid = host.Scene.FindObjectOfType<Strikepoint.Game.Controls.InputControl>()!;
+        Assert.False(aid.Auto_fire);
+        Assert.Equal((false, true), (aid.OnBtn.ActiveSelf, aid.OffBtn.ActiveSelf));
+        // The HUD's toggle still flips it for this mission.
+        aid.Autofirecheck();
+        Assert.True(aid.Auto_fire);
+    }
+
+    // The first run's question about promotions, the splash's way in and the briefing, by keyboard alone: the
+    // arrows bring the ring and Enter answers; on the splash and the briefing Enter alone takes the way on, but
+    // never answers the question by itself.
+    [Fact]
+    public void The_question_the_splash_and_the_briefing_work_from_the_keyboard()
+    {
+        var host = NewHost();
+        GamePlatform.Install(host.Game, new GamePlatform { Analytics = Analytics });
+        host.Load(Strikepoint.Game.Scenes.SceneNames.Startup);
+        Assert.True(host.StepUntil(() => host.Find("Startup/Consent").ActiveSelf, 60 * 10));
+        host.Tap(Key.Enter);
+        host.Step(5);
+        Assert.True(host.Find("Startup/Consent").ActiveSelf, "Enter alone must not answer the question");
+        host.Tap(Key.Right);
+        host.Tap(Key.Enter);
+        Assert.True(host.StepUntil(() => host.Scene.Name == Strikepoint.Game.Scenes.SceneNames.MainMenu, 60 * 20));
+        Assert.True(host.Store.HasKey(Strikepoint.Kits.Ads.AdKeys.Consent));
+
+        Assert.True(host.StepUntil(() => Shown(host, MenuPaths.ContinueToMenu), 60 * 10));
+        host.Tap(Key.Enter);
+        host.StepSeconds(1.6f);
+        Assert.True(Shown(host, MenuPaths.Title));
+
+        host.Load(Strikepoint.Game.Scenes.SceneNames.Gameplay);
+        host.Step(2);
+        Assert.True(host.Find("Panels/Briefing").ActiveInHierarchy);
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.False(host.Find("Panels/Briefing").ActiveInHierarchy);
+        Assert.True(host.Find("HUD/Controls").ActiveInHierarchy);
+    }
+
+    // The pointer over a button lights its edge (the face's slight darkening alone did not read), and the
+    // volume slider says its number.
+    [Fact]
+    public void Hover_lights_a_buttons_edge_and_the_volume_slider_shows_its_number()
+    {
+        var host = OpenMenu(s => s.SetFloat(StoreKeys.Volume, 0.7f));
+        Continue(host);
+        Click(host, MenuPaths.TitleSettings);
+        host.Step();
+        var edge = host.Get<Image>(MenuPaths.SettingsBack + "/Edge/Top");
+        var rest = edge.Color;
+        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        var back = UiTree.RectOf(host.Find(MenuPaths.SettingsBack));
+        host.Input.SetMousePosition(layout.CanvasToWindow(back.Center));
+        host.Step(2);
+        Assert.Equal(Strikepoint.Game.Content.ButtonStyle.HoverEdge, edge.Color);
+        host.Input.SetMousePosition(layout.CanvasToWindow(new Vector2(5f, 5f)));
+        host.Step(2);
+        Assert.Equal(rest, edge.Color);
+
+        const string caption = MenuPaths.Settings + "/Box/VolumeCaption";
+        Assert.Equal("MASTER VOLUME  70", TextAt(host, caption));
+        host.Get<Slider>(MenuPaths.SettingsVolume).Value = 0.25f;
+        host.Step();
+        Assert.Equal("MASTER VOLUME  25", TextAt(host, caption));
     }
 }

@@ -128,4 +128,38 @@ public class FightCueTests : MissionTest
 
     private static GameObject Controller(Engine.Hosting.SimHost host, int stage) =>
         host.Scene.FindObjectOfType<GameManager>()!.stages[stage];
+
+    // The strip along the top: the quarters slide as the player turns, the objective sits where its flag is
+    // (held at the end it is nearer to when behind him), and a hit leaves a red tick towards the shooter that
+    // is gone a few seconds later.
+    [Fact]
+    public void The_compass_shows_the_objective_and_where_the_last_hits_came_from()
+    {
+        using var host = OpenMap(0);
+        host.Get<Strikepoint.Game.Controls.InputControl>(MapPaths.Player).Auto_fire = false;
+        var player = host.Get<PlayerController>(MapPaths.Player);
+        var compass = host.Find("HUD").GetComponent<CompassStrip>()!;
+        var flag = host.Find("Stages/Stage00/Objective").GetChild(0).Transform.Position;
+        var toFlag = MathF.Atan2(flag.X - player.Transform.Position.X, flag.Z - player.Transform.Position.Z) * EulerMath.Rad2Deg;
+        UiRect Mark(string name) => host.Find("HUD/Controls/Compass/" + name).GetComponent<UiRect>()!;
+
+        player.Face(toFlag - 30f, 0f);
+        host.Step();
+        Assert.True(Mark("Objective").GameObject.ActiveSelf);
+        Assert.InRange(Mark("Objective").AnchoredPosition.X, 80f, 200f);
+        player.Face(toFlag + 150f, 0f);
+        host.Step();
+        Assert.True(Mark("Objective").AnchoredPosition.X < -compass.HalfWidth + 1f, "behind him, to his left, it waits at the left end");
+        Assert.True(Mark("QuarterN").GameObject.ActiveSelf != Mark("QuarterS").GameObject.ActiveSelf || Mark("QuarterE").GameObject.ActiveSelf != Mark("QuarterW").GameObject.ActiveSelf);
+
+        player.Face(0f, 0f);
+        host.Step();
+        Assert.Equal(0f, Mark("QuarterN").AnchoredPosition.X);
+        player.TakeDamage(10f, player.Transform.Position + new Vector3(10f, 1.5f, 10f));
+        host.Step();
+        Assert.True(Mark("Hit0").GameObject.ActiveSelf);
+        Assert.InRange(Mark("Hit0").AnchoredPosition.X, 150f, 250f);
+        host.StepSeconds(FightCues.CompassFireSeconds + 0.5f);
+        Assert.False(Mark("Hit0").GameObject.ActiveSelf);
+    }
 }

@@ -32,6 +32,7 @@ public class ControlsAndDisplayTests : GameTest
                 FieldOfViewText = FixtureScene.Label(panel, "FovText"),
                 InvertYText = FixtureScene.Label(panel, "Invert"),
                 PauseText = FixtureScene.Label(panel, "Pause"),
+                AutoFireText = FixtureScene.Label(panel, "AutoFire"),
                 WindowText = FixtureScene.Label(panel, "Window"),
                 ResolutionText = FixtureScene.Label(panel, "Resolution"),
                 VSyncText = FixtureScene.Label(panel, "VSync"),

@@ -33,6 +33,9 @@ internal sealed class HudBuilder
     public required Image[] HitMarker { get; init; }
     public required Image[] DamageEdges { get; init; }
     public required UiRect[] EnemyMarkers { get; init; }
+
+    /// <summary>The compass strip's marks: N, E, S, W; the objective; the hits' ticks.</summary>
+    public required (UiRect[] Quarters, UiRect Objective, UiRect[] FireTicks) Compass { get; init; }
     public required ScreenFade Fade { get; init; }
 
     /// <summary>The health bar and the rounds in the bottom corners: how far in from the edges, and how wide.</summary>
@@ -58,6 +61,7 @@ internal sealed class HudBuilder
         Crosshair(controls);
         var hitMarker = BuildHitMarker(controls);
         var markers = BuildEnemyMarkers(controls);
+        var compass = BuildCompass(controls);
 
         var info = UiKit.Paint(controls, "Info", UiKit.TopLeft(28f, 28f, 420f, 212f), Palette.Glass).GameObject;
         // The counter reads goal, then kills so far ("12/0"), and its label in the same order.
@@ -111,6 +115,7 @@ internal sealed class HudBuilder
             HitMarker = hitMarker,
             DamageEdges = edges,
             EnemyMarkers = markers,
+            Compass = compass,
             Fade = fade,
         };
     }
@@ -165,6 +170,26 @@ internal sealed class HudBuilder
             markers[i] = frame.GameObject.GetComponent<UiRect>()!;
         }
         return markers;
+    }
+
+    // Along the top: a dark glass strip, the facing notch in its middle, the quarters' letters sliding along its
+    // upper half, the objective's amber flag and the hits' red ticks along its lower half.
+    private static (UiRect[], UiRect, UiRect[]) BuildCompass(GameObject controls)
+    {
+        var size = FightCues.CompassSize;
+        var strip = UiKit.Paint(controls, "Compass", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 18f + size.Y * 0.5f), size), Palette.Glass).GameObject;
+        UiKit.Paint(strip, "Facing", UiRect.Centered(new Vector2(0f, -size.Y * 0.5f + 6f), new Vector2(4f, 12f)), Palette.Khaki);
+        var quarters = new UiRect[4];
+        string[] letters = ["N", "E", "S", "W"];
+        for (var q = 0; q < 4; q++)
+            quarters[q] = UiKit.Label(strip, "Quarter" + letters[q], letters[q], 30f, Palette.Khaki, UiRect.Centered(new Vector2(0f, -10f), new Vector2(48f, 36f)),
+                TextAlign.MiddleCenter, bold: true).GameObject.GetComponent<UiRect>()!;
+        var objective = UiKit.Paint(strip, "Objective", UiRect.Centered(new Vector2(0f, 14f), new Vector2(22f, 22f)), Palette.Amber).GameObject;
+        UiKit.Paint(objective, "Core", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Ink);
+        var ticks = new UiRect[FightCues.CompassFireTicks];
+        for (var i = 0; i < ticks.Length; i++)
+            ticks[i] = UiKit.Paint(strip, "Hit" + i, UiRect.Centered(new Vector2(0f, 14f), new Vector2(10f, 30f)), Palette.Danger).GameObject.GetComponent<UiRect>()!;
+        return (quarters, objective.GetComponent<UiRect>()!, ticks);
     }
 
     private static void Crosshair(GameObject controls)

@@ -55,7 +55,7 @@ internal sealed class PlayerRig
         view.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = view.AddComponent(new Camera { FieldOfView = BaseFieldOfView, NearClip = 0.05f, FarClip = 600f, Depth = 1 });
         var holder = new GameObject("Weapons", view);
-        holder.AddComponent<WeaponMotion>();
+        holder.AddComponent(new WeaponMotion { AimOffset = HandsFit.SightsUp });
         var grading = new GameObject("Grading", view).AddComponent<ColorGradingEffect>();
         grading.Enabled = false;
 

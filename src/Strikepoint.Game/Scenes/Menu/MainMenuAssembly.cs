@@ -120,7 +120,7 @@ internal sealed class MainMenuAssembly
         canvas.AddComponent(new Canvas { SortOrder = 50 });
         var ring = UiKit.Node(canvas, "Ring", new UiRect().SetAnchored(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)));
         UiKit.Frame(ring, "Edge", Palette.Khaki, 6f);
-        Controller.AddComponent(new MenuFocus { Ring = ring.GetComponent<UiRect>()! });
+        Controller.AddComponent(new MenuFocus { Ring = ring.GetComponent<UiRect>()!, Defaults = [Scene.Find(MenuPaths.ContinueToMenu)!] });
     }
 
     // Escape as the button a player would press to go back from what is up, topmost first.

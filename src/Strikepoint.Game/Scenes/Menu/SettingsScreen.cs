@@ -63,9 +63,10 @@ internal static class SettingsScreen
         settings.SoundOff = Choice(sound, "On", "ON", UiKit.TopLeft(0f, 46f, Half, 84f), () => settings.SoundOnOff(0), a);
         settings.SoundOn = Choice(sound, "Off", "OFF", UiKit.TopLeft(Column - Half, 46f, Half, 84f), () => settings.SoundOnOff(1), a);
 
-        Caption(box, "VolumeCaption", "MASTER VOLUME", 490f, Left);
+        var volumeCaption = Caption(box, "VolumeCaption", "MASTER VOLUME", 490f, Left);
         var volume = UiKit.Node(box, "Volume", UiKit.TopLeft(Left, 540f, Column, 56f));
         panel.volumeSlider = volume.AddComponent(Slider());
+        volume.AddComponent(new SliderReadout { Slider = panel.volumeSlider, Caption = volumeCaption, Prefix = "MASTER VOLUME" });
         panel.volumeSlider.SetValueWithoutNotify(1f);
         panel.volumeSlider.OnValueChanged.AddListener(_ => panel.OnSliderValueChanged());
         BusSliders(box, panel.GameObject);
@@ -126,8 +127,9 @@ internal static class SettingsScreen
 
         rows.InvertYText = Toggle(controls, "InvertY", UiKit.TopLeft(0f, 226f, Half, 80f), rows.ToggleInvertY);
         rows.PauseText = Toggle(controls, "Pause", UiKit.TopLeft(Column - Half, 226f, Half, 80f), rows.TogglePauseOnFocusLoss);
-        UiKit.Button(controls, "Rebind", "KEYS AND BUTTONS", UiKit.TopLeft(0f, 320f, Column, 80f), ButtonStyle.Field,
-            () => screen.GameObject.SetActive(true), labelSize: 32f);
+        UiKit.Button(controls, "Rebind", "KEYS AND BUTTONS", UiKit.TopLeft(0f, 320f, Half, 80f), ButtonStyle.Field,
+            () => screen.GameObject.SetActive(true), labelSize: 30f);
+        rows.AutoFireText = Toggle(controls, "AutoFire", UiKit.TopLeft(Column - Half, 320f, Half, 80f), rows.ToggleAutoFireAtStart);
     }
 
     private static void Display(GameObject box, ControlsAndDisplay rows)

@@ -84,3 +84,43 @@ public class WeaponMotionTests : GameTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+public class SightsTests : Strikepoint.Game.Tests.Mission.MissionTest
+{
+    // Every gun of the selection, pistol and sub-machine gun too, comes to the eye with a slight zoom while the
+    // right button is held, and drops out of view when the player dies.
+    [Theory]
+    [InlineData(-1)] // no gun chosen: the service pistol
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void The_sights_come_up_to_the_eye_for_every_gun_and_the_gun_goes_down_with_the_player(int gun)
+    {
+        var host = OpenMap(0, seed: s =>
+        {
+            if (gun < 0) return;
+            s.SetInt(Strikepoint.Game.State.StoreKeys.Gun, Strikepoint.Game.Content.Guns.StoreValue(gun));
+            s.SetInt(Strikepoint.Game.State.StoreKeys.GunUnlocked(gun + 1), 1);
+        });
+        host.Get<Strikepoint.Game.Controls.InputControl>(MapPaths.Player).Auto_fire = false;
+        var weapons = host.Get<PlayerWeapons>(MapPaths.Player);
+        var motion = host.Scene.FindObjectOfType<WeaponMotion>()!;
+        var camera = weapons.ViewCamera!;
+        var eye = camera.FieldOfView;
+
+        // The window holds the pointer in play, as the mission asks.
+        host.Input.PointerCaptured = true;
+        host.Input.SetMouseButton(Engine.Input.MouseButton.Right, true);
+        host.StepSeconds(0.8f);
+        Assert.True(weapons.IsAiming, weapons.CurrentWeapon?.DisplayName);
+        Assert.True(Vector3.Distance(motion.Offset, Strikepoint.Game.Content.HandsFit.SightsUp) < 0.02f, $"{weapons.CurrentWeapon?.DisplayName} at {motion.Offset}");
+        Assert.InRange(camera.FieldOfView, weapons.CurrentWeapon!.ZoomFov - 1f, eye * 0.9f);
+        host.Input.SetMouseButton(Engine.Input.MouseButton.Right, false);
+
+        host.Get<PlayerController>(MapPaths.Player).TakeDamage(PlayerController.MaxHitPoints);
+        host.StepSeconds(1.5f);
+        Assert.True(motion.Offset.Y < -0.4f, $"the gun still floats in view at {motion.Offset}");
+    }
+}
