@@ -231,6 +231,8 @@ public sealed class MapControlsTests : GameTest
         Assert.Equal("Y", keys[Array.IndexOf(names, "Auto-fire on / off")]);
         Assert.Equal("L", keys[Array.IndexOf(names, TouchNames.Reload)]);
         Assert.Equal("N", keys[Array.IndexOf(names, "Erase all progress (asks first)")]);
+        Assert.Equal("H", keys[Array.IndexOf(names, "Heal (use a medkit)")]);
+        Assert.Equal("Backspace", keys[Array.IndexOf(names, "Restart the stage")]);
         // Nothing the game leaves without an action is offered.
         Assert.DoesNotContain(TouchNames.BulletTime, names);
 

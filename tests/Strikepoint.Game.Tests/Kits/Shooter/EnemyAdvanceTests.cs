@@ -96,6 +96,47 @@ public class EnemyAdvanceTests : GameTest
         Assert.All(men, m => Assert.InRange(Flat(m.Transform.Position, Vector3.Zero), m.AdvanceStandOff, m.EffectiveRange + 0.5f));
     }
 
+    // Only the roster's number aim to hit at once; every turn comes back (after a burst, on death), so the
+    // men left after the others fall still aim, and a dead stage holds no turn.
+    [Fact]
+    public void Of_five_men_in_the_open_only_the_roster_s_number_aim_at_once_and_the_turns_come_back()
+    {
+        using var range = ShooterRange.Open(DataFolder);
+        var roster = new AdvanceRoster { MaxAdvancing = 2, MaxAiming = 2 };
+        var men = new EnemySoldier[5];
+        for (var i = 0; i < men.Length; i++)
+            men[i] = range.AddEnemy(new Vector3(-8f + 4f * i, 0f, 15f), configure: s =>
+            {
+                s.Damage = 1f;
+                s.EffectiveRange = 1000f;
+                // Without a turn a man hits nothing at all, so a turn kept by a dead man would show.
+                s.Fire = s.Fire with { SuppressingAim = 0f };
+                s.Roster = roster;
+            });
+        range.Host.Step();
+        foreach (var man in men) man.Alert();
+
+        var most = 0;
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            range.Host.Step();
+            most = Math.Max(most, roster.Aiming);
+        }
+        Assert.Equal(2, most);
+
+        for (var i = 0; i < 3; i++) men[i].TakeHit(1000f, head: false, Vector3.Zero);
+        var shotsBefore = men[3].ShotsFired + men[4].ShotsFired;
+        var hurtBefore = range.Player.HitPoints;
+        range.Host.StepSeconds(10f);
+        Assert.True(men[3].ShotsFired + men[4].ShotsFired > shotsBefore);
+        Assert.True(range.Player.HitPoints < hurtBefore, "the two left get the turns back and hit");
+
+        men[3].TakeHit(1000f, head: false, Vector3.Zero);
+        men[4].TakeHit(1000f, head: false, Vector3.Zero);
+        range.Host.Step();
+        Assert.Equal(0, roster.Aiming);
+    }
+
     [Theory]
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
