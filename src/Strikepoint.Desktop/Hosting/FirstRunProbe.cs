@@ -12,7 +12,7 @@ namespace Strikepoint.Desktop.Hosting;
 /// <summary>
 /// Runs <see cref="FirstRunQuality"/> in the window while the menu's splash shows its fly-by, on a run that has no
 /// stored "Quality" yet, then stores the level picked as the settings would. A player who picks a level in the
-/// meantime has the last word. Unattended runs (a screenshot, autoplay) keep the level they were given.
+/// meantime has the last word. Scripted runs (a screenshot, autoplay, --press, --watch) keep the level they were given.
 /// </summary>
 public sealed partial class FirstRunProbe
 {
@@ -25,7 +25,8 @@ public sealed partial class FirstRunProbe
 
     public static FirstRunProbe? For(EngineGame game, LaunchOptions options)
     {
-        if (options.Screenshot != null || options.Autoplay || game.Quality.Held) return null;
+        // A scripted run (a screenshot, autoplay, pressed or watched buttons) is timed by its script, not by us.
+        if (options.Screenshot != null || options.Autoplay || options.Presses.Count > 0 || options.Watches.Count > 0 || game.Quality.Held) return null;
         if (game.Store.GetInt(StoreKeys.Quality) != 0) return null;
         game.Log.Write("quality: none chosen yet; timing the levels behind the splash");
         return new FirstRunProbe(game);

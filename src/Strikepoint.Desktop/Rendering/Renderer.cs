@@ -65,7 +65,7 @@ public sealed class Renderer : IDisposable
         var veil = Ui.Prepare(game.ActiveScene);
         _world.Veil = veil is { } v ? new Vector4(v.R, v.G, v.B, v.A) / 255f : null;
         DrawWorld(game);
-        var taken = _world.Veil != null && HadCamera;
+        var taken = HadCamera && _world.VeilTaken;
         _world.Veil = null;
         Ui.DrawPrepared(game.Time.RealtimeSinceStartup, veilTaken: taken);
     }

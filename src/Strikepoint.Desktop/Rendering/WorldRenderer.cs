@@ -89,6 +89,12 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     public Vector4? Veil { get; set; }
 
+    /// <summary>
+    /// Whether the last frame mixed <see cref="Veil"/> into its pixels. Not when sprites were in view: they are drawn
+    /// with raylib's own program, which knows nothing of the veil, so the UI then blends it over them as before.
+    /// </summary>
+    public bool VeilTaken { get; private set; }
+
     /// <summary>Whether the see-through effects (tracers, flashes, smoke) are drawn.</summary>
     public bool DrawSeeThrough { get; set; } = true;
 
@@ -125,9 +131,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(glView);
 
         _frame++;
-        _uniforms = FrameUniforms.From(env, eye, grading, right, up, forward, camera.FieldOfView, aspect, width, height, Quality, Veil ?? Vector4.Zero);
+        var veil = contents.Sprites.Count == 0 ? Veil : null;
+        VeilTaken = veil != null;
+        _uniforms = FrameUniforms.From(env, eye, grading, right, up, forward, camera.FieldOfView, aspect, width, height, Quality, veil ?? Vector4.Zero);
         // The finish every draw of the frame shares: the grading, and the UI's veil.
-        _frameGraded = (grading != null ? ShaderFeatures.Graded : ShaderFeatures.None) | (Veil != null ? ShaderFeatures.Veil : ShaderFeatures.None);
+        _frameGraded = (grading != null ? ShaderFeatures.Graded : ShaderFeatures.None) | (veil != null ? ShaderFeatures.Veil : ShaderFeatures.None);
         _frameDetail = _uniforms.DetailRange.Y > 0f;
         var drawn = 0;
         long triangles = 0;
@@ -187,7 +195,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         var dome = env.Dome && Quality >= MinDomeQuality;
         // With a veil the cleared background needs it too, so the backdrop covers what the world left.
-        if ((grading != null || dome || Veil != null) && DrawSky)
+        if ((grading != null || dome || veil != null) && DrawSky)
         {
             // The sky goes through the grading (and the veil) too, but only where nothing opaque was drawn.
             Rlgl.SetMatrixProjection(Matrix4x4.Identity);
