@@ -96,6 +96,7 @@ public static class WindowHost
                 }
                 Raylib.EndDrawing();
                 if (frames == 1) game.Log.Write($"{FirstFrameLine} (pid {Environment.ProcessId})");
+                if (frames == 1) game.Log.Write($"render: {renderer.World.Shaders.Compiled} programs compiled in {renderer.World.Shaders.CompileMs:0.0} ms by the first frame");
                 if (clock.Elapsed.TotalSeconds - lastReport >= ReportSeconds)
                 {
                     var span = clock.Elapsed.TotalSeconds - lastReport;

@@ -14,11 +14,16 @@ public sealed class WorldShaders : IDisposable
     /// <summary>Variants compiled so far.</summary>
     public int Compiled { get; private set; }
 
+    /// <summary>Milliseconds spent compiling them.</summary>
+    public double CompileMs { get; private set; }
+
     public WorldShader Get(ShaderFeatures features)
     {
         var key = (int)Normalise(features);
         if (_compiled[key] is { } ready) return ready;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var shader = new WorldShader((ShaderFeatures)key);
+        CompileMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _compiled[key] = shader;
         Compiled++;
         return shader;
