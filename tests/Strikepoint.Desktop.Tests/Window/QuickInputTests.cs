@@ -102,6 +102,44 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("Viper", store.GetString(StoreKeys.NameIs));
     }
 
+    // F11 goes through the display settings: the window goes to the whole screen, the choice is kept, and the
+    // settings' WINDOW / FULL SCREEN button (which shows the setting) reads the new state.
+    [SkippableFact]
+    public void F11_switches_to_the_whole_screen_through_the_display_setting()
+    {
+        GameProcess.RequireWindow();
+        GameProcess.RequireTool("xdotool", "no X events can be sent");
+
+        var tenths = (int)GameProcess.Patience.TotalSeconds * 10;
+        var script = new StringBuilder();
+        script.AppendLine("set -u");
+        script.AppendLine(CultureInfo.InvariantCulture,
+            $"dotnet '{GameProcess.ProgramPath}' --scene {SceneNames.MainMenu} --windowed --size {Width}x{Height} --data-dir '{_game.DataDir}' &");
+        script.AppendLine("game=$!");
+        script.AppendLine($$"""
+            await() {
+              for i in $(seq 1 {{tenths}}); do
+                grep -qF -- "$1" '{{_game.LogPath}}' 2>/dev/null && return 0
+                kill -0 $game 2>/dev/null || { echo "the game ended while waiting for: $1" >&2; exit 8; }
+                sleep 0.1
+              done
+              echo "never logged: $1" >&2; kill $game; exit 8
+            }
+            """);
+        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WindowHost.FirstFrameLine}'");
+        script.AppendLine(CultureInfo.InvariantCulture, $"wid=$(xdotool search --sync --name '^{WindowHost.Title}$' | head -n 1)");
+        // A real key press lasts longer than a frame; one that does not is missed by the window's own key poll.
+        script.AppendLine("xdotool mousemove --window \"$wid\" 640 360; xdotool keydown F11; sleep 0.3; xdotool keyup F11");
+        script.AppendLine("await 'window: fullscreen'");
+        script.AppendLine("kill $game; wait $game");
+
+        var (exit, err) = RunScript(script.ToString());
+
+        Assert.True(exit == 0, $"exit {exit} (8: the switch was never applied): {err}");
+        using var store = SqliteStore.OpenInDataFolder(_game.DataDir, new Engine.Services.DebugLog());
+        Assert.Equal(1, store.GetInt(Engine.Rendering.DisplaySettings.FullscreenKey));
+    }
+
     public void Dispose() => _game.Dispose();
 
     // Where a control of the real menu sits in a window of this size, from the same layout the game uses.
