@@ -39,6 +39,11 @@ public sealed class MenuManager : Behaviour
     public Text ListCount = null!;
     public Text Hint = null!;
 
+    /// <summary>The screen's heading, which names the battleground on show after <see cref="HeadingText"/>.</summary>
+    public Text Heading = null!;
+
+    public const string HeadingText = "SELECT STAGE";
+
     /// <summary>Not interactable while the shown battleground has no open stage.</summary>
     public Button Deploy = null!;
 
@@ -137,6 +142,7 @@ public sealed class MenuManager : Behaviour
 
         var info = Environments.Of(Showing);
         ListTitle.Content = info?.Title ?? "";
+        Heading.Content = info == null ? HeadingText : HeadingText + ":  " + info.Title;
         ListCount.Content = _shown.Count.ToString(CultureInfo.InvariantCulture);
         Deploy.Interactable = _preselected >= 0;
         // Buttons count from 1: the stage before the battleground's first one is numbered like its index.

@@ -14,13 +14,7 @@ public class PromoLinksTests : PromoTest
     [Fact]
     public void More_apps_opens_the_studio_s_page_and_a_card_s_get_the_app_s_page_from_the_document()
     {
-        var host = NewHost();
-        Give(host, "com.example.one");
-        host.Load(SceneNames.MainMenu);
-        host.StepSeconds(3f);
-        Assert.True(host.Click(MenuPaths.ContinueToMenu));
-        host.StepSeconds(1.6f);
-
+        var host = MenuAtTitle("com.example.one");
         ClickOnScreen(host, MenuPaths.TitleMoreApps);
         host.Step();
         Assert.Equal([StudioPage], host.Game.Services.OpenedLinks);

@@ -58,6 +58,18 @@ public abstract class PromoTest : GameTest, IDisposable
         placements = Enumerable.Range(0, 5).Select(i => new { index = i, banner = true, interstitial = true, native = true }),
     });
 
+    /// <summary>The real menu on a fresh host, past the splash to the title; with promotions, the packages' document read first.</summary>
+    protected SimHost MenuAtTitle(params string[] promoted)
+    {
+        var host = NewHost();
+        if (promoted.Length > 0) Give(host, promoted);
+        host.Load(Strikepoint.Game.Scenes.SceneNames.MainMenu);
+        host.StepSeconds(3f);
+        Assert.True(host.Click(Strikepoint.Game.Scenes.Menu.MenuPaths.ContinueToMenu));
+        host.StepSeconds(1.6f);
+        return host;
+    }
+
     /// <summary>Reads a document into the layer, as a successful start-up fetch would.</summary>
     protected void Give(SimHost host, params string[] packages)
     {

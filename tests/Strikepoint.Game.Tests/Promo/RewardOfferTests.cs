@@ -36,12 +36,7 @@ public class RewardOfferTests : PromoTest
     // The gun selection, through the splash and the title, with the dearest gun on the stand.
     private SimHost GunsShown(bool promotions)
     {
-        var host = NewHost();
-        if (promotions) Give(host, "com.example.one");
-        host.Load(SceneNames.MainMenu);
-        host.StepSeconds(3f);
-        Assert.True(host.Click(MenuPaths.ContinueToMenu));
-        host.StepSeconds(1.6f);
+        var host = promotions ? MenuAtTitle("com.example.one") : MenuAtTitle();
         ClickOnScreen(host, MenuPaths.TitlePlay);
         host.Step();
         Strikepoint.Game.Screens.GunSelection.instance!.SelectGun(9);

@@ -35,7 +35,7 @@ internal static class StageScreen
         a.StagePanel = screen;
         var stages = screen.AddComponent(new MenuManager());
 
-        UiKit.Header(screen, "SELECT STAGE");
+        stages.Heading = UiKit.Header(screen, MenuManager.HeadingText).Find("Title")!.GetComponent<Text>()!;
         UiKit.Button(screen, "Back", "< BACK", UiKit.TopLeft(40f, 21f, 220f, 78f), ButtonStyle.Secondary, () =>
         {
             menu.BackButtonLevel();
