@@ -125,6 +125,8 @@ public sealed class InputFeeder
         var b = (int)button;
         var missed = clicks.Clicks(b) - (pressed && !clicks.EndsPressed(b) ? 1 : 0);
         for (var i = 0; i < missed; i++) input.AddMousePress(button);
+        // The press the window showed, when it is not one of this batch's whole clicks, is held here or still on its way.
+        if (pressed && (clicks.EndsPressed(b) || clicks.Clicks(b) == 0)) clicks.MarkShown(b);
     }
 
     private static void FeedGamepad(InputState input)

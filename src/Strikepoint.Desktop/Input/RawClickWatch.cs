@@ -21,6 +21,10 @@ public sealed unsafe class RawClickWatch : IDisposable
 
     private readonly int[] _pairs = new int[ButtonCount];
     private readonly bool[] _open = new bool[ButtonCount];
+    // The press still held was already shown to the game by the window, so its release adds no click.
+    private readonly bool[] _openShown = new bool[ButtonCount];
+    // The window showed a press before it came in here: the next press here is that one (for one batch only).
+    private readonly bool[] _shownAhead = new bool[ButtonCount];
     private nint _display;
     private int _opcode;
 
@@ -46,13 +50,16 @@ public sealed unsafe class RawClickWatch : IDisposable
     public bool Active => _display != 0;
 
     /// <summary>
-    /// Reads what the server sent since the last call. Per button: how many presses were let go again within
-    /// this batch, and whether the batch ends with the button still pressed.
+    /// Reads what the server sent since the last call. Per button: how many presses were let go within this
+    /// batch (a press that began in an earlier batch counts when it ends, unless the window already showed it),
+    /// and whether the batch ends with the button still pressed.
     /// </summary>
     public void Drain()
     {
+        // Not the open presses: a quick click split across two batches must still count once.
         Array.Clear(_pairs);
-        Array.Clear(_open);
+        Span<bool> ahead = stackalloc bool[ButtonCount];
+        for (var i = 0; i < ButtonCount; i++) (ahead[i], _shownAhead[i]) = (_shownAhead[i], false);
         if (_display == 0) return;
         var ev = stackalloc byte[EventSize];
         while (Native.XPending(_display) > 0)
@@ -69,11 +76,14 @@ public sealed unsafe class RawClickWatch : IDisposable
                 if (cookie->EvType == XiRawButtonPress)
                 {
                     _open[index] = true;
+                    _openShown[index] = ahead[index];
+                    ahead[index] = false;
                 }
                 else if (_open[index])
                 {
+                    if (!_openShown[index]) _pairs[index]++;
                     _open[index] = false;
-                    _pairs[index]++;
+                    _openShown[index] = false;
                 }
             }
             finally
@@ -88,6 +98,16 @@ public sealed unsafe class RawClickWatch : IDisposable
 
     /// <summary>The last batch ended with the button pressed.</summary>
     public bool EndsPressed(int button) => _open[button];
+
+    /// <summary>
+    /// The window showed a press: the one still held here, or, when none is, the next press to come in here
+    /// (within the next batch), so neither's release adds a click.
+    /// </summary>
+    public void MarkShown(int button)
+    {
+        if (_open[button]) _openShown[button] = true;
+        else _shownAhead[button] = true;
+    }
 
     public void Dispose() => Close();
 

@@ -58,7 +58,10 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>A process for the game with these arguments; windowed runs go under xvfb-run unless a display exists.</summary>
-    public Process Start(bool windowed, params string[] args)
+    public Process Start(bool windowed, params string[] args) => Start(windowed, withDataDir: true, args);
+
+    /// <summary>As <see cref="Start(bool, string[])"/>; without the data folder for commands that take none (serve-promo).</summary>
+    public Process Start(bool windowed, bool withDataDir, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (windowed && !HasDisplay)
@@ -78,8 +81,11 @@ public sealed class GameProcess : IDisposable
         }
         psi.ArgumentList.Add(ProgramPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(DataDir);
+        if (withDataDir)
+        {
+            psi.ArgumentList.Add("--data-dir");
+            psi.ArgumentList.Add(DataDir);
+        }
         psi.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start strikepoint");
         _running.Add(p);

@@ -41,9 +41,11 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
             $"dotnet '{GameProcess.ProgramPath}' --scene {SceneNames.MainMenu} --windowed --size {Width}x{Height} --data-dir '{_game.DataDir}' {watches} &");
         script.AppendLine("game=$!");
         // Waits for a line of the game's log; a line that never comes ends the run with exit 8 and names it.
-        var tenths = (int)GameProcess.Patience.TotalSeconds * 10;
+        // Each wait gives up well inside the run's own patience, so the script can say what it waited for.
+        var tenths = (int)GameProcess.Patience.TotalSeconds * 10 / 3;
         script.AppendLine($$"""
             await() {
+              echo "waiting for: $1"
               for i in $(seq 1 {{tenths}}); do
                 grep -qF -- "$1" '{{_game.LogPath}}' 2>/dev/null && return 0
                 kill -0 $game 2>/dev/null || { echo "the game ended while waiting for: $1" >&2; exit 8; }
@@ -53,6 +55,7 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
             }
             # Waits until the last log line that starts as $1 is $2.
             await_last() {
+              echo "waiting for the last to be: $2"
               for i in $(seq 1 {{tenths}}); do
                 [ "$(grep -F -- "$1" '{{_game.LogPath}}' 2>/dev/null | tail -n 1 | cut -d' ' -f2-)" = "$2" ] && return 0
                 kill -0 $game 2>/dev/null || { echo "the game ended while waiting for: $2" >&2; exit 8; }
@@ -63,6 +66,9 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
             """);
         script.AppendLine(CultureInfo.InvariantCulture, $"await '{WindowHost.FirstFrameLine}'");
         script.AppendLine(CultureInfo.InvariantCulture, $"wid=$(xdotool search --sync --name '^{WindowHost.Title}$' | head -n 1)");
+        // The pointer rests on the window while the splash runs, as a player's does: clicks on other windows
+        // are not the game's, so one that arrives with the pointer's very entry would not count.
+        script.AppendLine(CultureInfo.InvariantCulture, $"xdotool mousemove --window \"$wid\" {Width / 2} {Height - 20}");
         // xdotool's click sends the press and the release back to back: one poll of the window sees both.
         // Each click waits until its button is on show and taking clicks, so only a lost click can stop the run.
         void Click(string path)
@@ -95,6 +101,7 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
 
         var events = AnalyticsLog.ReadAll(Path.Combine(_game.DataDir, AnalyticsLog.FileName)).Select(e => e.Name).ToList();
         output.WriteLine("analytics: " + string.Join(", ", events));
+        if (exit != 0) output.WriteLine(_game.Log);
         Assert.True(exit == 0, $"exit {exit} (8: a screen never came, 9: the game was still running after the exit confirmation): {err}");
         Assert.Contains("Exit", events);
         Assert.Contains("Exit_Yes", events);
@@ -179,6 +186,10 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         if (!p.WaitForExit(GameProcess.Patience))
         {
             p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            output.WriteLine(stdout.Result);
+            output.WriteLine(stderr.Result);
+            output.WriteLine(_game.Log);
             Assert.Fail($"the scripted run did not end within {GameProcess.Patience.TotalSeconds} s");
         }
         p.WaitForExit();

@@ -2,6 +2,7 @@ using SkiaSharp;
 using Strikepoint.Desktop.Hosting;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Scenes.Menu;
 using Strikepoint.Game.State;
 using Strikepoint.Kits.Ads;
 using Xunit.Abstractions;
@@ -152,6 +153,70 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
         Assert.True(exit == 0, $"store set: exit {exit}: {err}");
     }
     private static readonly SKColor Title = new(255, 184, 46);
+
+    [SkippableFact]
+    public void The_armorys_posters_draw_the_promoted_icon_on_a_quad_and_as_a_sprite()
+    {
+        GameProcess.RequireWindow();
+        // A promotion folder served by the game's own serve-promo, in a process of its own.
+        var folder = Path.Combine(_game.DataDir, "promo");
+        Directory.CreateDirectory(Path.Combine(folder, "icons"));
+        using (var icon = new SKBitmap(128, 128))
+        {
+            icon.Erase(Poster);
+            using var png = icon.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.Combine(folder, "icons", "com.test.poster.png"), png.ToArray());
+        }
+        File.WriteAllText(Path.Combine(folder, "promo.json"), """
+            {"version":1,"publisher":"Test","apps":[{"package":"com.test.poster","title":"Poster","tagline":"Line",
+             "icon":"icons/com.test.poster.png"}],"placements":[]}
+            """);
+        var url = ServeFolder(folder) + "promo.json";
+        Assert.Equal(0, _game.Run(false, "store", "set", AdKeys.Consent, "int", "1").Exit);
+        var shot = Path.Combine(_game.DataDir, "armory.png");
+
+        var (exit, _, err) = _game.Run(true, "--scene", SceneNames.Startup, "--promo-url", url,
+            "--press", MenuPaths.ContinueToMenu, "--press", MenuPaths.TitlePlay, "--frames", "600", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"exit {exit}: {err}");
+        Assert.Contains("press: " + MenuPaths.TitlePlay, _game.Log);
+        using var bitmap = Decode(shot);
+        // Either side of the gun's name, above the stand: the quad on the left, the sprite on the right.
+        var quad = Coverage(bitmap, new SKRectI(405, 155, 470, 225), Poster, tolerance: 90);
+        var sprite = Coverage(bitmap, new SKRectI(810, 155, 875, 225), Poster, tolerance: 90);
+        Assert.True(quad > 0.8, $"the quad poster's icon covers {quad:P1} of its middle");
+        Assert.True(sprite > 0.8, $"the sprite poster's icon covers {sprite:P1} of its middle");
+        Assert.True(Coverage(bitmap, new SKRectI(560, 300, 720, 500), Poster, tolerance: 90) < 0.01, "the icon's colour shows on the stand");
+    }
+
+    private static readonly SKColor Poster = new(230, 20, 200);
+
+    /// <summary>Starts serve-promo on a free port for the folder and returns its address once it answers.</summary>
+    private string ServeFolder(string folder)
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var server = _game.Start(false, withDataDir: false, "serve-promo", folder, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _ = server.StandardOutput.ReadToEndAsync();
+        _ = server.StandardError.ReadToEndAsync();
+        var address = $"http://127.0.0.1:{port}/";
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        for (var i = 0; i < 200; i++)
+        {
+            try
+            {
+                client.GetStringAsync(address + "promo.json").GetAwaiter().GetResult();
+                return address;
+            }
+            catch (HttpRequestException) { Thread.Sleep(50); }
+            catch (TaskCanceledException) { }
+            Assert.False(server.HasExited, "serve-promo ended before it answered");
+        }
+        Assert.Fail("serve-promo never answered");
+        return address;
+    }
 
     private static SKBitmap Decode(string path)
     {
