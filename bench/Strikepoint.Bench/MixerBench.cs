@@ -14,7 +14,7 @@ namespace Strikepoint.Bench;
 public sealed class MixerBench : IBench
 {
     private const float Frame = 1f / 60f;
-    private const int WarmupFrames = 120;
+    private const int WarmupFrames = 600;
     private const int MeasuredFrames = 1800;
 
     public string Name => "mixer";
@@ -22,6 +22,8 @@ public sealed class MixerBench : IBench
     public void Run(TextWriter output)
     {
         var clip = SoundMaker.Loop("bench-loop", SoundDesign.FanHum);
+        // One unmeasured pass first, so every figure is of fully compiled code.
+        Measure(64, clip, generators: true);
         output.WriteLine($"frame budget at 60 Hz       {1e6 / 60:0} us; a frame mixes {AudioMixer.SampleRate / 60} stereo frames at {AudioMixer.SampleRate} Hz");
         foreach (var voices in new[] { 0, 8, 32, 64 })
         {

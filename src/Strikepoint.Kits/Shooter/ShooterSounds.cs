@@ -106,12 +106,17 @@ public sealed class ShooterSounds
     public void ShotAt(GunFamily family, Vector3 at, double now)
     {
         NoteShot(now);
-        if (Guns[(int)family] is not { } gun) return;
+        if (Guns[(int)family] is { } gun) Report(gun, at, 0.4f, priority: 70);
+    }
+
+    // Close by the crack, far off the boom: the crack fades out with distance while the boom grows from its floor.
+    private void Report(GunSound gun, Vector3 at, float boomFloor, int priority)
+    {
         var d = Vector3.Distance(at, _audio.Mixer.Listener.Position);
         var crack = 1f - Smooth(d, gun.CrackUntil * 0.3f, gun.CrackUntil);
-        var boom = 0.4f + 0.6f * Smooth(d, gun.CrackUntil * 0.3f, gun.BoomFrom);
-        if (crack > 0.01f) _audio.Play(gun.Crack, SoundParams.At(at, gun.Near, gun.Reach, gun.Volume * crack, priority: 70));
-        _audio.Play(gun.Boom, SoundParams.At(at, gun.Near * 2f, gun.Reach * 1.5f, gun.Volume * boom, priority: 65));
+        var boom = boomFloor + (1f - boomFloor) * Smooth(d, gun.CrackUntil * 0.3f, gun.BoomFrom);
+        if (crack > 0.01f) _audio.Play(gun.Crack, SoundParams.At(at, gun.Near, gun.Reach, gun.Volume * crack, priority));
+        _audio.Play(gun.Boom, SoundParams.At(at, gun.Near * 2f, gun.Reach * 1.5f, gun.Volume * boom, priority - 5));
     }
 
     public void Step(Scene? scene, Vector3 feet, Gait gait, bool own, SurfaceKind? surface = null)
@@ -170,11 +175,7 @@ public sealed class ShooterSounds
     {
         NoteShot(now);
         _audio.Duck(BlastDuck, BlastDuckSeconds);
-        if (Blast is not { } blast) return;
-        var d = Vector3.Distance(at, _audio.Mixer.Listener.Position);
-        var crack = 1f - Smooth(d, blast.CrackUntil * 0.3f, blast.CrackUntil);
-        if (crack > 0.01f) _audio.Play(blast.Crack, SoundParams.At(at, blast.Near, blast.Reach, blast.Volume * crack, priority: 95));
-        _audio.Play(blast.Boom, SoundParams.At(at, blast.Near * 2f, blast.Reach * 1.5f, blast.Volume * (0.5f + 0.5f * Smooth(d, blast.Near, blast.BoomFrom)), priority: 90));
+        if (Blast is { } blast) Report(blast, at, 0.5f, priority: 95);
     }
 
     public StepSound Of(Gait gait) => gait switch

@@ -14,9 +14,13 @@ public class PlayAllocationTests : MissionTest
     [InlineData(20, false)]
     [InlineData(60, false)]
     [InlineData(45, true)]
-    public void A_warmed_up_mission_step_allocates_nothing(int stage, bool guardsAlerted)
+    // With someone listening the mixer mixes in full: every voice placed, walls looked for, beds and music made.
+    [InlineData(0, false, true)]
+    [InlineData(45, true, true)]
+    public void A_warmed_up_mission_step_allocates_nothing(int stage, bool guardsAlerted, bool listening = false)
     {
         var host = OpenMap(stage);
+        if (listening) host.Game.Audio.AddSink(new Ears());
         var player = host.Get<PlayerController>("Player");
         // Alerted guards take cover, trade fire and, out of sight or range, move up on the player.
         var guards = guardsAlerted ? host.Scene.FindObjectsOfType<EnemySoldier>() : [];
@@ -38,5 +42,12 @@ public class PlayAllocationTests : MissionTest
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         if (guardsAlerted) Assert.True(advanced, "some alerted guard should have moved up within the measured seconds");
+    }
+
+    private sealed class Ears : Strikepoint.Engine.Audio.IAudioSink
+    {
+        public float Last;
+
+        public void Write(ReadOnlySpan<float> interleaved) => Last = interleaved[^1];
     }
 }
