@@ -9,13 +9,13 @@ namespace Strikepoint.Game.Content;
 /// </summary>
 /// <remarks>
 /// The player has 800 hit points. Against these figures three riflemen of the first stage at 30 m take
-/// about a quarter of a minute to down a player who stands still in the open, and longer when he moves; a
+/// about twenty-five seconds to down a player who stands still in the open, and longer when he moves; a
 /// rifle drops one of them in three to five body hits or two head hits.
 /// </remarks>
 public static class FightBalance
 {
     /// <summary>The first stage's soldiers; a stage's toughness scales these (see <see cref="StageInfo.Soldiers"/>).</summary>
-    public static readonly SoldierToughness BaseSoldier = new(HitPoints: 100f, Damage: 55f, CloseAccuracy: 0.55f);
+    public static readonly SoldierToughness BaseSoldier = new(HitPoints: 100f, Damage: 40f, CloseAccuracy: 0.55f);
 
     /// <summary>Of a stage's toughness above 1, the share that goes into its soldiers' hit points.</summary>
     public const float HitPointsPerToughness = 0.5f;

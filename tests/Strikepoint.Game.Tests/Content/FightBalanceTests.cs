@@ -123,12 +123,12 @@ public class FightBalanceTests(ITestOutputHelper output) : MissionTest
         Assert.InRange(chance, min, max);
     }
 
-    // Targets: a hit up close takes under a tenth of the health bar; at the edge of a rifleman's sight (45 m)
-    // under two thirds of that.
+    // Targets: a hit up close takes about a twentieth of the health bar; at the edge of a rifleman's sight
+    // (45 m) under two thirds of that.
     [Theory]
-    [InlineData(8f, 6.5f, 7.5f)]
-    [InlineData(30f, 4.8f, 5.6f)]
-    [InlineData(44f, 3.6f, 4.3f)]
+    [InlineData(8f, 4.6f, 5.4f)]
+    [InlineData(30f, 3.4f, 4.2f)]
+    [InlineData(44f, 2.6f, 3.2f)]
     public void A_riflemans_hits_lose_their_bite_with_range(float distance, float minPercent, float maxPercent)
     {
         using var range = RangeWithRifleman(DataFolder, distance, out var rifleman);
@@ -172,11 +172,11 @@ public class FightBalanceTests(ITestOutputHelper output) : MissionTest
         return frames / 60f;
     }
 
-    // Targets: several seconds to get to cover, and not half a minute of standing about unpunished either:
-    // between 10 and 30 s standing still; side to side, clearly longer.
+    // Targets: time enough to find cover after the first shots, and no endless standing about unpunished
+    // either: between 15 and 40 s standing still; side to side, clearly longer.
     [Theory]
-    [InlineData(false, 10f, 30f)]
-    [InlineData(true, 25f, 60f)]
+    [InlineData(false, 15f, 40f)]
+    [InlineData(true, 30f, 80f)]
     public void Three_riflemen_at_30_m_take_their_time_to_down_a_player_in_the_open(bool strafe, float min, float max)
     {
         var seconds = SecondsToBeDowned(strafe);
