@@ -64,6 +64,9 @@ public sealed class SimHost : IDisposable
 
     public Scene Load(int buildIndex) => Game.Scenes.LoadImmediately(buildIndex);
 
+    /// <summary>Tears the scene on show down as quitting would (every behaviour disabled, then destroyed), with the store still open.</summary>
+    public void UnloadScene() => Game.Scenes.ActiveScene?.Unload();
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Game.Step(FrameTime);

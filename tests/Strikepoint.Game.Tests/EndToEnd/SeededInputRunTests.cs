@@ -93,6 +93,9 @@ public sealed class SeededInputRunTests(ITestOutputHelper output) : GameTest
             if (scene == SceneNames.Startup) Assert.True(left >= 20, $"{scene} was entered only {left + 1} times");
             else Assert.True(framesIn.GetValueOrDefault(scene) * 2 > frames, $"most of the run should be spent in {scene}");
 
+            // What the game holds once its scene is gone: screens keep their last word as they close
+            // (the sound sliders store their levels then), and that must reach the disk as well.
+            host.UnloadScene();
             var held = host.Store.Entries();
             host.Dispose();
             host = null;
