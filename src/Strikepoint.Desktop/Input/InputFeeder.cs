@@ -67,9 +67,13 @@ public sealed class InputFeeder
         }
 
         var mouse = Raylib.GetMousePosition();
-        input.SetMousePosition(mouse);
         // Raw clicks count only for a pointer over our window (or held by it for looking).
         var ours = _captured || Raylib.IsCursorOnScreen() ? clicks : null;
+        // A click the window has not shown yet may also come before the move that led to it: it lands where
+        // the pointer is now, not where the window last saw it.
+        if (ours != null && !_captured && MissesAClick(ours) && ours.TryPointerOnScreen(out var sx, out var sy))
+            mouse = new Vector2(sx, sy) - Raylib.GetWindowPosition();
+        input.SetMousePosition(mouse);
         FeedMouseButton(input, ours, RlMouse.Left, EngineMouse.Left);
         FeedMouseButton(input, ours, RlMouse.Right, EngineMouse.Right);
         FeedMouseButton(input, ours, RlMouse.Middle, EngineMouse.Middle);
@@ -112,6 +116,13 @@ public sealed class InputFeeder
         {
             Raylib.EnableCursor();
         }
+    }
+
+    private static bool MissesAClick(RawClickWatch clicks)
+    {
+        for (var b = 0; b < RawClickWatch.ButtonCount; b++)
+            if (clicks.Clicks(b) > 0 && !Raylib.IsMouseButtonPressed((RlMouse)b)) return true;
+        return false;
     }
 
     private static void FeedMouseButton(InputState input, RawClickWatch? clicks, RlMouse raylib, EngineMouse button)

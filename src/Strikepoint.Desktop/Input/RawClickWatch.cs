@@ -93,6 +93,17 @@ public sealed unsafe class RawClickWatch : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where the pointer is on the screen now, asked of the server. The raw events can run ahead of the
+    /// window's own: a click sent right after a move may be read here before the window has seen the move.
+    /// </summary>
+    public bool TryPointerOnScreen(out int x, out int y)
+    {
+        x = y = 0;
+        if (_display == 0) return false;
+        return Native.XQueryPointer(_display, Native.XDefaultRootWindow(_display), out _, out _, out x, out y, out _, out _, out _) != 0;
+    }
+
     /// <summary>Presses of the button (0 left, 1 right, 2 middle) released again within the last batch.</summary>
     public int Clicks(int button) => _pairs[button];
 
@@ -192,6 +203,10 @@ public sealed unsafe class RawClickWatch : IDisposable
         [DllImport(X11)] public static extern int XNextEvent(nint display, byte* ev);
         [DllImport(X11)] public static extern int XGetEventData(nint display, Cookie* cookie);
         [DllImport(X11)] public static extern void XFreeEventData(nint display, Cookie* cookie);
+
+        [DllImport(X11)]
+        public static extern int XQueryPointer(nint display, nint window, out nint root, out nint child,
+            out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
         [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false)]
         public static extern int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
