@@ -45,14 +45,15 @@ licences() {
         osx-*) native=skiasharp.nativeassets.macos ;;
     esac
     cp "$root/assets/fonts/LICENSE-DejaVu.txt" "$dir/DejaVu-fonts.txt"
+    cp "$root/packaging/zlib-licence.txt" "$dir/zlib.txt"
     take "microsoft.netcore.app.runtime.$rid" "$runtime" LICENSE.TXT "$dir/dotnet-runtime-LICENSE.txt"
     take "microsoft.netcore.app.runtime.$rid" "$runtime" THIRD-PARTY-NOTICES.TXT "$dir/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
     take skiasharp "$skia" LICENSE.txt "$dir/SkiaSharp-LICENSE.txt"
     take "$native" "$skia" LICENSE.txt "$dir/SkiaSharp-native-LICENSE.txt"
     take "$native" "$skia" THIRD-PARTY-NOTICES.txt "$dir/SkiaSharp-native-THIRD-PARTY-NOTICES.txt"
     # Raylib-cs, Microsoft.Data.Sqlite and SQLitePCLRaw name their licence in their package description but
-    # ship no text of it; the Apache licence, which asks for its text to travel with the program, comes from
-    # the system's copy of it.
+    # ship no text of it: the zlib licence's text travels in packaging/, and the Apache licence, which asks
+    # for its text to travel with the program, comes from the system's copy of it.
     local apache=/usr/share/common-licenses/Apache-2.0
     [[ -f $apache ]] && cp "$apache" "$dir/Apache-2.0.txt"
     cat >"$dir/README.txt" <<TEXT
@@ -61,8 +62,8 @@ Strikepoint $version ($rid) carries these parts of others, each under its own li
 - .NET runtime $runtime: MIT (dotnet-runtime-LICENSE.txt), with the runtime's third-party notices
   (dotnet-runtime-THIRD-PARTY-NOTICES.txt).
 - DejaVu Sans fonts: the Bitstream Vera and DejaVu licence (DejaVu-fonts.txt).
-- Raylib-cs $raylib and the raylib library it carries: zlib licence. The package names it ("Zlib") and
-  ships no text of it.
+- Raylib-cs $raylib and the raylib library it carries: zlib licence (zlib.txt). The package names it
+  ("Zlib") and ships no text of it.
 - SkiaSharp $skia and its native library: MIT (SkiaSharp-LICENSE.txt, SkiaSharp-native-LICENSE.txt), with
   the native library's third-party notices (SkiaSharp-native-THIRD-PARTY-NOTICES.txt).
 - Microsoft.Data.Sqlite $sqlite: MIT. The package names it and ships no text of it; its text is the .NET
