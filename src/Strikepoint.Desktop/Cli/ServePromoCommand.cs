@@ -44,7 +44,29 @@ public static class ServePromoCommand
         // The folder itself may be reached through a link; what is served below it may not.
         var root = RealPath(Path.GetFullPath(dir));
 
-        using var listener = new HttpListener();
+        var listener = new HttpListener();
+        try
+        {
+            return Serve(listener, port, root, stdout, stderr, stop, writeTimeout);
+        }
+        finally
+        {
+            Quietly(listener.Close);
+        }
+    }
+
+    // Letting go of the port can fail once the server is done (the runtime's listener looks its port up again
+    // while it stops, and trips when another listener has taken that number since): nothing is left to serve
+    // then, so that is no failure of ours.
+    private static void Quietly(Action letGo)
+    {
+        try { letGo(); }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { }
+    }
+
+    private static int Serve(HttpListener listener, int port, string root, TextWriter stdout, TextWriter stderr,
+        CancellationToken stop, TimeSpan? writeTimeout)
+    {
         listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         try
         {
@@ -63,7 +85,7 @@ public static class ServePromoCommand
             e.Cancel = true;
             cancel.Cancel();
         };
-        using var registration = cancel.Token.Register(listener.Stop);
+        using var registration = cancel.Token.Register(() => Quietly(listener.Stop));
         var timeout = writeTimeout ?? DefaultWriteTimeout;
         while (!cancel.IsCancellationRequested)
         {
