@@ -66,6 +66,9 @@ public sealed class StaticBatcher : IDisposable
     /// <summary>Told, on the scene's thread, when a bake starts and when it is in (with what it took), or that it failed.</summary>
     public Action<string>? Log { get; set; }
 
+    /// <summary>Bakes running in this process now (the bench waits for them before it times frames).</summary>
+    public static int BakesUnderWay => Baked.Running;
+
     public static bool Bakeable(MeshRenderer r) => r.Static && r.Texture == null && r.Shader == null && r.Color.A >= 0.999f;
 
     public bool Covers(MeshRenderer r) => _covered.Contains(r);
@@ -482,6 +485,11 @@ public sealed class StaticBatcher : IDisposable
         private readonly Queue<ulong> _order = new();
         private readonly HashSet<ulong> _running = [];
         private readonly Dictionary<ulong, string> _failed = [];
+
+        public int Running
+        {
+            get { lock (_gate) return _running.Count; }
+        }
 
         public bool TryGet(ulong key, out BakedSet set)
         {
