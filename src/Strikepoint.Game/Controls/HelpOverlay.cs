@@ -28,6 +28,8 @@ public sealed class HelpOverlay : Behaviour
         ("Erase all progress (asks first)", "N"),
     ];
 
+    public const string UiScaleLine = "UI scale (SETTINGS, DISPLAY)";
+
     // Below this time scale the game already stands still (the pause panel's 0.00001, the results' 0).
     private const float StoppedTimeScale = 0.001f;
 
@@ -81,6 +83,8 @@ public sealed class HelpOverlay : Behaviour
             lines.Add((ControlLabels.Actions.TryGetValue(name, out var label) ? label : name, binding.DisplayName));
         }
         lines.AddRange(Fixed);
+        // The UI's size as it stands; SETTINGS, DISPLAY changes it.
+        lines.Add((UiScaleLine, Game.Display.UiScalePercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %"));
 
         var columns = Math.Max(1, Names.Length);
         var perColumn = (lines.Count + columns - 1) / columns;

@@ -74,7 +74,7 @@ public sealed class AdOverlay : Behaviour
         overlay.BannerStrip = strip;
 
         // The interstitial: the whole screen dimmed and blocked, with one card in the middle.
-        var card = AdUi.Node(root, "Interstitial", UiRect.Fill());
+        var card = AdUi.Node(root, "Interstitial", UiRect.Screen());
         card.AddComponent(new Image { Color = look.Dim });
         // Takes every click that misses the card's own buttons, so the screen below stays untouched.
         card.AddComponent(new Button { HighlightedColor = Engine.Rendering.Color.White, PressedColor = Engine.Rendering.Color.White });
