@@ -41,7 +41,7 @@ internal sealed class HudBuilder
     /// <summary>The health bar and the rounds in the bottom corners: how far in from the edges, and how wide.</summary>
     public const float EdgeMargin = 28f;
     public const float HealthWidth = 560f;
-    public const float AmmoWidth = 480f;
+    public const float AmmoWidth = 560f;
 
     /// <summary>The info box's top: under the compass strip, so the two never meet however narrow the canvas.</summary>
     public static readonly float InfoTop = CompassTop + FightCues.CompassSize.Y + 18f;
