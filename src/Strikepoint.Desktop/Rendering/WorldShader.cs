@@ -34,11 +34,14 @@ public sealed class WorldShader : IDisposable
         Exposure = Loc("exposure");
         Contrast = Loc("contrast");
         Saturation = Loc("saturation");
-        Tint = Loc("tint");
+        MixR = Loc("mixR");
+        MixG = Loc("mixG");
+        MixB = Loc("mixB");
         Vignette = Loc("vignette");
         Resolution = Loc("resolution");
         VignetteShape = Loc("vignetteShape");
         Veil = Loc("veil");
+        MoverShade = Loc("moverShade");
     }
 
     public ShaderFeatures Features { get; }
@@ -64,11 +67,14 @@ public sealed class WorldShader : IDisposable
     public int Exposure { get; }
     public int Contrast { get; }
     public int Saturation { get; }
-    public int Tint { get; }
+    public int MixR { get; }
+    public int MixG { get; }
+    public int MixB { get; }
     public int Vignette { get; }
     public int Resolution { get; }
     public int VignetteShape { get; }
     public int Veil { get; }
+    public int MoverShade { get; }
 
     /// <summary>The frame whose scene uniforms this variant holds; the renderer sets them on its first draw with it in a frame.</summary>
     internal long Frame { get; set; } = -1;
@@ -77,6 +83,8 @@ public sealed class WorldShader : IDisposable
     internal float SentSlotFromVertex { get; set; } = -1f;
 
     internal Vector2 SentSurface { get; set; } = new(-1f);
+
+    internal Vector2 SentMoverShade { get; set; } = new(-1f);
 
     public void Set(int location, float value)
     {

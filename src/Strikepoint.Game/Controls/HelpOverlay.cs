@@ -85,6 +85,9 @@ public sealed class HelpOverlay : Behaviour
         lines.AddRange(Fixed);
         // The UI's size as it stands; SETTINGS, DISPLAY changes it.
         lines.Add((UiScaleLine, Game.Display.UiScalePercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %"));
+        // The colour-vision and comfort settings as they stand (ACCESSIBILITY on the pause panel changes them).
+        var access = Comfort.AccessSettings.Of(Game);
+        foreach (var c in AccessChoices.All) lines.Add((c.Caption, c.Values[access[c.Option]]));
 
         var columns = Math.Max(1, Names.Length);
         var perColumn = (lines.Count + columns - 1) / columns;
