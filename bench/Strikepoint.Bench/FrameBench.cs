@@ -189,9 +189,9 @@ public sealed class FrameBench : IBench
         ("the 3D view", () => SkipWorld = true, () => SkipWorld = false),
     ];
 
-    private static bool SkipUi { get; set; }
+    internal static bool SkipUi { get; set; }
 
-    private static bool SkipWorld { get; set; }
+    internal static bool SkipWorld { get; set; }
 
     /// <summary>Measures a view at each level; returns the default-shader reference's snapshot of its High frame.</summary>
     private static ReferenceDraw.Snapshot MeasureView(TextWriter output, Renderer renderer, string folder, string view, Func<Sim> open, int[] levels)
@@ -247,7 +247,7 @@ public sealed class FrameBench : IBench
     }
 
     /// <summary>A stage in play, the autopilot fighting it from the briefing on 1/60 s steps.</summary>
-    private static Sim Play(string folder, int stage)
+    internal static Sim Play(string folder, int stage)
     {
         CrossSceneState.ResetAll();
         MenuManager.Checkstage = stage;
@@ -261,7 +261,7 @@ public sealed class FrameBench : IBench
     }
 
     /// <summary>The title over its fly-by: past the splash with CONTINUE, as a player comes to it.</summary>
-    private static Sim Title(string folder)
+    internal static Sim Title(string folder)
     {
         CrossSceneState.ResetAll();
         var host = GameSetup.CreateSim(NewFolder(folder));
@@ -282,7 +282,7 @@ public sealed class FrameBench : IBench
         return path;
     }
 
-    private sealed class Sim(SimHost host, Autopilot? pilot) : IDisposable
+    internal sealed class Sim(SimHost host, Autopilot? pilot) : IDisposable
     {
         public EngineGame Game => host.Game;
 
