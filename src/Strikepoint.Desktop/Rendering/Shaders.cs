@@ -48,7 +48,6 @@ public static class Shaders
         (ShaderFeatures.Clouds, "CLOUDS"),
         (ShaderFeatures.Haze, "HAZE"),
         (ShaderFeatures.Veil, "VEIL"),
-        (ShaderFeatures.CloudCover, "CLOUD_COVER"),
     ];
 
     /// <summary>
@@ -57,7 +56,9 @@ public static class Shaders
     /// branch, and a feature switched off by a uniform still costs its full price.
     /// LIT: sun, sky and ground light, and fog (else the colour as it is: flashes, reticles). DETAIL: the surface
     /// atlas tiled in world space. SKY: the dome instead of a surface (zenith to horizon), with SUN_DISC its disc and
-    /// glow, with CLOUDS soft clouds from a cover map that CLOUD_COVER draws at half the size; with HAZE the dome below the horizon, the fog colour alone. GRADED: the camera's colour grading applied right here on the way out rather
+    /// glow, with CLOUDS soft clouds; with HAZE the dome below the horizon, the fog colour alone. The sky variants draw
+    /// into a map of half the view's size, which the plain variant then stretches over what the world left uncovered.
+    /// GRADED: the camera's colour grading applied right here on the way out rather
     /// than in a second full-screen pass: exposure, contrast about mid-grey, a soft highlight shoulder of our own,
     /// saturation, tint and a vignette from the pixel's place on the screen. VEIL: the UI's see-through
     /// backdrop over the whole view mixed into the pixel here rather than blended over the screen afterwards.
@@ -133,7 +134,7 @@ public static class Shaders
             return normalize(camForward + ndc.x * camRight + ndc.y * camUp);
         }
 
-        #ifdef CLOUD_COVER
+        #ifdef CLOUDS
         // Multiplies and wraps only: a sine per lattice point made the clouds the dearest pixels on the screen.
         float hash(vec2 p)
         {
@@ -150,11 +151,10 @@ public static class Shaders
             return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
         }
 
-        // How much cloud covers the dome here, 0 to 1. Soft, so a map of it at half the size, stretched, looks the
-        // same, and the noise is worked out for a quarter of the pixels.
-        float cloudCover(vec2 fragCoord)
+        // How much cloud covers the dome in this direction, 0 to 1. Soft, so the sky map at half the size,
+        // stretched, looks the same.
+        float cloudCover(vec3 dir)
         {
-            vec3 dir = skyDirection(fragCoord);
             float h = dir.y;
             if (h <= 0.02) return 0.0;
             vec2 p = dir.xz / (h + 0.12) * 1.7;
@@ -171,12 +171,7 @@ public static class Shaders
             float h = dir.y;
             vec3 c = mix(skyHorizon, skyZenith, pow(clamp(h, 0.0, 1.0), 0.6));
             #ifdef CLOUDS
-            if (h > 0.02)
-            {
-                // The cover map this frame's cloud pass drew (see CLOUD_COVER) rides in texture0.
-                float cover = texture(texture0, fragCoord / max(resolution, vec2(1.0))).r;
-                c = mix(c, mix(skyHorizon, vec3(1.0), 0.75), cover * 0.85);
-            }
+            c = mix(c, mix(skyHorizon, vec3(1.0), 0.75), cloudCover(dir) * 0.85);
             #endif
             #ifdef SUN_DISC
             float toSun = dot(dir, -sunDirection);
@@ -212,10 +207,6 @@ public static class Shaders
 
         void main()
         {
-        #ifdef CLOUD_COVER
-            finalColor = vec4(cloudCover(gl_FragCoord.xy), 0.0, 0.0, 1.0);
-            return;
-        #endif
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 rgb = base.rgb;
         #if defined(HAZE)

@@ -9,7 +9,7 @@ public sealed class WorldShaders : IDisposable
     private readonly WorldShader?[] _compiled = new WorldShader?[(int)AllFeatures + 1];
 
     private const ShaderFeatures AllFeatures = ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Graded
-        | ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Haze | ShaderFeatures.Veil | ShaderFeatures.CloudCover;
+        | ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Haze | ShaderFeatures.Veil;
 
     /// <summary>Variants compiled so far.</summary>
     public int Compiled { get; private set; }
@@ -35,7 +35,6 @@ public sealed class WorldShaders : IDisposable
     /// </summary>
     public static ShaderFeatures Normalise(ShaderFeatures f)
     {
-        if ((f & ShaderFeatures.CloudCover) != 0) return ShaderFeatures.Sky | ShaderFeatures.CloudCover;
         var veil = f & ShaderFeatures.Veil;
         return Surface(f) | veil;
     }
