@@ -180,7 +180,7 @@ public sealed class FrameBench : IBench
 
     private static int[] GameSettingsLevels(int stage) => stage is 0 or 60 ? [5, 3, 0] : [5];
 
-    private static (string Pass, Action Off, Action On)[] Passes(Renderer renderer) =>
+    internal static (string Pass, Action Off, Action On)[] Passes(Renderer renderer) =>
     [
         ("sky", () => renderer.World.DrawSky = false, () => renderer.World.DrawSky = true),
         ("see-through effects", () => renderer.World.DrawSeeThrough = false, () => renderer.World.DrawSeeThrough = true),
@@ -296,6 +296,20 @@ public sealed class FrameBench : IBench
             host.Game.Screen.Width = Raylib.GetScreenWidth();
             host.Game.Screen.Height = Raylib.GetScreenHeight();
             host.Step();
+            Draw(renderer);
+        }
+
+        /// <summary>
+        /// Draws the frame as it stands, without a step, as the window does (the menu's veil then goes into the 3D
+        /// view's pixels); with a pass switched off, the other one alone.
+        /// </summary>
+        public void Draw(Renderer renderer)
+        {
+            if (!SkipWorld && !SkipUi)
+            {
+                renderer.Draw(host.Game);
+                return;
+            }
             if (SkipWorld) Raylib.ClearBackground(Renderer.NoCameraBackground);
             else renderer.DrawWorld(host.Game);
             if (!SkipUi) renderer.DrawUi(host.Game);
