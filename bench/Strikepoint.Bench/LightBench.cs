@@ -8,6 +8,7 @@ using Strikepoint.Game.Content;
 using Strikepoint.Game.Frontend;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.State;
 
 namespace Strikepoint.Bench;
 
