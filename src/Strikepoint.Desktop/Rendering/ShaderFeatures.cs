@@ -18,4 +18,7 @@ public enum ShaderFeatures
 
     /// <summary>A see-through colour over the finished pixel: the UI's veil over the whole view, taken in here.</summary>
     Veil = 128,
+
+    /// <summary>The draw has a picture of its own in texture0; without one only its colours count.</summary>
+    Textured = 256,
 }

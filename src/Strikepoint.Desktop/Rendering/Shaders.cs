@@ -56,13 +56,15 @@ public static class Shaders
         (ShaderFeatures.Clouds, "CLOUDS"),
         (ShaderFeatures.Haze, "HAZE"),
         (ShaderFeatures.Veil, "VEIL"),
+        (ShaderFeatures.Textured, "TEXTURED"),
     ];
 
     /// <summary>
     /// One source for every fragment program the world is drawn with; each variant is compiled with the defines of
     /// what its draws need (see <see cref="ShaderFeatures"/>), since on a software rasteriser every pixel runs every
     /// branch, and a feature switched off by a uniform still costs its full price.
-    /// LIT: sun, sky and ground light, and fog (else the colour as it is: flashes, reticles). DETAIL: the surface
+    /// TEXTURED: the draw's picture in texture0 (else only its colours: most of the world has none, and a lookup of
+    /// the plain white texel costs every pixel as much as any other). LIT: sun, sky and ground light, and fog (else the colour as it is: flashes, reticles). DETAIL: the surface
     /// atlas tiled in world space. SKY: the dome instead of a surface (zenith to horizon), with SUN_DISC its disc and
     /// glow, with CLOUDS soft clouds; with HAZE the dome below the horizon, the fog colour alone. The sky variants draw
     /// into a map of half the view's size, which the plain variant then stretches over what the world left uncovered.
@@ -98,9 +100,7 @@ public static class Shaders
         uniform vec3 camUp;
         uniform vec3 camForward;
         uniform vec4 sunDisc;        // cos of the disc's edge, the glow's tightness, its strength, cloud cover
-        uniform float exposure;
-        uniform float contrast;
-        uniform float saturation;
+        uniform vec2 levels;         // exposure times contrast, and the offset that keeps mid-grey in place
         uniform vec3 mixR;           // the tint and the colour-vision correction as one matrix, by rows
         uniform vec3 mixG;
         uniform vec3 mixB;
@@ -124,10 +124,10 @@ public static class Shaders
 
         vec3 grade(vec3 c)
         {
-            c = max((min(c, 1.0) * exposure - 0.5) * contrast + 0.5, 0.0);
+            // Exposure and contrast about mid-grey as one scale and offset; saturation, tint and the correction as
+            // one matrix: both folded on the CPU once a frame.
+            c = max(min(c, 1.0) * levels.x + levels.y, 0.0);
             c = shoulder(c);
-            float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
-            c = mix(vec3(luma), c, saturation);
             c = vec3(dot(mixR, c), dot(mixG, c), dot(mixB, c));
             // The distance from the centre in screen heights, times 1.25: worked out from uniforms set once a
             // frame, since a software rasteriser pays for every division here once per pixel.
@@ -218,7 +218,10 @@ public static class Shaders
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
+        #endif
             vec3 rgb = base.rgb;
         #if defined(HAZE)
             // Below the horizon the dome fades fully into the fog: the colour skyAt would give there, for nothing.

@@ -207,7 +207,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (dome && _skyReady)
             {
                 // The sky this frame's map holds, graded, stretched over what the world left: one lookup a pixel.
-                Use(_frameGraded & ShaderFeatures.Veil);
+                Use(ShaderFeatures.Textured | (_frameGraded & ShaderFeatures.Veil));
                 DrawMesh(_backdrop, Matrix4x4.Identity, EngineColor.White, _skyMap.Texture);
                 drawn++;
                 triangles += _backdrop.TriangleCount;
@@ -385,7 +385,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         Texture2D? gpu = r.Texture != null ? textures.Get(r.Texture) : null;
         var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
-        var shader = Use(Features(r.DrawsLit, surface.X > 0.5f));
+        var shader = Use(Features(r.DrawsLit, surface.X > 0.5f) | (gpu != null ? ShaderFeatures.Textured : ShaderFeatures.None));
         SetSurface(shader, fromVertex: false, surface);
         // What moves (and whatever else is not in the baked map) takes the baked light where it stands.
         SetMoverShade(shader, r.DrawsLit ? MoverShade(world.Translation) : Vector2.Zero);
