@@ -217,7 +217,7 @@ public sealed class FrameBench : IBench
         output.Flush();
     }
 
-    private static BudgetBench.Times Measure(Action frame)
+    internal static BudgetBench.Times Measure(Action frame)
     {
         for (var i = 0; i < WarmupFrames; i++)
         {
@@ -247,7 +247,7 @@ public sealed class FrameBench : IBench
     }
 
     /// <summary>A stage in play, the autopilot fighting it from the briefing on 1/60 s steps.</summary>
-    private static Sim Play(string folder, int stage)
+    internal static Sim Play(string folder, int stage)
     {
         CrossSceneState.ResetAll();
         MenuManager.Checkstage = stage;
@@ -282,7 +282,7 @@ public sealed class FrameBench : IBench
         return path;
     }
 
-    private sealed class Sim(SimHost host, Autopilot? pilot) : IDisposable
+    internal sealed class Sim(SimHost host, Autopilot? pilot) : IDisposable
     {
         public EngineGame Game => host.Game;
 
