@@ -26,6 +26,7 @@ public sealed class HelpOverlay : Behaviour
     [
         ("Look", "Mouse"),
         ("Erase all progress (asks first)", "N"),
+        .. ReplayKeys.HelpLines,
     ];
 
     // Below this time scale the game already stands still (the pause panel's 0.00001, the results' 0).
