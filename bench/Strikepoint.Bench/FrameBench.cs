@@ -225,6 +225,7 @@ public sealed class FrameBench : IBench
             frame();
             Raylib.EndDrawing();
         }
+        BenchWindow.SettleBakes(frame);
         var times = new Strikepoint.Desktop.Hosting.FrameTimes();
         var frames = 0;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;

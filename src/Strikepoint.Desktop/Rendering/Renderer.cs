@@ -26,6 +26,7 @@ public sealed class Renderer : IDisposable
         _log = log;
         _fonts = new FontSet(log);
         _world = new WorldRenderer();
+        _world.Static.Log = log.Write;
         Ui = new UiLayer(_fonts, _textures);
     }
 

@@ -3,7 +3,11 @@ namespace Strikepoint.Desktop.Rendering;
 /// <summary>Our own GLSL 330 programs, embedded so nothing is read from disk at run time.</summary>
 public static class Shaders
 {
-    /// <summary>World-space lighting: one sun, an ambient term, and linear distance fog.</summary>
+    /// <summary>
+    /// World-space lighting: one sun, an ambient term, and linear distance fog. The baked light comes in per vertex:
+    /// the static map carries what it loses of the sun and of the ambient light in its second texture coordinates,
+    /// a single renderer gets its place's in a uniform; either way it is a pair of factors by the time it is shaded.
+    /// </summary>
     public const string LitVertex =
         """
         #version 330
@@ -11,19 +15,23 @@ public static class Shaders
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;     // the baked map's loss of sun and ambient light
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 moverShade;     // the same for a single renderer, from the light probes where it stands
         out vec3 fragWorld;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragLight;          // what is left of the sun and of the ambient light
         void main()
         {
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
+            fragLight = vec2(1.0) - max(vertexTexCoord2, moverShade);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -69,6 +77,7 @@ public static class Shaders
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;   // where the sunlight travels to
@@ -237,7 +246,7 @@ public static class Shaders
         #endif
             float sun = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
-            rgb = base.rgb * (ambient + sunColor * sun);
+            rgb = base.rgb * (ambient * fragLight.y + sunColor * (sun * fragLight.x));
             float span = fogRange.y - fogRange.x;
             float fog = span > 0.0 ? clamp((distance - fogRange.x) / span, 0.0, 1.0) : 0.0;
             rgb = mix(rgb, fogColor, fog);

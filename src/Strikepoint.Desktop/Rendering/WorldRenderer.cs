@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
 using Strikepoint.Kits.Grading;
 using EngineCamera = Strikepoint.Engine.Rendering.Camera;
 using EngineColor = Strikepoint.Engine.Rendering.Color;
@@ -143,7 +144,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         // Gather what is in view, then draw the opaque part nearest first.
         var renderers = contents.Renderers;
-        if (BatchStatic) _static.Sync(renderers);
+        if (BatchStatic) _static.Sync(renderers, env.SunDirection);
         var count = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -168,7 +169,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             {
                 var chunk = chunks[c];
                 if (!frustum.SeesSphere(chunk.Centre, chunk.Radius)) continue;
-                Push(ref count, new OpaqueItem(OrderKey(Vector3.Distance(chunk.Centre, eye), chunk.Radius), -1 - c, Matrix4x4.Identity));
+                var distance = Vector3.Distance(chunk.Centre, eye);
+                Push(ref count, new OpaqueItem(chunk.Large ? LargeKey(distance) : OrderKey(distance, chunk.Radius), -1 - c, Matrix4x4.Identity));
             }
         }
         // A span sort with a cached delegate: sorting through an IComparer wraps its Compare in a new delegate every call.
@@ -187,6 +189,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 var chunk = _static.Chunks[-1 - item.Index];
                 var shader = Use(Features(chunk.Lit, chunk.Detailed));
                 SetSurface(shader, fromVertex: true, Vector2.Zero);
+                // The baked map carries its light in its vertices.
+                SetMoverShade(shader, Vector2.Zero);
                 DrawMesh(chunk.Mesh, Matrix4x4.Identity, EngineColor.White, null);
                 triangles += chunk.Mesh.TriangleCount;
             }
@@ -271,7 +275,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// (the ground) go last, since everything else stands in front of them.
     /// </summary>
     private static float OrderKey(float distance, float radius) =>
-        radius > StaticBatcher.CellSize * 2f ? 1e6f + distance : MathF.Max(0f, distance - radius);
+        radius > StaticBatcher.CellSize * 2f ? LargeKey(distance) : MathF.Max(0f, distance - radius);
+
+    private static float LargeKey(float distance) => 1e6f + distance;
 
     private void Push(ref int count, in OpaqueItem item)
     {
@@ -345,6 +351,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             _uniforms.Apply(shader);
             shader.SentSlotFromVertex = -1f;
             shader.SentSurface = new Vector2(-1f);
+            shader.SentMoverShade = new Vector2(-1f);
         }
         return shader;
     }
@@ -363,6 +370,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
         var shader = Use(Features(r.DrawsLit, surface.X > 0.5f));
         SetSurface(shader, fromVertex: false, surface);
+        // What moves (and whatever else is not in the baked map) takes the baked light where it stands.
+        SetMoverShade(shader, r.DrawsLit ? MoverShade(world.Translation) : Vector2.Zero);
         DrawMesh(_meshes[(int)r.Shape], world, r.Color, gpu);
     }
 
@@ -412,6 +421,20 @@ public sealed unsafe class WorldRenderer : IDisposable
         Mipmaps = 1,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
+
+    private Vector2 MoverShade(Vector3 at)
+    {
+        if (!BatchStatic || !_static.LightBaked) return Vector2.Zero;
+        var (sun, sky) = _static.Probes.Sample(at).Loss(BakedLighting.Settings);
+        return new Vector2(sun, sky);
+    }
+
+    private static void SetMoverShade(WorldShader shader, Vector2 shade)
+    {
+        if (shader.MoverShade < 0 || shade == shader.SentMoverShade) return;
+        shader.SentMoverShade = shade;
+        shader.Set(shader.MoverShade, shade);
+    }
 
     private static void SetSurface(WorldShader shader, bool fromVertex, Vector2 surface)
     {

@@ -41,6 +41,7 @@ public sealed class WorldShader : IDisposable
         Resolution = Loc("resolution");
         VignetteShape = Loc("vignetteShape");
         Veil = Loc("veil");
+        MoverShade = Loc("moverShade");
     }
 
     public ShaderFeatures Features { get; }
@@ -73,6 +74,7 @@ public sealed class WorldShader : IDisposable
     public int Resolution { get; }
     public int VignetteShape { get; }
     public int Veil { get; }
+    public int MoverShade { get; }
 
     /// <summary>The frame whose scene uniforms this variant holds; the renderer sets them on its first draw with it in a frame.</summary>
     internal long Frame { get; set; } = -1;
@@ -81,6 +83,8 @@ public sealed class WorldShader : IDisposable
     internal float SentSlotFromVertex { get; set; } = -1f;
 
     internal Vector2 SentSurface { get; set; } = new(-1f);
+
+    internal Vector2 SentMoverShade { get; set; } = new(-1f);
 
     public void Set(int location, float value)
     {
