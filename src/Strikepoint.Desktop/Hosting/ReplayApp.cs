@@ -104,8 +104,9 @@ public static class ReplayApp
                 return ExitCodes.Ok;
             }
             using var audio = new AudioPlayer(log);
-            ReplayWindow.Play(session, renderer, ReplayWindow.Mode.Watch, audio, stop);
-            return ExitCodes.Ok;
+            var shotAt = options.Screenshot != null ? options.Frames ?? CommandLine.DefaultScreenshotFrames : 0;
+            ReplayWindow.Play(session, renderer, ReplayWindow.Mode.Watch, audio, stop, screenshot: options.Screenshot, screenshotAt: shotAt);
+            return options.Screenshot != null && !File.Exists(options.Screenshot) ? ExitCodes.Failed : ExitCodes.Ok;
         }
         finally
         {

@@ -44,8 +44,11 @@ public static class ReplayWindow
     private static readonly Color Ink = new(255, 90, 70, 255);
     private static readonly Color Plain = new(235, 235, 235, 255);
 
-    public static Ending Play(ReplaySession session, Renderer renderer, Mode mode, AudioPlayer? audio, StopSignal? stop, FrameTimes? times = null)
+    /// <param name="screenshot">A PNG to save after <paramref name="screenshotAt"/> drawn frames, ending the playback (--screenshot).</param>
+    public static Ending Play(ReplaySession session, Renderer renderer, Mode mode, AudioPlayer? audio, StopSignal? stop, FrameTimes? times = null,
+        string? screenshot = null, int screenshotAt = 0)
     {
+        long drawn = 0;
         var game = session.Game;
         var playback = session.Playback;
         if (game.ActiveScene != null) renderer.OnSceneLoaded(game.ActiveScene);
@@ -104,6 +107,12 @@ public static class ReplayWindow
                 Raylib.BeginDrawing();
                 renderer.Draw(game);
                 if (mode != Mode.Timedemo) DrawBadge(renderer.Fonts.Bold, mode, paused, speed, playback, help);
+                if (screenshot != null && ++drawn == screenshotAt)
+                {
+                    Screenshot.Save(screenshot, game.Log);
+                    Raylib.EndDrawing();
+                    return Ending.Left;
+                }
                 Raylib.EndDrawing();
                 if (mode == Mode.Timedemo && times != null) times.Record(clock.Elapsed.TotalSeconds - now);
             }
