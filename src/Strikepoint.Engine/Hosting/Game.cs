@@ -94,6 +94,8 @@ public sealed class Game : IDisposable
     /// </summary>
     public void Step(float unscaledDelta)
     {
+        InStep = true;
+        if (Tap != null) unscaledDelta = Tap.BeforeStep(this, unscaledDelta);
         Http.Pump();
         Input.Latch();
         Time.Advance(unscaledDelta);
@@ -115,8 +117,16 @@ public sealed class Game : IDisposable
             scene.ApplyDestroys();
         }
         Audio.Advance(Time.UnscaledDeltaTime, Time.TimeScale, Scenes.ActiveScene);
+        Tap?.BeforeEndOfFrame(this);
         Scenes.EndOfFrame();
+        InStep = false;
     }
+
+    /// <summary>Looks at (or, playing a recording back, feeds) every frame step; at most one.</summary>
+    public IFrameTap? Tap { get; set; }
+
+    /// <summary>True while <see cref="Step"/> runs: what happens outside it (a pilot's clicks) is the host's doing.</summary>
+    public bool InStep { get; private set; }
 
     public void Dispose()
     {

@@ -26,6 +26,7 @@ public sealed class HelpOverlay : Behaviour
     [
         ("Look", "Mouse"),
         ("Erase all progress (asks first)", "N"),
+        .. ReplayKeys.HelpLines,
     ];
 
     public const string UiScaleLine = "UI scale (SETTINGS, DISPLAY)";
