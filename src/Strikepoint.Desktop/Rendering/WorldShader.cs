@@ -31,9 +31,7 @@ public sealed class WorldShader : IDisposable
         CamUp = Loc("camUp");
         CamForward = Loc("camForward");
         SunDisc = Loc("sunDisc");
-        Exposure = Loc("exposure");
-        Contrast = Loc("contrast");
-        Saturation = Loc("saturation");
+        Levels = Loc("levels");
         MixR = Loc("mixR");
         MixG = Loc("mixG");
         MixB = Loc("mixB");
@@ -64,9 +62,7 @@ public sealed class WorldShader : IDisposable
     public int CamUp { get; }
     public int CamForward { get; }
     public int SunDisc { get; }
-    public int Exposure { get; }
-    public int Contrast { get; }
-    public int Saturation { get; }
+    public int Levels { get; }
     public int MixR { get; }
     public int MixG { get; }
     public int MixB { get; }
