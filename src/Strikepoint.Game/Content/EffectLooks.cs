@@ -12,6 +12,9 @@ public static class EffectLooks
     /// <summary>The muzzle star on the player's guns, metres across.</summary>
     public const float HandsFlashSize = 0.2f;
 
+    /// <summary>How brightly the player's muzzle flash lights what is round it for its moment.</summary>
+    public const float HandsFlashLight = 2.5f;
+
     /// <summary>Every how many shots leaves a tracer at the top quality levels; the low levels leave fewer.</summary>
     public const int TracerEvery = 2;
 
