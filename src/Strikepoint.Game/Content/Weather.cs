@@ -51,10 +51,13 @@ public static class Weather
 
     public const float WingSweep = 32f;
 
+    /// <summary>Air cards nearer the eye than the first distance are not drawn, and come in fully by the second, so none looms over the view.</summary>
+    public static readonly Vector2 AirNearFade = new(0.8f, 3f);
+
     public static AirLook? AirOf(EnvironmentKind kind) => kind switch
     {
-        EnvironmentKind.SnowyBlock => new AirLook(2200, 14f, 12f, false, new Vector3(0.5f, -1.1f, 0.2f), 0.35f, 0.4f,
-            new Vector2(0.05f), new Color(1f, 1f, 1f, 0.95f), CardAtlas.SoftDot),
+        EnvironmentKind.SnowyBlock => new AirLook(2400, 12f, 10f, false, new Vector3(0.5f, -1.1f, 0.2f), 0.35f, 0.4f,
+            new Vector2(0.065f), new Color(1f, 1f, 1f, 0.95f), CardAtlas.SoftDot),
         EnvironmentKind.DesertOutpost => new AirLook(1100, 16f, 2.4f, true, Wind * 6.5f + new Vector3(0f, 0.15f, 0f), 0.25f, 0.7f,
             new Vector2(0.45f, 0.07f), new Color(0.9f, 0.8f, 0.62f, 0.55f), CardAtlas.Streak),
         _ => null,

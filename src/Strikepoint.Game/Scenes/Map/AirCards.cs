@@ -53,9 +53,11 @@ internal sealed class AirCards : Behaviour
             var z = Wrap(s.Z * size.Z + look.Drift.Z * t - sway * 0.6f - (eye.Z - look.Half), size.Z) - look.Half;
             var y = Wrap(s.Y * size.Y + look.Drift.Y * t * (0.8f + 0.4f * s.X), size.Y);
             var edge = MathF.Max(MathF.Abs(x), MathF.Abs(z)) / look.Half;
-            var fade = Math.Clamp((1f - edge) * 4f, 0f, 1f);
+            var centre = new Vector3(eye.X + x, baseY + y, eye.Z + z);
+            var near = (Vector3.Distance(centre, eye) - Weather.AirNearFade.X) / (Weather.AirNearFade.Y - Weather.AirNearFade.X);
+            var fade = Math.Clamp((1f - edge) * 4f, 0f, 1f) * Math.Clamp(near, 0f, 1f);
             ref var card = ref cards[i];
-            card.Centre = new Vector3(eye.X + x, baseY + y, eye.Z + z);
+            card.Centre = centre;
             card.Size = look.Size * (0.7f + 0.6f * s.Y);
             card.Color = look.Color.WithAlpha(look.Color.A * fade);
             card.Cell = look.Cell;
