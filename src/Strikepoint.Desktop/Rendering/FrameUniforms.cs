@@ -10,7 +10,7 @@ namespace Strikepoint.Desktop.Rendering;
 internal readonly record struct FrameUniforms(
     Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, Vector2 FogRange, Vector3 Eye, Vector3 Ground,
     Vector3 Zenith, Vector3 Horizon, Vector3 CamRight, Vector3 CamUp, Vector3 CamForward, Vector4 SunDisc, Vector2 DetailRange,
-    Vector2 Resolution, float Exposure, float Contrast, float Saturation, Vector3 Tint, float Vignette, Vector3 VignetteShape, Vector4 Veil)
+    Vector2 Resolution, float Exposure, float Contrast, float Saturation, Vector3 MixR, Vector3 MixG, Vector3 MixB, float Vignette, Vector3 VignetteShape, Vector4 Veil)
 {
     public static FrameUniforms From(SceneEnvironmentView env, Vector3 eye, ColorGradingEffect? grading, Vector3 right, Vector3 up,
         Vector3 forward, float fov, float aspect, int width, int height, int quality, Vector4 veil)
@@ -20,15 +20,24 @@ internal readonly record struct FrameUniforms(
         var clouds = quality >= WorldRenderer.MinCloudQuality ? env.Clouds : 0f;
         var detail = quality >= 5 ? new Vector2(40f, 95f) : quality >= WorldRenderer.MinDetailQuality ? new Vector2(20f, 55f) : Vector2.Zero;
         var h = Math.Max(1, height);
+        var mix = ColourMix(grading);
         return new FrameUniforms(env.SunDirection, env.SunColor, env.Ambient, env.FogColor, env.FogRange, eye, env.Ground,
             env.Zenith, env.Horizon, right * (tanY * aspect), up * tanY, forward,
             new Vector4(env.SunDiscDegrees > 0f ? disc : 2f, 24f, 0.35f, clouds), detail, new Vector2(width, height),
             grading != null ? MathF.Max(0f, grading.Exposure) : 1f,
             grading != null ? MathF.Max(0f, grading.Contrast) : 1f,
             grading != null ? MathF.Max(0f, grading.Saturation) : 1f,
-            grading != null ? new Vector3(grading.Tint.R, grading.Tint.G, grading.Tint.B) : Vector3.One,
+            mix.R, mix.G, mix.B,
             grading != null ? Math.Clamp(grading.Vignette, 0f, 1f) : 0f,
             new Vector3(Math.Max(1, width) * 0.5f, h * 0.5f, 1.25f / h), veil);
+    }
+
+    /// <summary>The tint and the correction after it as one matrix's rows: correction times the tint's diagonal.</summary>
+    public static (Vector3 R, Vector3 G, Vector3 B) ColourMix(ColorGradingEffect? grading)
+    {
+        var tint = grading != null ? new Vector3(grading.Tint.R, grading.Tint.G, grading.Tint.B) : Vector3.One;
+        if (grading?.Correction is not { } m) return (new Vector3(tint.X, 0f, 0f), new Vector3(0f, tint.Y, 0f), new Vector3(0f, 0f, tint.Z));
+        return (new Vector3(m.M11, m.M12, m.M13) * tint, new Vector3(m.M21, m.M22, m.M23) * tint, new Vector3(m.M31, m.M32, m.M33) * tint);
     }
 
     public void Apply(WorldShader s)
@@ -51,7 +60,9 @@ internal readonly record struct FrameUniforms(
         s.Set(s.Exposure, Exposure);
         s.Set(s.Contrast, Contrast);
         s.Set(s.Saturation, Saturation);
-        s.Set(s.Tint, Tint);
+        s.Set(s.MixR, MixR);
+        s.Set(s.MixG, MixG);
+        s.Set(s.MixB, MixB);
         s.Set(s.Vignette, Vignette);
         s.Set(s.VignetteShape, VignetteShape);
         s.Set(s.Veil, Veil);

@@ -112,8 +112,9 @@ public sealed class Renderer : IDisposable
                     maxDistance = camera.FarClip * reach;
                 }
             }
-            // The grading is folded into the lit shader; the levels without it shade plain.
-            var grading = quality.Grading && Grade ? _contents.Grading : null;
+            // The grading is folded into the lit shader; the levels without it shade plain, unless a colour-vision
+            // correction asks for the grading's pass: then it grades with that alone.
+            var grading = GradingFor(_contents.Grading, quality.Grading);
             _world.Quality = game.Quality.Level;
             var (viewWidth, viewHeight) = quality.ResolutionScale < 1f ? ScaledView.SizeFor(quality.ResolutionScale) : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             // The clouds' small map is drawn first: no other target may be open while it is.
@@ -132,6 +133,20 @@ public sealed class Renderer : IDisposable
             }
             GradedLastFrame = grading != null;
         }
+    }
+
+    private readonly Strikepoint.Kits.Grading.ColorGradingEffect _correctionOnly = new()
+    {
+        Exposure = 1f, Contrast = 1f, Saturation = 1f, Tint = new Strikepoint.Engine.Rendering.Color(1f, 1f, 1f), Vignette = 0f,
+    };
+
+    private Strikepoint.Kits.Grading.ColorGradingEffect? GradingFor(Strikepoint.Kits.Grading.ColorGradingEffect? found, bool levelGrades)
+    {
+        if (!Grade || found == null) return null;
+        if (levelGrades && found.IsLive) return found;
+        if (found.Correction == null) return null;
+        _correctionOnly.Correction = found.Correction;
+        return _correctionOnly;
     }
 
     private void LogQuality(int level, RenderQuality q)

@@ -74,7 +74,8 @@ public sealed class SceneContents
         if (!go.ActiveInHierarchy) return null;
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is ColorGradingEffect { IsLive: true } g) return g;
+            // One switched off still carries a colour-vision correction to draw.
+            if (comps[i] is ColorGradingEffect g && (g.IsLive || g.Correction != null)) return g;
         var children = go.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -91,7 +91,9 @@ public static class Shaders
         uniform float exposure;
         uniform float contrast;
         uniform float saturation;
-        uniform vec3 tint;
+        uniform vec3 mixR;           // the tint and the colour-vision correction as one matrix, by rows
+        uniform vec3 mixG;
+        uniform vec3 mixB;
         uniform float vignette;
         uniform vec2 resolution;
         uniform vec3 vignetteShape;  // the screen's centre in pixels, and 1.25 over its height
@@ -116,7 +118,7 @@ public static class Shaders
             c = shoulder(c);
             float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
             c = mix(vec3(luma), c, saturation);
-            c *= tint;
+            c = vec3(dot(mixR, c), dot(mixG, c), dot(mixB, c));
             // The distance from the centre in screen heights, times 1.25: worked out from uniforms set once a
             // frame, since a software rasteriser pays for every division here once per pixel.
             float edge = smoothstep(0.35, 1.05, length(gl_FragCoord.xy - vignetteShape.xy) * vignetteShape.z);

@@ -34,7 +34,9 @@ public sealed class WorldShader : IDisposable
         Exposure = Loc("exposure");
         Contrast = Loc("contrast");
         Saturation = Loc("saturation");
-        Tint = Loc("tint");
+        MixR = Loc("mixR");
+        MixG = Loc("mixG");
+        MixB = Loc("mixB");
         Vignette = Loc("vignette");
         Resolution = Loc("resolution");
         VignetteShape = Loc("vignetteShape");
@@ -64,7 +66,9 @@ public sealed class WorldShader : IDisposable
     public int Exposure { get; }
     public int Contrast { get; }
     public int Saturation { get; }
-    public int Tint { get; }
+    public int MixR { get; }
+    public int MixG { get; }
+    public int MixB { get; }
     public int Vignette { get; }
     public int Resolution { get; }
     public int VignetteShape { get; }

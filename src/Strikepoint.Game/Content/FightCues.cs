@@ -55,4 +55,23 @@ public static class FightCues
 
     /// <summary>Shots the compass remembers at once.</summary>
     public const int CompassFireTicks = 4;
+
+    /// <summary>Seconds a sound's cue on the screen stays, fading, after the sound.</summary>
+    public const float SoundCueSeconds = 1.6f;
+
+    /// <summary>A grenade coming down within this many metres of the player is shown.</summary>
+    public const float GrenadeCueReach = 15f;
+
+    /// <summary>A soldier's step within this many metres, and further round than this from where the player faces, is shown.</summary>
+    public const float StepsCueReach = 9f;
+
+    public const float StepsBehindDegrees = 110f;
+
+    /// <summary>How far from the centre of the screen the sounds' cues sit, towards where each sound was (canvas units).</summary>
+    public const float SoundCueRing = 300f;
+
+    /// <summary>The words the sounds' cues show, beside their arrow.</summary>
+    public const string GunfireWord = "GUNFIRE";
+    public const string GrenadeWord = "GRENADE";
+    public const string StepsWord = "FOOTSTEPS";
 }

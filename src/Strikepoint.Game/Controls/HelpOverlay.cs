@@ -81,6 +81,9 @@ public sealed class HelpOverlay : Behaviour
             lines.Add((ControlLabels.Actions.TryGetValue(name, out var label) ? label : name, binding.DisplayName));
         }
         lines.AddRange(Fixed);
+        // The colour-vision and comfort settings as they stand (ACCESSIBILITY on the pause panel changes them).
+        var access = Comfort.AccessSettings.Of(Game);
+        foreach (var c in AccessChoices.All) lines.Add((c.Caption, c.Values[access[c.Option]]));
 
         var columns = Math.Max(1, Names.Length);
         var perColumn = (lines.Count + columns - 1) / columns;

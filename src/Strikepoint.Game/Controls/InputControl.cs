@@ -39,6 +39,13 @@ public sealed class InputControl : ShooterInput
 
     // The kit's named controls, reached through the running game rather than a class-wide field.
     private TouchInput _touch = null!;
+    private Comfort.AccessSettings _access = null!;
+
+    // Hold or toggle: what the key did last frame, and the state a toggle keeps.
+    private bool _aimWas, _crouchWas, _sprintWas;
+    private bool _aimLatched, _crouchLatched, _sprintLatched;
+    // The share of the pointer's turn that smoothing carries into the next frame.
+    private Vector2 _lookCarry;
 
     protected override void Start()
     {
@@ -48,6 +55,7 @@ public sealed class InputControl : ShooterInput
         OnBtn.SetActive(Auto_fire);
         if (!Auto_fire) OffBtn.SetActive(true);
         _touch = TouchInput.Of(Game);
+        _access = Comfort.AccessSettings.Of(Game);
     }
 
     protected override void Update()
@@ -76,8 +84,20 @@ public sealed class InputControl : ShooterInput
 
         moveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
-        lookX = t.GetAxisRaw(TouchNames.MouseX) + lookInput.X;
-        lookY = t.GetAxisRaw(TouchNames.MouseY) + lookInput.Y;
+        var pointer = new Vector2(t.GetAxisRaw(TouchNames.MouseX), t.GetAxisRaw(TouchNames.MouseY));
+        if (_access.Smoothing)
+        {
+            // The turn is never lost, only spread: what is not taken now is added to the next frame's.
+            var asked = pointer + _lookCarry;
+            pointer = asked * AccessChoices.SmoothingShare;
+            _lookCarry = asked - pointer;
+        }
+        else
+        {
+            _lookCarry = Vector2.Zero;
+        }
+        lookX = pointer.X + lookInput.X;
+        lookY = pointer.Y + lookInput.Y;
 
         var onTarget = false;
         if (Scene.Physics.Raycast(cam.ViewportPointToRay(ViewportCentre), out hit, float.PositiveInfinity, Layers.DefaultRaycastMask))
@@ -89,7 +109,8 @@ public sealed class InputControl : ShooterInput
         }
 
         fireHold = (Auto_fire && onTarget) || t.GetAxisRaw(TouchNames.XboxRTrigger) > TriggerThreshold || t.GetButton(TouchNames.Fire);
-        zoomHold = t.GetAxisRaw(TouchNames.XboxLTrigger) > TriggerThreshold || t.GetButton(TouchNames.Zoom);
+        zoomHold = HoldOrToggle(AccessOption.Aim, t.GetAxisRaw(TouchNames.XboxLTrigger) > TriggerThreshold || t.GetButton(TouchNames.Zoom),
+            ref _aimWas, ref _aimLatched);
 
         DpadHorizontal(t.GetAxis(TouchNames.XboxDpadX));
         DpadVertical(t.GetAxis(TouchNames.XboxDpadY));
@@ -104,9 +125,11 @@ public sealed class InputControl : ShooterInput
         if (fireModePress) Autofirecheck();
         jumpHold = t.GetButton(TouchNames.Jump);
         jumpPress = t.GetButtonDown(TouchNames.Jump);
-        crouchHold = t.GetButton(TouchNames.Crouch);
+        crouchHold = HoldOrToggle(AccessOption.Crouch, t.GetButton(TouchNames.Crouch), ref _crouchWas, ref _crouchLatched);
         proneHold = t.GetButton(TouchNames.Prone);
-        sprintHold = t.GetButton(TouchNames.Sprint);
+        // A toggled sprint ends once the player stops going forward, as a held one would be let go.
+        if (moveY <= 0f) _sprintLatched = false;
+        sprintHold = HoldOrToggle(AccessOption.Sprint, t.GetButton(TouchNames.Sprint), ref _sprintWas, ref _sprintLatched);
         leanLeftHold = t.GetButton(TouchNames.LeanLeft);
         leanRightHold = t.GetButton(TouchNames.LeanRight);
         useHold = t.GetButton(TouchNames.Use);
@@ -137,6 +160,20 @@ public sealed class InputControl : ShooterInput
         selectWeap8Press = t.GetButtonDown(TouchNames.SelectWeapon8);
         selectWeap9Press = t.GetButtonDown(TouchNames.SelectWeapon9);
         selectWeap0Press = t.GetButtonDown(TouchNames.SelectWeapon0);
+    }
+
+    // Held: the key as it is. Toggled: each press flips the state, which holds until the next press.
+    private bool HoldOrToggle(AccessOption option, bool down, ref bool was, ref bool latched)
+    {
+        var pressed = down && !was;
+        was = down;
+        if (!_access.Toggles(option))
+        {
+            latched = false;
+            return down;
+        }
+        if (pressed) latched = !latched;
+        return latched;
     }
 
     /// <summary>Bound to both faces of the auto-fire toggle.</summary>

@@ -48,7 +48,8 @@ public sealed class WeaponReadout : Behaviour
     private void ShowMarker(int look)
     {
         _shownLook = look;
-        var colour = look == 2 ? Palette.Danger : Palette.Khaki;
+        var cues = Comfort.AccessSettings.Of(Game).Cues;
+        var colour = look == 2 ? cues.HeadHit : cues.BodyHit;
         var reach = look == 2 ? FightCues.HeadShotMarkerReach : FightCues.HitMarkerReach;
         for (var i = 0; i < HitMarker.Length; i++)
         {

@@ -86,7 +86,8 @@ public sealed class MapScene : SceneDefinition
 
         var impacts = new GameObject("Impacts");
         var marks = EffectLooks.BuildMarks(impacts);
-        var effects = EffectLooks.Build(rig.Camera.GameObject.AddComponent<CameraShake>(), marks);
+        var shake = rig.Camera.GameObject.AddComponent<CameraShake>();
+        var effects = EffectLooks.Build(shake, marks);
         hooks.Effects = effects;
         hooks.Sounds = SoundDesign.For(scene.Game.Audio);
 
@@ -118,6 +119,16 @@ public sealed class MapScene : SceneDefinition
         });
         rig.Weapons.Impacts = marks;
         TouchControlsRig.Build(scene, rig, hud, panels);
+        var crosshair = hud.Controls.Find("Crosshair")!;
+        rig.Root.AddComponent(new Comfort.ComfortApplier
+        {
+            Shake = shake,
+            Motion = rig.Camera.GameObject.Find("Weapons")!.GetComponent<WeaponMotion>(),
+            Fade = hud.Fade,
+            Lines = [.. crosshair.Children.Select(c => c.GetComponent<Engine.Ui.UiRect>()!)],
+            Dot = hud.Controls.Find("whiteRectangle")!.GetComponent<Engine.Ui.Image>(),
+        });
+        hud.Canvas.AddComponent(new Comfort.SoundCues { Player = rig.Controller, Labels = Comfort.SoundCues.BuildLabels(hud.Controls), Sounds = hooks.Sounds });
         hud.PauseButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(pauseOpener.openPanel);
         hud.MedkitButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(controller.ResetHealth);
         hud.GrenadeButton.GetComponent<Engine.Ui.Button>()!.OnClick.AddListener(rig.Weapons.ThrowGrenade);

@@ -8,7 +8,7 @@ namespace Strikepoint.Game.State;
 /// <summary>
 /// Clears saved progress and keeps settings. Everything in the store is progress (balances, unlocks, stage
 /// progress, owned guns, grants, counters, and whatever a later build adds) except the keys listed here:
-/// the graphics, sound and volume choices, the profile name, the controls and the display.
+/// the graphics, sound and volume choices, the profile name, the controls and the display, colour vision and comfort.
 /// </summary>
 public static class ProgressReset
 {
@@ -16,7 +16,8 @@ public static class ProgressReset
         [StoreKeys.Quality, StoreKeys.Sound, StoreKeys.Volume, StoreKeys.NameIs, StoreKeys.GameId];
 
     // The promotions' keys are the player's consent and the document's address: settings too.
-    public static readonly IReadOnlyList<string> KeptPrefixes = [TouchStoreKeys.Prefix, DisplaySettings.KeyPrefix, AdKeys.Prefix, StoreKeys.AudioPrefix];
+    public static readonly IReadOnlyList<string> KeptPrefixes = [TouchStoreKeys.Prefix, DisplaySettings.KeyPrefix, AdKeys.Prefix, StoreKeys.AudioPrefix,
+        Content.AccessChoices.KeyPrefix];
 
     public static bool IsSetting(string key)
     {

@@ -16,4 +16,11 @@ public sealed class ColorGradingEffect : Behaviour
 
     /// <summary>Strength of the darkened corners, 0 for none.</summary>
     public float Vignette { get; set; } = 0.25f;
+
+    /// <summary>
+    /// A colour matrix applied after the tint (its upper-left 3x3, by rows, on red, green and blue); null for none.
+    /// Drawn in the same pass as the rest of the grading, and at quality levels that otherwise leave the
+    /// grading out.
+    /// </summary>
+    public System.Numerics.Matrix4x4? Correction { get; set; }
 }

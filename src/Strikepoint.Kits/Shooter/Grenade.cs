@@ -102,7 +102,7 @@ public sealed class Grenade : Behaviour
                 return;
             }
             if (_velocity.LengthSquared() > 4f && Thrower?.Hooks?.Sounds is { } sounds)
-                sounds.At(sounds.GrenadeBounce, hit.Point, MathF.Min(1f, _velocity.Length() / 12f) * 0.6f, 25f);
+                sounds.GrenadeBounced(hit.Point, MathF.Min(1f, _velocity.Length() / 12f) * 0.6f);
             _velocity = Vector3.Reflect(_velocity, hit.Normal) * 0.35f;
             return;
         }

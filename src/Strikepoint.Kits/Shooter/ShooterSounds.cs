@@ -23,6 +23,12 @@ public sealed class ShooterSounds
 
     public ShooterSounds(AudioSystem audio) => _audio = audio;
 
+    /// <summary>
+    /// A sound someone might need to see: another's shot, a grenade coming down, a soldier's step; with where
+    /// it was. Raised as it plays, so a screen can show it to a player who cannot hear it.
+    /// </summary>
+    public event Action<HeardKind, Vector3>? Heard;
+
     public GunSound?[] Guns { get; } = new GunSound?[Enum.GetValues<GunFamily>().Length];
 
     /// <summary>Step variants per surface, in the order of <see cref="SurfaceKind"/>.</summary>
@@ -106,6 +112,7 @@ public sealed class ShooterSounds
     public void ShotAt(GunFamily family, Vector3 at, double now)
     {
         NoteShot(now);
+        Heard?.Invoke(HeardKind.Gunfire, at);
         if (Guns[(int)family] is { } gun) Report(gun, at, 0.4f, priority: 70);
     }
 
@@ -126,8 +133,13 @@ public sealed class ShooterSounds
         if (set == null || set.Length == 0) return;
         var clip = set[_turn++ % set.Length];
         var s = Of(gait);
-        if (own) _audio.Play(clip, SoundParams.Flat(AudioBus.Effects, s.Volume * OwnStepVolume, priority: 40));
-        else _audio.Play(clip, SoundParams.At(feet, 1.5f, s.Reach, s.Volume, priority: 45));
+        if (own)
+        {
+            _audio.Play(clip, SoundParams.Flat(AudioBus.Effects, s.Volume * OwnStepVolume, priority: 40));
+            return;
+        }
+        Heard?.Invoke(HeardKind.Steps, feet);
+        _audio.Play(clip, SoundParams.At(feet, 1.5f, s.Reach, s.Volume, priority: 45));
     }
 
     /// <summary>Coming down after a jump or a fall: a heavier step.</summary>
@@ -171,6 +183,13 @@ public sealed class ShooterSounds
         if (clip != null) _audio.Play(clip, SoundParams.At(at, 1.5f, reach, volume, priority));
     }
 
+    /// <summary>A grenade hits the ground or a wall on its way.</summary>
+    public void GrenadeBounced(Vector3 at, float volume)
+    {
+        Heard?.Invoke(HeardKind.Grenade, at);
+        At(GrenadeBounce, at, volume, 25f);
+    }
+
     public void GrenadeBlast(Vector3 at, double now)
     {
         NoteShot(now);
@@ -208,4 +227,12 @@ public sealed class ShooterSounds
         var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
         return t * t * (3f - 2f * t);
     }
+}
+
+/// <summary>What kind of sound <see cref="ShooterSounds.Heard"/> tells of.</summary>
+public enum HeardKind
+{
+    Gunfire,
+    Grenade,
+    Steps,
 }

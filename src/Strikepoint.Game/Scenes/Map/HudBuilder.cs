@@ -37,6 +37,7 @@ internal sealed class HudBuilder
     /// <summary>The compass strip's marks: N, E, S, W; the objective; the hits' ticks.</summary>
     public required (UiRect[] Quarters, UiRect Objective, UiRect[] FireTicks) Compass { get; init; }
     public required ScreenFade Fade { get; init; }
+    public required Comfort.CuePaint Cues { get; init; }
 
     /// <summary>The health bar and the rounds in the bottom corners: how far in from the edges, and how wide.</summary>
     public const float EdgeMargin = 28f;
@@ -57,11 +58,20 @@ internal sealed class HudBuilder
         var fade = canvasObject.AddComponent(new ScreenFade { Overlay = overlay, FlashColor = EffectLooks.HitFlashColor, Gain = EffectLooks.HitFlashGain });
 
         var controls = UiKit.Node(canvasObject, "Controls", UiRect.Fill());
+        // The fight cues take the chosen colour vision's palette.
+        var cues = canvasObject.AddComponent(new Comfort.CuePaint());
         var edges = BuildDamageEdges(controls);
+        foreach (var edge in edges) cues.Add(edge, Comfort.CueRole.DamageEdge);
         Crosshair(controls);
         var hitMarker = BuildHitMarker(controls);
         var markers = BuildEnemyMarkers(controls);
+        foreach (var marker in markers)
+        {
+            cues.Add(marker.GameObject.Find("Fill")!.GetComponent<Image>()!, Comfort.CueRole.Marker);
+            cues.Add(marker.GameObject.Find("Stem")!.GetComponent<Image>()!, Comfort.CueRole.Marker);
+        }
         var compass = BuildCompass(controls);
+        foreach (var tick in compass.Item3) cues.Add(tick.GameObject.GetComponent<Image>()!, Comfort.CueRole.DamageEdge);
 
         var info = UiKit.Paint(controls, "Info", UiKit.TopLeft(28f, 28f, 420f, 212f), Palette.Glass).GameObject;
         // The counter reads goal, then kills so far ("12/0"), and its label in the same order.
@@ -79,6 +89,7 @@ internal sealed class HudBuilder
         UiKit.Paint(health, "Track", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Ink);
         var fill = UiKit.Paint(health, "Fill", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Cash);
         fill.FillMethod = FillMethod.Horizontal;
+        cues.Add(fill, Comfort.CueRole.Health);
         var healthText = UiKit.Label(health, "Value", "100%", 38f, Palette.Khaki, UiKit.TopLeft(424f, 34f, 126f, 44f), TextAlign.MiddleRight, bold: true);
 
         var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-EdgeMargin, -EdgeMargin), new Vector2(AmmoWidth, 76f)), Palette.Glass).GameObject;
@@ -117,6 +128,7 @@ internal sealed class HudBuilder
             EnemyMarkers = markers,
             Compass = compass,
             Fade = fade,
+            Cues = cues,
         };
     }
 

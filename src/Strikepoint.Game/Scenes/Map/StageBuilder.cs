@@ -100,7 +100,7 @@ internal static class StageBuilder
         var seed = 5000 + stage * 13;
         ObjectTemplate Template(string name, float hitPointsFactor) => new(name, () =>
         {
-            var soldier = SoldierFactory.Build(name, uniform, helmet, hooks: null, player, seed++, FightCues.EnemyBand);
+            var soldier = SoldierFactory.Build(name, uniform, helmet, hooks: null, player, seed++, Comfort.CuePaint.BandOf(group.Scene?.Game));
             FightBalance.Equip(soldier, toughness, hitPointsFactor);
             soldier.StartAlerted = true;
             Stages.Advance.ApplyTo(soldier);

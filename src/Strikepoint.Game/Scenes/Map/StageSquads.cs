@@ -33,6 +33,9 @@ internal sealed class StageSquads : Behaviour
 
     private AdvanceRoster? _roster;
 
+    // In the colour vision chosen now (a later change repaints the bands where they stand).
+    private Color Band => Comfort.CuePaint.BandOf(GameObject.Scene?.Game);
+
     protected override void Awake() => Muster();
 
     /// <summary>Builds the men; a second call does nothing.</summary>
@@ -81,7 +84,7 @@ internal sealed class StageSquads : Behaviour
         var men = new EnemySoldier[spots.Length];
         for (var i = 0; i < spots.Length; i++)
         {
-            var soldier = SoldierFactory.Build($"{name}{i}", Uniform, Helmet, Hooks, Target, seed++, FightCues.EnemyBand);
+            var soldier = SoldierFactory.Build($"{name}{i}", Uniform, Helmet, Hooks, Target, seed++, Band);
             FightBalance.Equip(soldier, toughness);
             soldier.StartAlerted = alerted;
             advance.ApplyTo(soldier);

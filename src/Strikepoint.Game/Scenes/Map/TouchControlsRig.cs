@@ -30,6 +30,7 @@ internal static class TouchControlsRig
         var white = UiKit.Paint(hud.Controls, "whiteRectangle", UiRect.Centered(Vector2.Zero, new Vector2(8f, 8f)), Color.White).GameObject;
         var red = UiKit.Paint(hud.Controls, "RedRectangle", UiRect.Centered(Vector2.Zero, new Vector2(12f, 12f)), Palette.Danger.WithAlpha(1f)).GameObject;
         red.SetActive(false);
+        hud.Cues.Add(red.GetComponent<Image>()!, Comfort.CueRole.Reticle);
 
         // The toggle's two faces share one spot below the pause button; only one shows at a time.
         var on = UiKit.Button(hud.Controls, "OnBtn", ControlLabels.AutoFireOn, ToggleRect(), ButtonStyle.InPlay(Palette.Olive), control.Autofirecheck, 28f);
@@ -94,5 +95,16 @@ internal static class TouchControlsRig
         UiKit.Button(panels.Pause.Find("Frame/Box")!, "Controls", "CONTROLS",
             UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 510f), new Vector2(460f, 100f)), ButtonStyle.InPlay(Palette.Olive),
             () => screen.GameObject.SetActive(true), 40f);
+
+        // And one for colour vision and comfort, whose changes show on the HUD behind as they are made.
+        var access = UiKit.Modal(panels.Canvas, "Access", "ACCESSIBILITY", AccessScreen.Size, Palette.Olive, out var box);
+        access.SetActive(false);
+        AccessScreen.Build(box, null, ButtonStyle.InPlay(Palette.Olive));
+        UiKit.Button(box, "Back", "BACK", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(360f, 96f)), ButtonStyle.InPlay(Palette.Ink),
+            () => access.SetActive(false), 40f);
+        frame.SizeDelta += new Vector2(0f, 120f);
+        UiKit.Button(panels.Pause.Find("Frame/Box")!, "Access", "ACCESSIBILITY",
+            UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 630f), new Vector2(460f, 100f)), ButtonStyle.InPlay(Palette.Olive),
+            () => access.SetActive(true), 40f);
     }
 }

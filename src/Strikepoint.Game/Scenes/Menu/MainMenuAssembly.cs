@@ -136,6 +136,7 @@ internal sealed class MainMenuAssembly
         Controller.AddComponent<MenuEscape>()
             .Add(At(MenuPaths.ControlsScreen), null)
             .Add(At(MenuPaths.ResetConfirm), Press(MenuPaths.ResetNo))
+            .Add(At(MenuPaths.Access), Press(MenuPaths.AccessBack))
             .Add(At(MenuPaths.ShopErase), null)
             .Add(At(MenuPaths.ShopShort), Press(MenuPaths.ShopShortOk))
             .Add(At(MenuPaths.GunsNotice), Press(MenuPaths.GunsNoticeLater))

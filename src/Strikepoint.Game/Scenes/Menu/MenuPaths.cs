@@ -109,6 +109,12 @@ public static class MenuPaths
     public const string SettingsReset = Settings + "/Box/Reset";
     public const string SettingsPromotions = Settings + "/Box/Promotions";
     public const string SettingsBack = Settings + "/Box/Back";
+    public const string SettingsAccess = Settings + "/Box/Access";
+    public const string Access = Settings + "/Access";
+    public const string AccessBack = Access + "/Box/Back";
+
+    /// <summary>A row of the colour-vision and comfort settings, by its setting's name ("Vision", "Aim").</summary>
+    public static string AccessRow(Content.AccessOption option) => Access + "/Box/" + option;
     public const string ResetConfirm = Settings + "/ResetConfirm";
     public const string ResetYes = ResetConfirm + "/Box/Yes";
     public const string ResetNo = ResetConfirm + "/Box/No";

@@ -42,6 +42,26 @@ internal static class SettingsScreen
         menu.NextBtn = back;
 
         ResetConfirm(a, dialog, panel);
+        Access(a, dialog, box);
+    }
+
+    // Colour vision and comfort, on a box of their own over the settings, behind a button beside BACK.
+    private static void Access(MainMenuAssembly a, GameObject settings, GameObject box)
+    {
+        var dialog = UiKit.Dialog(settings, "Access", "ACCESSIBILITY", AccessScreen.Size, out var inner);
+        dialog.SetActive(false);
+        AccessScreen.Build(inner, a.Click, ButtonStyle.Secondary);
+        UiKit.Button(inner, "Back", "BACK", UiKit.TopLeft((AccessScreen.Size.X - 360f) * 0.5f, AccessScreen.Size.Y - 120f, 360f, 96f),
+            ButtonStyle.Secondary, () =>
+            {
+                a.BackClick();
+                dialog.SetActive(false);
+            });
+        UiKit.Button(box, "Access", "ACCESSIBILITY", UiKit.TopLeft(Right + Column - Half, Size.Y - 124f, Half, 96f), ButtonStyle.Field, () =>
+        {
+            a.Click();
+            dialog.SetActive(true);
+        }, labelSize: 30f);
     }
 
     private static void Game(MainMenuAssembly a, GameObject box, SettingsPanel panel)

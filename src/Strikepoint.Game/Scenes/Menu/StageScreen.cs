@@ -34,6 +34,7 @@ internal static class StageScreen
         screen.SetActive(false);
         a.StagePanel = screen;
         var stages = screen.AddComponent(new MenuManager());
+        var cues = screen.AddComponent(new Comfort.CuePaint());
 
         stages.Heading = UiKit.Header(screen, MenuManager.HeadingText).Find("Title")!.GetComponent<Text>()!;
         UiKit.Button(screen, "Back", "< BACK", UiKit.TopLeft(40f, 21f, 220f, 78f), ButtonStyle.Secondary, () =>
@@ -59,7 +60,7 @@ internal static class StageScreen
         var bestTimes = new List<Text>();
         for (var i = 0; i < StageCount; i++)
         {
-            var button = StageButton(a, stages, content, i);
+            var button = StageButton(a, stages, content, i, cues);
             RecordBadges.StageFace(button.GameObject, ButtonWidth, stars, bestTimes);
             stages.stagesButtons.Add(button);
         }
@@ -81,7 +82,7 @@ internal static class StageScreen
         stages.Deploy = deploy.GetComponent<Button>()!;
     }
 
-    private static Button StageButton(MainMenuAssembly a, MenuManager stages, GameObject content, int index)
+    private static Button StageButton(MainMenuAssembly a, MenuManager stages, GameObject content, int index, Comfort.CuePaint cues)
     {
         var go = UiKit.Node(content, "Stage" + index, UiKit.TopLeft(ButtonLeft(index), 80f, ButtonWidth, ButtonHeight));
         go.AddComponent(new Image { Color = Palette.SteelLight });
@@ -102,11 +103,13 @@ internal static class StageScreen
         var face = UiKit.Box(go, "Face", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Olive);
         UiKit.Label(face, "Caption", "STAGE", 30f, Palette.Khaki, UiKit.TopLeft(0f, 60f, ButtonWidth - 12f, 44f), bold: true);
         UiKit.Box(face, "Rule", UiKit.TopLeft(40f, 104f, ButtonWidth - 92f, 3f), Palette.OliveBright);
-        UiKit.Label(face, "Ready", "READY", 26f, Palette.Cash, UiKit.TopLeft(0f, 290f, ButtonWidth - 12f, 40f), bold: true);
+        cues.Add(UiKit.Label(face, "Ready", "READY", 26f, Palette.Cash, UiKit.TopLeft(0f, 290f, ButtonWidth - 12f, 40f), bold: true), Comfort.CueRole.StageReady);
         face.SetActive(false);
 
         var lockIcon = UiKit.Box(go, "Lock", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Ink);
-        UiKit.Padlock(lockIcon, "Padlock", UiKit.TopLeft((ButtonWidth - 12f - 56f) * 0.5f, 270f, 56f, 70f), Palette.Muted);
+        var padlock = UiKit.Padlock(lockIcon, "Padlock", UiKit.TopLeft((ButtonWidth - 12f - 56f) * 0.5f, 270f, 56f, 70f), Palette.Muted);
+        foreach (var part in padlock.Children)
+            if (part.Name != "Keyhole") cues.Add(part.GetComponent<Image>()!, Comfort.CueRole.StageLocked);
 
         var highlight = UiKit.Frame(go, "Highlight", Palette.Amber, 8f);
         highlight.SetActive(false);
