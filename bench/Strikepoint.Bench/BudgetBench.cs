@@ -229,6 +229,7 @@ public sealed class BudgetBench : IBench
             frame();
             Raylib.EndDrawing();
         }
+        BenchWindow.SettleBakes(frame);
         var times = new FrameTimes();
         var frames = 0;
         // The process's clock first: asking for it allocates, which must not count against the frames.

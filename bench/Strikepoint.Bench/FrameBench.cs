@@ -180,7 +180,7 @@ public sealed class FrameBench : IBench
 
     private static int[] GameSettingsLevels(int stage) => stage is 0 or 60 ? [5, 3, 0] : [5];
 
-    private static (string Pass, Action Off, Action On)[] Passes(Renderer renderer) =>
+    internal static (string Pass, Action Off, Action On)[] Passes(Renderer renderer) =>
     [
         ("sky", () => renderer.World.DrawSky = false, () => renderer.World.DrawSky = true),
         ("see-through effects", () => renderer.World.DrawSeeThrough = false, () => renderer.World.DrawSeeThrough = true),
@@ -189,9 +189,9 @@ public sealed class FrameBench : IBench
         ("the 3D view", () => SkipWorld = true, () => SkipWorld = false),
     ];
 
-    private static bool SkipUi { get; set; }
+    internal static bool SkipUi { get; set; }
 
-    private static bool SkipWorld { get; set; }
+    internal static bool SkipWorld { get; set; }
 
     /// <summary>Measures a view at each level; returns the default-shader reference's snapshot of its High frame.</summary>
     private static ReferenceDraw.Snapshot MeasureView(TextWriter output, Renderer renderer, string folder, string view, Func<Sim> open, int[] levels)
@@ -225,6 +225,7 @@ public sealed class FrameBench : IBench
             frame();
             Raylib.EndDrawing();
         }
+        BenchWindow.SettleBakes(frame);
         var times = new Strikepoint.Desktop.Hosting.FrameTimes();
         var frames = 0;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
@@ -247,7 +248,7 @@ public sealed class FrameBench : IBench
     }
 
     /// <summary>A stage in play, the autopilot fighting it from the briefing on 1/60 s steps.</summary>
-    private static Sim Play(string folder, int stage)
+    internal static Sim Play(string folder, int stage)
     {
         CrossSceneState.ResetAll();
         MenuManager.Checkstage = stage;
@@ -261,7 +262,7 @@ public sealed class FrameBench : IBench
     }
 
     /// <summary>The title over its fly-by: past the splash with CONTINUE, as a player comes to it.</summary>
-    private static Sim Title(string folder)
+    internal static Sim Title(string folder)
     {
         CrossSceneState.ResetAll();
         var host = GameSetup.CreateSim(NewFolder(folder));
@@ -282,7 +283,7 @@ public sealed class FrameBench : IBench
         return path;
     }
 
-    private sealed class Sim(SimHost host, Autopilot? pilot) : IDisposable
+    internal sealed class Sim(SimHost host, Autopilot? pilot) : IDisposable
     {
         public EngineGame Game => host.Game;
 
@@ -296,6 +297,20 @@ public sealed class FrameBench : IBench
             host.Game.Screen.Width = Raylib.GetScreenWidth();
             host.Game.Screen.Height = Raylib.GetScreenHeight();
             host.Step();
+            Draw(renderer);
+        }
+
+        /// <summary>
+        /// Draws the frame as it stands, without a step, as the window does (the menu's veil then goes into the 3D
+        /// view's pixels); with a pass switched off, the other one alone.
+        /// </summary>
+        public void Draw(Renderer renderer)
+        {
+            if (!SkipWorld && !SkipUi)
+            {
+                renderer.Draw(host.Game);
+                return;
+            }
             if (SkipWorld) Raylib.ClearBackground(Renderer.NoCameraBackground);
             else renderer.DrawWorld(host.Game);
             if (!SkipUi) renderer.DrawUi(host.Game);

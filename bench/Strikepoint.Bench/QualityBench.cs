@@ -73,6 +73,11 @@ public sealed class QualityBench : IBench
         Strikepoint.Game.Mission.GameManager.instance?.LoadingGameScreen();
         try
         {
+            BenchWindow.SettleBakes(() =>
+            {
+                Step(game);
+                renderer.Draw(game);
+            });
             for (var i = 0; i < WarmupFrames; i++)
             {
                 Raylib.BeginDrawing();

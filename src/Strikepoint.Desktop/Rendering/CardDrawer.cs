@@ -22,7 +22,7 @@ internal sealed unsafe class CardDrawer : IDisposable
     }
 
     /// <summary>Fills the batch's mesh for this view and returns it ready to draw (its triangle count trimmed to the cards in use).</summary>
-    public Mesh Prepare(CardBatch batch, Vector3 camRight, Vector3 camUp, Vector3 camForward)
+    public Mesh Prepare(CardBatch batch, Vector3 camRight, Vector3 camUp, Vector3 camForward, Func<Vector3, Vector2>? shadeAt = null)
     {
         var slot = SlotOf(batch);
         var mesh = slot.Mesh;
@@ -31,6 +31,7 @@ internal sealed unsafe class CardDrawer : IDisposable
         var n = (Vector3*)mesh.Normals;
         var t = (Vector2*)mesh.TexCoords;
         var c = (uint*)mesh.Colors;
+        var l = (Vector2*)mesh.TexCoords2;
         var columns = Math.Max(1, batch.Columns);
         var rows = Math.Max(1, batch.Rows);
         var cellW = 1f / columns;
@@ -69,6 +70,9 @@ internal sealed unsafe class CardDrawer : IDisposable
             t[k + 3] = new Vector2(u0 + cellW, v0);
             var col = card.Color;
             c[k] = c[k + 1] = c[k + 2] = c[k + 3] = (uint)(col.R8 | (col.G8 << 8) | (col.B8 << 16) | (col.A8 << 24));
+            // What the baked light takes off the sun and the sky where the card stands; nothing where there is none.
+            var loss = shadeAt?.Invoke(card.Centre) ?? Vector2.Zero;
+            l[k] = l[k + 1] = l[k + 2] = l[k + 3] = loss;
         }
         if (count > 0)
         {
@@ -77,6 +81,7 @@ internal sealed unsafe class CardDrawer : IDisposable
             Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, corners * sizeof(Vector2), 0);
             Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, corners * sizeof(Vector3), 0);
             Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, corners * sizeof(uint), 0);
+            Raylib.UpdateMeshBuffer(mesh, 5, mesh.TexCoords2, corners * sizeof(Vector2), 0);
         }
         mesh.TriangleCount = count * 2;
         return mesh;
@@ -105,6 +110,7 @@ internal sealed unsafe class CardDrawer : IDisposable
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
+        mesh.AllocTexCoords2();
         mesh.AllocIndices();
         var idx = mesh.IndicesAs<ushort>();
         for (var i = 0; i < capacity; i++)

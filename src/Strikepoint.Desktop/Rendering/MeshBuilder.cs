@@ -16,6 +16,8 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector2> _uvs = [];
     private readonly List<uint> _colors = [];
+    // The baked light each vertex loses (sun, ambient), in the second texture coordinates; zero is none.
+    private readonly List<Vector2> _shade = [];
     private readonly List<ushort> _indices = [];
     private bool _hasColors;
 
@@ -42,16 +44,24 @@ public sealed class MeshBuilder
         _normals.Clear();
         _uvs.Clear();
         _colors.Clear();
+        _shade.Clear();
         _indices.Clear();
         _hasColors = false;
     }
 
-    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
+    /// <summary>A vertex of this builder, for copying it elsewhere.</summary>
+    internal (Vector3 Position, Vector3 Normal, Vector2 Uv) this[int index] => (_positions[index], _normals[index], _uvs[index]);
+
+    /// <summary>The baked light lost at each vertex, for tests.</summary>
+    public IReadOnlyList<Vector2> Shade => _shade;
+
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null, Vector2 shade = default)
     {
         if (_positions.Count >= MaxVertices) throw new InvalidOperationException("mesh is full");
         _positions.Add(position);
         _normals.Add(normal);
         _uvs.Add(uv);
+        _shade.Add(shade);
         if (color is { } c)
         {
             _hasColors = true;
@@ -100,7 +110,7 @@ public sealed class MeshBuilder
         {
             var n = Vector3.TransformNormal(source._normals[i], normalMatrix);
             var len = n.Length();
-            Vertex(Vector3.Transform(source._positions[i], world), len > 1e-12f ? n / len : Vector3.UnitY, uv ?? source._uvs[i], color);
+            Vertex(Vector3.Transform(source._positions[i], world), len > 1e-12f ? n / len : Vector3.UnitY, uv ?? source._uvs[i], color, source._shade[i]);
         }
         for (var i = 0; i < source._indices.Count; i += 3)
         {
@@ -113,6 +123,23 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Copies another builder's vertices (colours and baked light included) and triangles in as they are.</summary>
+    public void Append(MeshBuilder source)
+    {
+        if (_positions.Count + source._positions.Count > MaxVertices) throw new InvalidOperationException("mesh is full");
+        var first = _positions.Count;
+        _positions.AddRange(source._positions);
+        _normals.AddRange(source._normals);
+        _uvs.AddRange(source._uvs);
+        _colors.AddRange(source._colors);
+        _shade.AddRange(source._shade);
+        _hasColors |= source._hasColors;
+        foreach (var i in source._indices) _indices.Add((ushort)(first + i));
+    }
+
+    /// <summary>Sets the baked light a vertex loses (sun, ambient).</summary>
+    public void SetShade(int index, Vector2 shade) => _shade[index] = shade;
+
     /// <summary>Uploads the mesh; a dynamic one keeps buffers that <c>UpdateMeshBuffer</c> may rewrite every frame.</summary>
     public unsafe Mesh Upload(bool dynamic = false)
     {
@@ -120,15 +147,19 @@ public sealed class MeshBuilder
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
+        // Every mesh carries the baked-light pair, zero where nothing was baked, so the shader never reads a stale one.
+        mesh.AllocTexCoords2();
         mesh.AllocIndices();
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
         var t = mesh.TexCoordsAs<Vector2>();
+        var t2 = mesh.TexCoords2As<Vector2>();
         for (var i = 0; i < _positions.Count; i++)
         {
             v[i] = _positions[i];
             n[i] = _normals[i];
             t[i] = _uvs[i];
+            t2[i] = _shade[i];
         }
         var idx = mesh.IndicesAs<ushort>();
         for (var i = 0; i < _indices.Count; i++) idx[i] = _indices[i];

@@ -43,10 +43,11 @@ public static class Primitives
         const float depth = 0.9999998f;
         var b = new MeshBuilder();
         var n = -Vector3.UnitZ;
-        int tl = b.Vertex(new Vector3(-1f, 1f, depth), n, new Vector2(0f, 0f));
-        int tr = b.Vertex(new Vector3(1f, 1f, depth), n, new Vector2(1f, 0f));
-        int br = b.Vertex(new Vector3(1f, -1f, depth), n, new Vector2(1f, 1f));
-        int bl = b.Vertex(new Vector3(-1f, -1f, depth), n, new Vector2(0f, 1f));
+        // Texture coordinates as a render target's rows run, bottom up, so the sky map drawn this frame lands in place.
+        int tl = b.Vertex(new Vector3(-1f, 1f, depth), n, new Vector2(0f, 1f));
+        int tr = b.Vertex(new Vector3(1f, 1f, depth), n, new Vector2(1f, 1f));
+        int br = b.Vertex(new Vector3(1f, -1f, depth), n, new Vector2(1f, 0f));
+        int bl = b.Vertex(new Vector3(-1f, -1f, depth), n, new Vector2(0f, 0f));
         b.Quad(tl, tr, br, bl);
         return b;
     }

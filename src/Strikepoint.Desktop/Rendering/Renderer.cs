@@ -26,6 +26,7 @@ public sealed class Renderer : IDisposable
         _log = log;
         _fonts = new FontSet(log);
         _world = new WorldRenderer();
+        _world.Static.Log = log.Write;
         Ui = new UiLayer(_fonts, _textures);
     }
 
@@ -117,8 +118,8 @@ public sealed class Renderer : IDisposable
             var grading = GradingFor(_contents.Grading, quality.Grading);
             _world.Quality = game.Quality.Level;
             var (viewWidth, viewHeight) = quality.ResolutionScale < 1f ? ScaledView.SizeFor(quality.ResolutionScale) : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            // The clouds' small map is drawn first: no other target may be open while it is.
-            _world.PrepareSky(camera, env, viewWidth, viewHeight);
+            // The sky's small map is drawn first: no other target may be open while it is.
+            _world.PrepareSky(camera, env, viewWidth, viewHeight, grading);
             if (quality.ResolutionScale < 1f)
             {
                 _scaled.Begin(quality.ResolutionScale);

@@ -19,6 +19,6 @@ public enum ShaderFeatures
     /// <summary>A see-through colour over the finished pixel: the UI's veil over the whole view, taken in here.</summary>
     Veil = 128,
 
-    /// <summary>Not a picture: how much cloud covers each pixel of the dome, drawn into a small map the sky samples.</summary>
-    CloudCover = 256,
+    /// <summary>The draw has a picture of its own in texture0; without one only its colours count.</summary>
+    Textured = 256,
 }

@@ -3,7 +3,11 @@ namespace Strikepoint.Desktop.Rendering;
 /// <summary>Our own GLSL 330 programs, embedded so nothing is read from disk at run time.</summary>
 public static class Shaders
 {
-    /// <summary>World-space lighting: one sun, an ambient term, and linear distance fog.</summary>
+    /// <summary>
+    /// World-space lighting: one sun, an ambient term, and linear distance fog. The baked light comes in per vertex:
+    /// the static map carries what it loses of the sun and of the ambient light in its second texture coordinates,
+    /// a single renderer gets its place's in a uniform; either way it is a pair of factors by the time it is shaded.
+    /// </summary>
     public const string LitVertex =
         """
         #version 330
@@ -11,19 +15,23 @@ public static class Shaders
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;     // the baked map's loss of sun and ambient light
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 moverShade;     // the same for a single renderer, from the light probes where it stands
         out vec3 fragWorld;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragLight;          // what is left of the sun and of the ambient light
         void main()
         {
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
+            fragLight = vec2(1.0) - max(vertexTexCoord2, moverShade);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -48,16 +56,19 @@ public static class Shaders
         (ShaderFeatures.Clouds, "CLOUDS"),
         (ShaderFeatures.Haze, "HAZE"),
         (ShaderFeatures.Veil, "VEIL"),
-        (ShaderFeatures.CloudCover, "CLOUD_COVER"),
+        (ShaderFeatures.Textured, "TEXTURED"),
     ];
 
     /// <summary>
     /// One source for every fragment program the world is drawn with; each variant is compiled with the defines of
     /// what its draws need (see <see cref="ShaderFeatures"/>), since on a software rasteriser every pixel runs every
     /// branch, and a feature switched off by a uniform still costs its full price.
-    /// LIT: sun, sky and ground light, and fog (else the colour as it is: flashes, reticles). DETAIL: the surface
+    /// TEXTURED: the draw's picture in texture0 (else only its colours: most of the world has none, and a lookup of
+    /// the plain white texel costs every pixel as much as any other). LIT: sun, sky and ground light, and fog (else the colour as it is: flashes, reticles). DETAIL: the surface
     /// atlas tiled in world space. SKY: the dome instead of a surface (zenith to horizon), with SUN_DISC its disc and
-    /// glow, with CLOUDS soft clouds from a cover map that CLOUD_COVER draws at half the size; with HAZE the dome below the horizon, the fog colour alone. GRADED: the camera's colour grading applied right here on the way out rather
+    /// glow, with CLOUDS soft clouds; with HAZE the dome below the horizon, the fog colour alone. The sky variants draw
+    /// into a map of half the view's size, which the plain variant then stretches over what the world left uncovered.
+    /// GRADED: the camera's colour grading applied right here on the way out rather
     /// than in a second full-screen pass: exposure, contrast about mid-grey, a soft highlight shoulder of our own,
     /// saturation, tint and a vignette from the pixel's place on the screen. VEIL: the UI's see-through
     /// backdrop over the whole view mixed into the pixel here rather than blended over the screen afterwards.
@@ -69,6 +80,7 @@ public static class Shaders
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;   // where the sunlight travels to
@@ -88,9 +100,7 @@ public static class Shaders
         uniform vec3 camUp;
         uniform vec3 camForward;
         uniform vec4 sunDisc;        // cos of the disc's edge, the glow's tightness, its strength, cloud cover
-        uniform float exposure;
-        uniform float contrast;
-        uniform float saturation;
+        uniform vec2 levels;         // exposure times contrast, and the offset that keeps mid-grey in place
         uniform vec3 mixR;           // the tint and the colour-vision correction as one matrix, by rows
         uniform vec3 mixG;
         uniform vec3 mixB;
@@ -114,10 +124,10 @@ public static class Shaders
 
         vec3 grade(vec3 c)
         {
-            c = max((min(c, 1.0) * exposure - 0.5) * contrast + 0.5, 0.0);
+            // Exposure and contrast about mid-grey as one scale and offset; saturation, tint and the correction as
+            // one matrix: both folded on the CPU once a frame.
+            c = max(min(c, 1.0) * levels.x + levels.y, 0.0);
             c = shoulder(c);
-            float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
-            c = mix(vec3(luma), c, saturation);
             c = vec3(dot(mixR, c), dot(mixG, c), dot(mixB, c));
             // The distance from the centre in screen heights, times 1.25: worked out from uniforms set once a
             // frame, since a software rasteriser pays for every division here once per pixel.
@@ -135,7 +145,7 @@ public static class Shaders
             return normalize(camForward + ndc.x * camRight + ndc.y * camUp);
         }
 
-        #ifdef CLOUD_COVER
+        #ifdef CLOUDS
         // Multiplies and wraps only: a sine per lattice point made the clouds the dearest pixels on the screen.
         float hash(vec2 p)
         {
@@ -152,11 +162,10 @@ public static class Shaders
             return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
         }
 
-        // How much cloud covers the dome here, 0 to 1. Soft, so a map of it at half the size, stretched, looks the
-        // same, and the noise is worked out for a quarter of the pixels.
-        float cloudCover(vec2 fragCoord)
+        // How much cloud covers the dome in this direction, 0 to 1. Soft, so the sky map at half the size,
+        // stretched, looks the same.
+        float cloudCover(vec3 dir)
         {
-            vec3 dir = skyDirection(fragCoord);
             float h = dir.y;
             if (h <= 0.02) return 0.0;
             vec2 p = dir.xz / (h + 0.12) * 1.7;
@@ -173,12 +182,7 @@ public static class Shaders
             float h = dir.y;
             vec3 c = mix(skyHorizon, skyZenith, pow(clamp(h, 0.0, 1.0), 0.6));
             #ifdef CLOUDS
-            if (h > 0.02)
-            {
-                // The cover map this frame's cloud pass drew (see CLOUD_COVER) rides in texture0.
-                float cover = texture(texture0, fragCoord / max(resolution, vec2(1.0))).r;
-                c = mix(c, mix(skyHorizon, vec3(1.0), 0.75), cover * 0.85);
-            }
+            c = mix(c, mix(skyHorizon, vec3(1.0), 0.75), cloudCover(dir) * 0.85);
             #endif
             #ifdef SUN_DISC
             float toSun = dot(dir, -sunDirection);
@@ -214,11 +218,10 @@ public static class Shaders
 
         void main()
         {
-        #ifdef CLOUD_COVER
-            finalColor = vec4(cloudCover(gl_FragCoord.xy), 0.0, 0.0, 1.0);
-            return;
+            vec4 base = colDiffuse * fragColor;
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
         #endif
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 rgb = base.rgb;
         #if defined(HAZE)
             // Below the horizon the dome fades fully into the fog: the colour skyAt would give there, for nothing.
@@ -237,7 +240,7 @@ public static class Shaders
         #endif
             float sun = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
-            rgb = base.rgb * (ambient + sunColor * sun);
+            rgb = base.rgb * (ambient * fragLight.y + sunColor * (sun * fragLight.x));
             float span = fogRange.y - fogRange.x;
             float fog = span > 0.0 ? clamp((distance - fogRange.x) / span, 0.0, 1.0) : 0.0;
             rgb = mix(rgb, fogColor, fog);

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Rendering.Baking;
+using Strikepoint.Game.Content;
 using EngineColor = Strikepoint.Engine.Rendering.Color;
 
 namespace Strikepoint.Desktop.Rendering;
@@ -10,17 +12,34 @@ namespace Strikepoint.Desktop.Rendering;
 /// Bakes the renderers flagged Static (flat colour or a surface, opaque) into a few big meshes with vertex colours, one set
 /// per map cell, so a whole map costs tens of draw calls instead of thousands. The set is rebuilt when the
 /// live static renderers change (a stage switched on or off); their transforms are trusted not to move.
+/// <para>
+/// The meshes also carry the baked light: every lit face is cut into small squares whose corners hold how much sun
+/// and sky reach them, cast through the static world on worker threads while play goes on; until that is done the
+/// meshes are drawn as they are, and then swapped for the lit ones. What a bake gives is kept for the whole run,
+/// keyed by what was baked, so a battleground is baked once however often it is loaded. The probes of the same
+/// bake light whatever is not baked (soldiers, trucks, the gun in the hands).
+/// </para>
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
     /// <summary>Side of the square map cells chunks are grouped by, in metres: the unit of culling.</summary>
     public const float CellSize = 40f;
 
+    // A battleground's bake is kept for the rest of the run: four battlegrounds and the title's set, with room.
+    private static readonly BakeCache Baked = new(capacity: 8);
+
     private readonly MeshBuilder[] _units;
     private readonly HashSet<MeshRenderer> _covered = new(ReferenceEqualityComparer.Instance);
     private readonly List<Chunk> _chunks = [];
     private readonly List<MeshRenderer> _candidates = [];
     private long _signature = -1;
+    private ulong _key;
+    // A bake for the set on show is under way (or done and not yet taken).
+    private bool _waiting;
+    // The set waiting to be baked once it has held still for a few frames, and for how many it has.
+    private (Piece[] Pieces, List<Occluder> Occluders, Vector3 Sun)? _wanted;
+    private int _settled;
+    private const int SettleFrames = 10;
 
     public StaticBatcher()
     {
@@ -35,12 +54,30 @@ public sealed class StaticBatcher : IDisposable
 
     public int Rebuilds { get; private set; }
 
+    /// <summary>Whether the meshes get baked light (the bench switches it off to see what it costs).</summary>
+    public bool BakeLight { get; set; } = true;
+
+    /// <summary>Whether the meshes on show carry their baked light yet.</summary>
+    public bool LightBaked { get; private set; }
+
+    /// <summary>The light for what is not baked into the meshes; the open sky until the bake is in.</summary>
+    public LightProbeGrid Probes { get; private set; } = LightProbeGrid.Open;
+
+    /// <summary>Told, on the scene's thread, when a bake starts and when it is in (with what it took), or that it failed.</summary>
+    public Action<string>? Log { get; set; }
+
+    /// <summary>Bakes running in this process now (the bench waits for them before it times frames).</summary>
+    public static int BakesUnderWay => Baked.Running;
+
     public static bool Bakeable(MeshRenderer r) => r.Static && r.Texture == null && r.Shader == null && r.Color.A >= 0.999f;
 
     public bool Covers(MeshRenderer r) => _covered.Contains(r);
 
-    /// <summary>Rebuilds the baked meshes if the set of live static renderers differs from last time.</summary>
-    public void Sync(List<MeshRenderer> renderers)
+    /// <summary>
+    /// Rebuilds the baked meshes if the set of live static renderers differs from last time, lit by a sun that
+    /// travels along <paramref name="sunTravel"/>; once a bake started for the set is done, takes its lit meshes.
+    /// </summary>
+    public void Sync(List<MeshRenderer> renderers, Vector3 sunTravel = default)
     {
         long sig = 17;
         var count = 0;
@@ -53,12 +90,22 @@ public sealed class StaticBatcher : IDisposable
             sig += (RuntimeHelpers.GetHashCode(r) * 31L) ^ r.Color.GetHashCode() ^ (r.Lit ? 7L : 13L) ^ ((long)r.Material.GetHashCode() << 20);
         }
         sig = sig * 1_000_003L + count;
-        if (sig == _signature) return;
-        Rebuild(renderers);
+        sig = sig * 31L + sunTravel.GetHashCode();
+        if (sig == _signature)
+        {
+            if (_wanted is { } wanted && ++_settled >= SettleFrames)
+            {
+                _wanted = null;
+                StartBake(wanted.Pieces, wanted.Occluders, wanted.Sun);
+            }
+            if (BakeLight && !LightBaked && _waiting) TakeBake();
+            return;
+        }
+        Rebuild(renderers, sunTravel);
         _signature = sig;
     }
 
-    private void Rebuild(List<MeshRenderer> renderers)
+    private void Rebuild(List<MeshRenderer> renderers, Vector3 sunTravel)
     {
         Clear();
         _candidates.Clear();
@@ -67,57 +114,329 @@ public sealed class StaticBatcher : IDisposable
         if (_candidates.Count == 0) return;
         Rebuilds++;
 
-        // Map cells, plus one group for shapes far larger than a cell (the ground), which the renderer draws last.
-        var groups = new Dictionary<(int X, int Z, bool Lit, bool Large), List<(MeshRenderer R, Matrix4x4 World, float Reach)>>();
-        foreach (var r in _candidates)
+        var pieces = new Piece[_candidates.Count];
+        for (var i = 0; i < pieces.Length; i++)
         {
+            var r = _candidates[i];
             var world = r.Transform.LocalToWorld;
-            var p = world.Translation;
-            var reach = Primitives.BoundingRadius(r.Shape) * MaxScale(world);
-            var large = reach > CellSize;
-            var key = large ? (0, 0, r.Lit, true) : ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.Lit, false);
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
-            list.Add((r, world, reach));
+            var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
+            pieces[i] = new Piece(r.Shape, world, ToByteColor(r.Color), surface, r.Lit, Primitives.BoundingRadius(r.Shape) * MaxScale(world));
+            _covered.Add(r);
+        }
+        var occluders = BakeLight ? OccluderSet.Gather(renderers) : [];
+        _key = Key(pieces, occluders, sunTravel);
+        if (BakeLight && Baked.TryGet(_key, out var baked))
+        {
+            Install(baked);
+            return;
+        }
+        Install(Plain(pieces, _units));
+        if (!BakeLight) return;
+        _waiting = true;
+        // A stage's pieces come on over a frame or two: the bake waits until the set has held still.
+        _wanted = (pieces, occluders, sunTravel);
+        _settled = 0;
+    }
+
+    private void StartBake(Piece[] pieces, List<Occluder> occluders, Vector3 sunTravel)
+    {
+        if (!Baked.Begin(_key)) return;
+        var key = _key;
+        var units = _units;
+        Log?.Invoke($"light: baking {pieces.Length} static pieces ({_chunks.Count} chunks unlit) against {occluders.Count} occluders");
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                Baked.Finish(key, Bake(pieces, occluders, sunTravel, units));
+            }
+            catch (Exception e)
+            {
+                Baked.Fail(key, $"{e.GetType().Name}: {e.Message}");
+            }
+        });
+    }
+
+    /// <summary>On the scene's thread: takes the lit set once its bake is done, or says once that it failed.</summary>
+    private void TakeBake()
+    {
+        if (Baked.TryGet(_key, out var set))
+        {
+            _waiting = false;
+            Install(set);
+            Log?.Invoke($"light: baked in {set.BakeMs:0} ms: {set.Vertices} lit vertices in {set.Chunks.Count} chunks, {set.Probes.Count} probes");
+        }
+        else if (Baked.FailureOf(_key) is { } failure)
+        {
+            _waiting = false;
+            Log?.Invoke($"light: the bake failed, the map is drawn without it: {failure}");
+        }
+    }
+
+    /// <summary>Replaces the meshes on show with a set's, and its probes.</summary>
+    private void Install(BakedSet set)
+    {
+        foreach (var chunk in _chunks) Raylib.UnloadMesh(chunk.Mesh);
+        _chunks.Clear();
+        foreach (var c in set.Chunks)
+        {
+            var mesh = c.Builder.Upload();
+            _chunks.Add(new Chunk(mesh, c.Lit, c.Detailed, c.Large, (c.Min + c.Max) * 0.5f, Vector3.Distance(c.Min, c.Max) * 0.5f));
+        }
+        Probes = set.Probes;
+        LightBaked = set.Lit;
+    }
+
+    /// <summary>The meshes of a set as they are, without light: what is drawn until the bake is in.</summary>
+    internal static BakedSet Plain(Piece[] pieces, MeshBuilder[] units)
+    {
+        var parts = new List<Part>(pieces.Length);
+        foreach (var p in pieces)
+        {
+            var b = new MeshBuilder();
+            b.Append(units[(int)p.Shape], p.World, p.Color, p.Surface);
+            parts.Add(new Part(b, p.World.Translation, p.Reach, p.Lit, p.Surface.X > 0.5f, p.Reach > CellSize));
+        }
+        return new BakedSet(Group(parts), LightProbeGrid.Open, Lit: false, 0, 0);
+    }
+
+    /// <summary>
+    /// The lit set: the occluders resolved once, every lit piece cut up and its corners lit in parallel, the probes
+    /// baked, then all of it grouped into chunks by map cell as <see cref="Plain"/> does.
+    /// </summary>
+    internal static BakedSet Bake(Piece[] pieces, List<Occluder> occluders, Vector3 sunTravel, MeshBuilder[] units)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var baker = new LightBaker(new OccluderSet(occluders), sunTravel, BakedLighting.Settings);
+        var interest = Interest(baker);
+        var parts = new List<Part>[pieces.Length];
+        Parallel.For(0, pieces.Length, i => parts[i] = LitParts(pieces[i], units[(int)pieces[i].Shape], baker, BakedLighting.SurfaceCell, interest));
+        var probes = LightProbeGrid.Bake(baker);
+        var all = parts.SelectMany(p => p).ToList();
+        var vertices = all.Sum(p => p.Builder.VertexCount);
+        return new BakedSet(Group(all), probes, Lit: true, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, vertices);
+    }
+
+    /// <summary>
+    /// Where shadows and occlusion can fall: around the shapes that throw them (the ground and other huge ones left
+    /// out), as far as the tallest throws a shadow at this sun, plus the sky rays' reach.
+    /// </summary>
+    internal static (Vector3 Min, Vector3 Max) Interest(LightBaker baker)
+    {
+        var occ = baker.Occluders;
+        if (occ.Count == 0) return (Vector3.Zero, Vector3.Zero);
+        var (min, max) = occ.PlanBounds;
+        var height = MathF.Max(0f, max.Y - occ.GroundTop);
+        var up = MathF.Max(0.05f, -Vector3.Normalize(baker.SunTravel).Y);
+        var shadow = MathF.Min(60f, height * MathF.Sqrt(1f - up * up) / up);
+        var margin = new Vector3(shadow + baker.Settings.SkyReach, 0f, shadow + baker.Settings.SkyReach);
+        return (min - margin - Vector3.UnitY * 1f, max + margin + Vector3.UnitY * 1f);
+    }
+
+    /// <summary>
+    /// One piece cut and lit. Boxes, planes and quads are flat faces, each cut into squares at most
+    /// <paramref name="cell"/> across (faces turned down get no sun, so their four corners do); large pieces (the
+    /// ground) come out in blocks of a map cell each, so they are culled by cell like everything else. Round shapes
+    /// keep their own vertices and light each.
+    /// </summary>
+    internal static List<Part> LitParts(in Piece p, MeshBuilder unit, LightBaker baker, float cell, (Vector3 Min, Vector3 Max) interest)
+    {
+        var parts = new List<Part>();
+        var detailed = p.Surface.X > 0.5f;
+        var large = p.Reach > CellSize;
+        if (!p.Lit)
+        {
+            var plain = new MeshBuilder();
+            plain.Append(unit, p.World, p.Color, p.Surface);
+            parts.Add(new Part(plain, p.World.Translation, p.Reach, false, detailed, large));
+            return parts;
+        }
+        if (p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Quad))
+        {
+            var round = new MeshBuilder();
+            round.Append(unit, p.World, p.Color, p.Surface);
+            for (var v = 0; v < round.VertexCount; v++)
+            {
+                var (pos, n, _) = round[v];
+                round.SetShade(v, Loss(baker.Surface(pos, n, out _), baker.Settings));
+            }
+            parts.Add(new Part(round, p.World.Translation, p.Reach, true, detailed, large));
+            return parts;
         }
 
-        var builder = new MeshBuilder();
-        foreach (var ((_, _, lit, _), list) in groups)
+        Matrix4x4.Invert(p.World, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var whole = large ? null : new MeshBuilder();
+        var block = Math.Max(1, (int)(CellSize / cell));
+        // The unit shapes' faces are four corners each: top left, top right, bottom right, bottom left.
+        for (var f = 0; f + 3 < unit.VertexCount; f += 4)
         {
-            // Small pieces first: trim, windows and signs stand in front of the walls they sit on, so drawn first
-            // they win the depth test and the wall behind them is never shaded there.
+            var tl = Vector3.Transform(unit[f].Position, p.World);
+            var tr = Vector3.Transform(unit[f + 1].Position, p.World);
+            var bl = Vector3.Transform(unit[f + 3].Position, p.World);
+            var n = Vector3.TransformNormal(unit[f].Normal, normalMatrix);
+            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            var across = tr - tl;
+            var down = bl - tl;
+            // Faces turned down never see the sun: their corners are enough.
+            var fine = n.Y > -0.7f;
+            var us = Lines(tl, across, cell, fine, interest);
+            var vs = Lines(tl, down, cell, fine, interest);
+            var w = us.Length;
+            var h = vs.Length;
+            var light = new BakedLight[w * h];
+            baker.Face(tl, across, down, us, vs, n, light);
+            for (var j0 = 0; j0 < h - 1; j0 += block)
+                for (var i0 = 0; i0 < w - 1; i0 += block)
+                {
+                    int i1 = Math.Min(w - 1, i0 + block), j1 = Math.Min(h - 1, j0 + block);
+                    var target = whole ?? new MeshBuilder();
+                    var first = target.VertexCount;
+                    for (var j = j0; j <= j1; j++)
+                        for (var i = i0; i <= i1; i++)
+                            target.Vertex(tl + across * us[i] + down * vs[j], n, p.Surface, p.Color, Loss(light[j * w + i], baker.Settings));
+                    var bw = i1 - i0 + 1;
+                    for (var j = 0; j < j1 - j0; j++)
+                        for (var i = 0; i < i1 - i0; i++)
+                        {
+                            var a = first + j * bw + i;
+                            target.Quad(a, a + 1, a + bw + 1, a + bw);
+                        }
+                    if (whole != null) continue;
+                    var lo = tl + across * us[i0] + down * vs[j0];
+                    var hi = tl + across * us[i1] + down * vs[j1];
+                    parts.Add(new Part(target, (lo + hi) * 0.5f, Vector3.Distance(lo, hi) * 0.5f, true, detailed, true));
+                }
+        }
+        if (whole != null) parts.Add(new Part(whole, p.World.Translation, p.Reach, true, detailed, false));
+        return parts;
+    }
+
+    /// <summary>
+    /// Where a face's grid lines stand along one side, as fractions of it: every <paramref name="cell"/> metres over
+    /// the part of it that lies in <paramref name="interest"/> (where shadows may fall), and only its two ends
+    /// elsewhere. Both sides cut this way make a grid with no vertex on another square's edge, so no cracks.
+    /// </summary>
+    internal static float[] Lines(Vector3 corner, Vector3 side, float cell, bool fine, (Vector3 Min, Vector3 Max) interest)
+    {
+        var length = side.Length();
+        var count = fine ? Math.Clamp((int)MathF.Ceiling(length / cell), 1, 1024) : 1;
+        var first = 0;
+        var last = count;
+        if (count > 1)
+        {
+            // The interest box's corners measured along the side: the span of it the box covers.
+            var lo = float.MaxValue;
+            var hi = float.MinValue;
+            var lengthSq = length * length;
+            for (var k = 0; k < 8; k++)
+            {
+                var c = new Vector3((k & 1) == 0 ? interest.Min.X : interest.Max.X, (k & 2) == 0 ? interest.Min.Y : interest.Max.Y,
+                    (k & 4) == 0 ? interest.Min.Z : interest.Max.Z);
+                var t = Vector3.Dot(c - corner, side) / lengthSq;
+                lo = MathF.Min(lo, t);
+                hi = MathF.Max(hi, t);
+            }
+            first = Math.Clamp((int)MathF.Floor(lo * count), 0, count);
+            last = Math.Clamp((int)MathF.Ceiling(hi * count), 0, count);
+            if (last < first) first = last = 0;
+        }
+        var lines = new List<float>(last - first + 3) { 0f };
+        for (var k = Math.Max(1, first); k <= Math.Min(count - 1, last); k++) lines.Add(k / (float)count);
+        lines.Add(1f);
+        return [.. lines];
+    }
+
+    private static Vector2 Loss(BakedLight light, BakeSettings settings)
+    {
+        var (sun, sky) = light.Loss(settings);
+        return new Vector2(sun, sky);
+    }
+
+    /// <summary>
+    /// Parts grouped into chunks: by map cell, lit or not, and whether they are large (drawn after the rest); within a
+    /// group small pieces first (trim, windows and signs stand in front of the walls they sit on, so drawn first they
+    /// win the depth test and the wall behind them is never shaded there).
+    /// </summary>
+    private static List<ChunkData> Group(List<Part> parts)
+    {
+        var groups = new Dictionary<(int X, int Z, bool Lit, bool Large), List<Part>>();
+        foreach (var part in parts)
+        {
+            // Pieces larger than a cell that came whole (unlit, or not yet lit) share one group, as the ground always did.
+            var whole = part.Large && part.Reach > CellSize;
+            var key = whole ? (0, 0, part.Lit, true)
+                : ((int)MathF.Floor(part.Centre.X / CellSize), (int)MathF.Floor(part.Centre.Z / CellSize), part.Lit, part.Large);
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
+            list.Add(part);
+        }
+        var chunks = new List<ChunkData>();
+        foreach (var ((_, _, lit, large), list) in groups)
+        {
             list.Sort(static (a, b) => a.Reach.CompareTo(b.Reach));
+            var builder = new MeshBuilder();
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             var detailed = false;
-            foreach (var (r, world, reach) in list)
+            foreach (var part in list)
             {
-                var unit = _units[(int)r.Shape];
-                if (builder.VertexCount + unit.VertexCount > MeshBuilder.MaxVertices)
+                if (builder.VertexCount + part.Builder.VertexCount > MeshBuilder.MaxVertices)
                 {
-                    Flush(builder, lit, detailed, min, max);
+                    Flush();
+                    builder = new MeshBuilder();
                     min = new Vector3(float.MaxValue);
                     max = new Vector3(float.MinValue);
                     detailed = false;
                 }
-                // The baked mesh needs no texture coordinates of its own: they carry the face's surface instead.
-                var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
-                builder.Append(unit, world, ToByteColor(r.Color), surface);
-                detailed |= surface.X > 0.5f;
-                var c = world.Translation;
-                min = Vector3.Min(min, c - new Vector3(reach));
-                max = Vector3.Max(max, c + new Vector3(reach));
-                _covered.Add(r);
+                builder.Append(part.Builder);
+                detailed |= part.Detailed;
+                min = Vector3.Min(min, part.Centre - new Vector3(part.Reach));
+                max = Vector3.Max(max, part.Centre + new Vector3(part.Reach));
             }
-            Flush(builder, lit, detailed, min, max);
+            Flush();
+
+            void Flush()
+            {
+                if (builder.VertexCount > 0) chunks.Add(new ChunkData(builder, lit, detailed, large, min, max));
+            }
         }
+        return chunks;
     }
 
-    private void Flush(MeshBuilder builder, bool lit, bool detailed, Vector3 min, Vector3 max)
+    /// <summary>What a set of pieces and occluders is, as a number: equal sets (the same battleground loaded again) bake alike.</summary>
+    internal static ulong Key(Piece[] pieces, List<Occluder> occluders, Vector3 sun)
     {
-        if (builder.VertexCount == 0) return;
-        var mesh = builder.Upload();
-        _chunks.Add(new Chunk(mesh, lit, detailed, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f));
-        builder.Clear();
+        var h = 14695981039346656037UL;
+        void Mix(uint v)
+        {
+            h ^= v;
+            h *= 1099511628211UL;
+        }
+        void Float(float f) => Mix((uint)BitConverter.SingleToInt32Bits(f));
+        void Matrix(in Matrix4x4 m)
+        {
+            Float(m.M11); Float(m.M12); Float(m.M13); Float(m.M21); Float(m.M22); Float(m.M23);
+            Float(m.M31); Float(m.M32); Float(m.M33); Float(m.M41); Float(m.M42); Float(m.M43);
+        }
+        foreach (var p in pieces)
+        {
+            Mix((uint)p.Shape);
+            Matrix(p.World);
+            Mix((uint)(p.Color.R | (p.Color.G << 8) | (p.Color.B << 16) | (p.Color.A << 24)));
+            Float(p.Surface.X);
+            Float(p.Surface.Y);
+            Mix(p.Lit ? 1u : 2u);
+        }
+        Mix(0xABCDu);
+        foreach (var o in occluders)
+        {
+            Mix((uint)o.Shape);
+            Matrix(o.World);
+        }
+        Float(sun.X);
+        Float(sun.Y);
+        Float(sun.Z);
+        return h;
     }
 
     /// <summary>The baked meshes, each with the sphere that holds it, for the renderer to cull and order.</summary>
@@ -129,6 +448,10 @@ public sealed class StaticBatcher : IDisposable
         _chunks.Clear();
         _covered.Clear();
         _signature = -1;
+        Probes = LightProbeGrid.Open;
+        LightBaked = false;
+        _waiting = false;
+        _wanted = null;
     }
 
     public void Dispose() => Clear();
@@ -139,6 +462,68 @@ public sealed class StaticBatcher : IDisposable
 
     private static Raylib_cs.Color ToByteColor(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    /// <summary>A baked mesh; <paramref name="Detailed"/> when some face in it carries a surface, so it wants the detail variant.</summary>
-    internal sealed record Chunk(Mesh Mesh, bool Lit, bool Detailed, Vector3 Centre, float Radius);
+    /// <summary>A baked mesh; <paramref name="Detailed"/> when some face in it carries a surface, so it wants the detail variant;
+    /// <paramref name="Large"/> when it holds the ground or other shapes larger than a cell, drawn after everything in front of them.</summary>
+    internal sealed record Chunk(Mesh Mesh, bool Lit, bool Detailed, bool Large, Vector3 Centre, float Radius);
+
+    /// <summary>A static renderer as read on the scene's thread, for the bake to use on its own.</summary>
+    internal readonly record struct Piece(PrimitiveShape Shape, Matrix4x4 World, Raylib_cs.Color Color, Vector2 Surface, bool Lit, float Reach);
+
+    /// <summary>A piece (or a block of one) as triangles in world space.</summary>
+    internal readonly record struct Part(MeshBuilder Builder, Vector3 Centre, float Reach, bool Lit, bool Detailed, bool Large);
+
+    internal sealed record ChunkData(MeshBuilder Builder, bool Lit, bool Detailed, bool Large, Vector3 Min, Vector3 Max);
+
+    /// <summary>A whole set of chunks ready to upload, with the probes of its bake; <paramref name="Lit"/> when baked.</summary>
+    internal sealed record BakedSet(List<ChunkData> Chunks, LightProbeGrid Probes, bool Lit, double BakeMs, int Vertices);
+
+    /// <summary>The run's finished bakes by key, and the keys being baked, shared by the scene's thread and the bake's.</summary>
+    private sealed class BakeCache(int capacity)
+    {
+        private readonly object _gate = new();
+        private readonly Dictionary<ulong, BakedSet> _done = [];
+        private readonly Queue<ulong> _order = new();
+        private readonly HashSet<ulong> _running = [];
+        private readonly Dictionary<ulong, string> _failed = [];
+
+        public int Running
+        {
+            get { lock (_gate) return _running.Count; }
+        }
+
+        public bool TryGet(ulong key, out BakedSet set)
+        {
+            lock (_gate) return _done.TryGetValue(key, out set!);
+        }
+
+        /// <summary>Whether a bake for this key should start (none is done or under way).</summary>
+        public bool Begin(ulong key)
+        {
+            lock (_gate) return !_done.ContainsKey(key) && !_failed.ContainsKey(key) && _running.Add(key);
+        }
+
+        public void Finish(ulong key, BakedSet set)
+        {
+            lock (_gate)
+            {
+                _running.Remove(key);
+                if (_done.TryAdd(key, set)) _order.Enqueue(key);
+                while (_order.Count > capacity) _done.Remove(_order.Dequeue());
+            }
+        }
+
+        public void Fail(ulong key, string why)
+        {
+            lock (_gate)
+            {
+                _running.Remove(key);
+                _failed[key] = why;
+            }
+        }
+
+        public string? FailureOf(ulong key)
+        {
+            lock (_gate) return _failed.GetValueOrDefault(key);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content;
 using Strikepoint.Kits.Grading;
 using EngineCamera = Strikepoint.Engine.Rendering.Camera;
 using EngineColor = Strikepoint.Engine.Rendering.Color;
@@ -24,10 +25,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Mesh[] _meshes;
     private readonly Mesh _backdrop;
     private readonly SkyBackdrop _sky = new();
-    private RenderTexture2D _cloudMap;
-    private bool _hasCloudMap;
-    // Whether this frame's cloud cover is drawn and waits in the map for the sky.
-    private bool _cloudsReady;
+    private RenderTexture2D _skyMap;
+    private bool _hasSkyMap;
+    // Whether this frame's sky is drawn and waits in the map for the view.
+    private bool _skyReady;
     private readonly WorldShaders _shaders = new();
     private Material _material;
     private readonly SurfaceAtlas _atlas;
@@ -40,6 +41,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private OpaqueItem[] _opaque = new OpaqueItem[256];
     private readonly StaticBatcher _static;
     private readonly CardDrawer _cards = new();
+    private readonly Func<Vector3, Vector2> _shadeAt;
 
     public WorldRenderer()
     {
@@ -54,6 +56,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         // The atlas rides in the material's second map, which raylib binds to the shader's texture1.
         _material.Maps[(int)MaterialMapIndex.Specular].Texture = _atlas.Texture;
         _static = new StaticBatcher();
+        _shadeAt = MoverShade;
     }
 
     // What each quality level draws. 0 and 1: flat colours under a plain sky dome (zenith to horizon haze), no
@@ -151,7 +154,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         // Gather what is in view, then draw the opaque part nearest first.
         var renderers = contents.Renderers;
-        if (BatchStatic) _static.Sync(renderers);
+        if (BatchStatic) _static.Sync(renderers, env.SunDirection);
         var count = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -176,7 +179,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             {
                 var chunk = chunks[c];
                 if (!frustum.SeesSphere(chunk.Centre, chunk.Radius)) continue;
-                Push(ref count, new OpaqueItem(OrderKey(Vector3.Distance(chunk.Centre, eye), chunk.Radius), -1 - c, Matrix4x4.Identity));
+                var distance = Vector3.Distance(chunk.Centre, eye);
+                Push(ref count, new OpaqueItem(chunk.Large ? LargeKey(distance) : OrderKey(distance, chunk.Radius), -1 - c, Matrix4x4.Identity));
             }
         }
         // A span sort with a cached delegate: sorting through an IComparer wraps its Compare in a new delegate every call.
@@ -195,6 +199,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 var chunk = _static.Chunks[-1 - item.Index];
                 var shader = Use(Features(chunk.Lit, chunk.Detailed));
                 SetSurface(shader, fromVertex: true, Vector2.Zero);
+                // The baked map carries its light in its vertices.
+                SetMoverShade(shader, Vector2.Zero);
                 DrawMesh(chunk.Mesh, Matrix4x4.Identity, EngineColor.White, null);
                 triangles += chunk.Mesh.TriangleCount;
             }
@@ -211,14 +217,22 @@ public sealed unsafe class WorldRenderer : IDisposable
             // The sky goes through the grading (and the veil) too, but only where nothing opaque was drawn.
             Rlgl.SetMatrixProjection(Matrix4x4.Identity);
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-            if (dome)
+            if (dome && _skyReady)
             {
-                // The dome's look only above the horizon; below it, where the ground left a gap, the plain fog colour.
+                // The sky this frame's map holds, graded, stretched over what the world left: one lookup a pixel.
+                Use(ShaderFeatures.Textured | (_frameGraded & ShaderFeatures.Veil));
+                DrawMesh(_backdrop, Matrix4x4.Identity, EngineColor.White, _skyMap.Texture);
+                drawn++;
+                triangles += _backdrop.TriangleCount;
+            }
+            else if (dome)
+            {
+                // No map this frame (the host did not prepare one): the dome at full size, the same look.
                 _sky.Update(_uniforms.CamRight, _uniforms.CamUp, _uniforms.CamForward);
                 if (_sky.HasUpper)
                 {
-                    Use(SkyFeatures());
-                    DrawMesh(_sky.Upper, Matrix4x4.Identity, camera.Background, _cloudsReady ? _cloudMap.Texture : null);
+                    Use(SkyFeatures(env) | _frameGraded);
+                    DrawMesh(_sky.Upper, Matrix4x4.Identity, camera.Background, null);
                     drawn++;
                     triangles += _sky.Upper.TriangleCount;
                 }
@@ -276,7 +290,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
         DrawnLastFrame = drawn;
         TrianglesLastFrame = triangles;
-        _cloudsReady = false;
+        _skyReady = false;
     }
 
     /// <summary>How strongly this frame's point lights lift the ambient light at the eye, per unit of a light's intensity.</summary>
@@ -306,9 +320,12 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (batch.OnSurfaces != onSurfaces || batch.Count == 0) continue;
             if (batch.BoundsRadius > 0f && !frustum.SeesSphere(batch.BoundsCentre, batch.BoundsRadius)) continue;
             Texture2D? gpu = batch.Atlas != null ? textures.Get(batch.Atlas) : null;
-            var mesh = _cards.Prepare(batch, _uniforms.CamRight, _uniforms.CamUp, _uniforms.CamForward);
-            var shader = Use(Features(batch.Lit, detailed: false));
+            // Lit cards take the baked light where each stands, from the probes, through their own vertices.
+            var mesh = _cards.Prepare(batch, _uniforms.CamRight, _uniforms.CamUp, _uniforms.CamForward,
+                batch.Lit && BatchStatic && _static.LightBaked ? _shadeAt : null);
+            var shader = Use(Features(batch.Lit, detailed: false) | (gpu != null ? ShaderFeatures.Textured : ShaderFeatures.None));
             SetSurface(shader, fromVertex: false, Vector2.Zero);
+            SetMoverShade(shader, Vector2.Zero);
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
             if (batch.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
@@ -326,7 +343,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// (the ground) go last, since everything else stands in front of them.
     /// </summary>
     private static float OrderKey(float distance, float radius) =>
-        radius > StaticBatcher.CellSize * 2f ? 1e6f + distance : MathF.Max(0f, distance - radius);
+        radius > StaticBatcher.CellSize * 2f ? LargeKey(distance) : MathF.Max(0f, distance - radius);
+
+    private static float LargeKey(float distance) => 1e6f + distance;
 
     private void Push(ref int count, in OpaqueItem item)
     {
@@ -343,50 +362,59 @@ public sealed unsafe class WorldRenderer : IDisposable
     private ShaderFeatures Features(bool lit, bool detailed) =>
         !lit ? _frameGraded : ShaderFeatures.Lit | _frameGraded | (detailed && _frameDetail ? ShaderFeatures.Detail : ShaderFeatures.None);
 
-    private ShaderFeatures SkyFeatures() => ShaderFeatures.Sky | _frameGraded
+    /// <summary>The dome above the horizon at this frame's level: the sun's disc and glow, and clouds, where the level draws them.</summary>
+    private ShaderFeatures SkyFeatures(SceneEnvironmentView env) => ShaderFeatures.Sky
         | (Quality >= MinSunQuality ? ShaderFeatures.SunDisc : ShaderFeatures.None)
-        | (_cloudsReady ? ShaderFeatures.Clouds : ShaderFeatures.None);
+        | (Quality >= MinCloudQuality && env.Clouds > 0f ? ShaderFeatures.Clouds : ShaderFeatures.None);
 
     /// <summary>
-    /// Before the frame's 3D view, and outside any other target: the clouds' cover over the dome for a view of this
-    /// size, into a map of half its width and height that the sky then samples. Nothing when the view has no clouds.
+    /// Before the frame's 3D view, and outside any other target: the sky of a view of this size, graded as the view
+    /// will be, into a map of half its width and height, which the view then stretches over what its world leaves
+    /// uncovered. The dome, its sun and clouds are soft, so the stretched map looks the same as the dome drawn at
+    /// full size, and its dear pixels are worked out for a quarter of the screen, and for the sky's part of it
+    /// only, however much of it the world hides. Nothing when the view has no dome.
     /// </summary>
-    public void PrepareSky(EngineCamera camera, SceneEnvironmentView env, int width, int height)
+    public void PrepareSky(EngineCamera camera, SceneEnvironmentView env, int width, int height, ColorGradingEffect? grading = null)
     {
-        _cloudsReady = false;
-        if (!env.Dome || !DrawSky || Quality < MinCloudQuality || !(env.Clouds > 0f)) return;
+        _skyReady = false;
+        if (!env.Dome || !DrawSky || Quality < MinDomeQuality) return;
         var w = Math.Max(1, width / 2);
         var h = Math.Max(1, height / 2);
-        if (!_hasCloudMap || _cloudMap.Texture.Width != w || _cloudMap.Texture.Height != h)
+        if (!_hasSkyMap || _skyMap.Texture.Width != w || _skyMap.Texture.Height != h)
         {
-            if (_hasCloudMap) Raylib.UnloadRenderTexture(_cloudMap);
-            _cloudMap = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_cloudMap.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(_cloudMap.Texture, TextureWrap.Clamp);
-            _hasCloudMap = true;
+            if (_hasSkyMap) Raylib.UnloadRenderTexture(_skyMap);
+            _skyMap = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_skyMap.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_skyMap.Texture, TextureWrap.Clamp);
+            _hasSkyMap = true;
         }
         var t = camera.Transform;
         var forward = SafeNormal(t.Forward, Vector3.UnitZ);
         var up = SafeNormal(t.Up, Vector3.UnitY);
         var right = SafeNormal(t.Right, Vector3.UnitX);
         var aspect = height > 0 ? width / (float)height : 16f / 9f;
-        // The map's own size, so its pixels look where the view's do; the rest of the frame's uniforms do not matter here.
-        var uniforms = FrameUniforms.From(env, t.Position, null, right, up, forward, camera.FieldOfView, aspect, w, h, Quality, Vector4.Zero);
-        var shader = _shaders.Get(ShaderFeatures.Sky | ShaderFeatures.CloudCover);
-        uniforms.Apply(shader);
-        shader.Frame = -1;
+        // The map's own size, so its pixels look where the view's do and its vignette sits where the view's does.
+        var uniforms = FrameUniforms.From(env, t.Position, grading, right, up, forward, camera.FieldOfView, aspect, w, h, Quality, Vector4.Zero);
+        var graded = grading != null ? ShaderFeatures.Graded : ShaderFeatures.None;
         _sky.Update(uniforms.CamRight, uniforms.CamUp, uniforms.CamForward);
-        Raylib.BeginTextureMode(_cloudMap);
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
-        if (_sky.HasUpper)
-        {
-            Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-            _material.Shader = shader.Shader;
-            DrawMesh(_sky.Upper, Matrix4x4.Identity, EngineColor.White, null);
-        }
+        Raylib.BeginTextureMode(_skyMap);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        // The two halves tile the map: above the horizon the dome, below it the fog colour it fades into.
+        if (_sky.HasUpper) DrawInMap(_sky.Upper, SkyFeatures(env) | graded, uniforms);
+        if (_sky.HasLower) DrawInMap(_sky.Lower, ShaderFeatures.Sky | ShaderFeatures.Haze | graded, uniforms);
         Raylib.EndTextureMode();
-        _cloudsReady = true;
+        _skyReady = true;
+    }
+
+    private void DrawInMap(Mesh half, ShaderFeatures features, in FrameUniforms uniforms)
+    {
+        var shader = _shaders.Get(features);
+        uniforms.Apply(shader);
+        // Its uniforms are the map's: a full-size draw with it in this frame must set the view's again.
+        shader.Frame = -1;
+        _material.Shader = shader.Shader;
+        DrawMesh(half, Matrix4x4.Identity, EngineColor.White, null);
     }
 
     /// <summary>Binds a variant to the material, giving it this frame's scene uniforms the first time it is used in the frame.</summary>
@@ -400,6 +428,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             _uniforms.Apply(shader);
             shader.SentSlotFromVertex = -1f;
             shader.SentSurface = new Vector2(-1f);
+            shader.SentMoverShade = new Vector2(-1f);
         }
         return shader;
     }
@@ -416,8 +445,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         Texture2D? gpu = r.Texture != null ? textures.Get(r.Texture) : null;
         var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
-        var shader = Use(Features(r.DrawsLit, surface.X > 0.5f));
+        var shader = Use(Features(r.DrawsLit, surface.X > 0.5f) | (gpu != null ? ShaderFeatures.Textured : ShaderFeatures.None));
         SetSurface(shader, fromVertex: false, surface);
+        // What moves (and whatever else is not in the baked map) takes the baked light where it stands.
+        SetMoverShade(shader, r.DrawsLit ? MoverShade(world.Translation) : Vector2.Zero);
         if (r.Shader is { Adds: true })
         {
             // Flames and glints: added to what lies behind, seen from either side, hiding nothing.
@@ -480,6 +511,20 @@ public sealed unsafe class WorldRenderer : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
+    private Vector2 MoverShade(Vector3 at)
+    {
+        if (!BatchStatic || !_static.LightBaked) return Vector2.Zero;
+        var (sun, sky) = _static.Probes.Sample(at).Loss(BakedLighting.Settings);
+        return new Vector2(sun, sky);
+    }
+
+    private static void SetMoverShade(WorldShader shader, Vector2 shade)
+    {
+        if (shader.MoverShade < 0 || shade == shader.SentMoverShade) return;
+        shader.SentMoverShade = shade;
+        shader.Set(shader.MoverShade, shade);
+    }
+
     private static void SetSurface(WorldShader shader, bool fromVertex, Vector2 surface)
     {
         if ((shader.Features & ShaderFeatures.Detail) == 0) return;
@@ -530,7 +575,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
         Raylib.UnloadMesh(_backdrop);
         _sky.Dispose();
-        if (_hasCloudMap) Raylib.UnloadRenderTexture(_cloudMap);
+        if (_hasSkyMap) Raylib.UnloadRenderTexture(_skyMap);
         // UnloadMaterial frees the shader and any non-default map texture: leave it only the default one.
         // The variants are unloaded by their own cache, so the material goes back to raylib's default shader first.
         _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = DefaultTexture;

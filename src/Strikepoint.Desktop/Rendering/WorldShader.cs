@@ -31,9 +31,7 @@ public sealed class WorldShader : IDisposable
         CamUp = Loc("camUp");
         CamForward = Loc("camForward");
         SunDisc = Loc("sunDisc");
-        Exposure = Loc("exposure");
-        Contrast = Loc("contrast");
-        Saturation = Loc("saturation");
+        Levels = Loc("levels");
         MixR = Loc("mixR");
         MixG = Loc("mixG");
         MixB = Loc("mixB");
@@ -41,6 +39,7 @@ public sealed class WorldShader : IDisposable
         Resolution = Loc("resolution");
         VignetteShape = Loc("vignetteShape");
         Veil = Loc("veil");
+        MoverShade = Loc("moverShade");
     }
 
     public ShaderFeatures Features { get; }
@@ -63,9 +62,7 @@ public sealed class WorldShader : IDisposable
     public int CamUp { get; }
     public int CamForward { get; }
     public int SunDisc { get; }
-    public int Exposure { get; }
-    public int Contrast { get; }
-    public int Saturation { get; }
+    public int Levels { get; }
     public int MixR { get; }
     public int MixG { get; }
     public int MixB { get; }
@@ -73,6 +70,7 @@ public sealed class WorldShader : IDisposable
     public int Resolution { get; }
     public int VignetteShape { get; }
     public int Veil { get; }
+    public int MoverShade { get; }
 
     /// <summary>The frame whose scene uniforms this variant holds; the renderer sets them on its first draw with it in a frame.</summary>
     internal long Frame { get; set; } = -1;
@@ -81,6 +79,8 @@ public sealed class WorldShader : IDisposable
     internal float SentSlotFromVertex { get; set; } = -1f;
 
     internal Vector2 SentSurface { get; set; } = new(-1f);
+
+    internal Vector2 SentMoverShade { get; set; } = new(-1f);
 
     public void Set(int location, float value)
     {

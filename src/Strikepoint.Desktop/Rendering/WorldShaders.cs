@@ -9,7 +9,7 @@ public sealed class WorldShaders : IDisposable
     private readonly WorldShader?[] _compiled = new WorldShader?[(int)AllFeatures + 1];
 
     private const ShaderFeatures AllFeatures = ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Graded
-        | ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Haze | ShaderFeatures.Veil | ShaderFeatures.CloudCover;
+        | ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Haze | ShaderFeatures.Veil | ShaderFeatures.Textured;
 
     /// <summary>Variants compiled so far.</summary>
     public int Compiled { get; private set; }
@@ -30,12 +30,11 @@ public sealed class WorldShaders : IDisposable
     }
 
     /// <summary>
-    /// The features that mean anything together: the sky is neither lit nor detailed, detail needs light, and
-    /// the sun disc and clouds belong to the sky above the horizon.
+    /// The features that mean anything together: the sky is neither lit, detailed nor textured, detail needs light,
+    /// and the sun disc and clouds belong to the sky above the horizon.
     /// </summary>
     public static ShaderFeatures Normalise(ShaderFeatures f)
     {
-        if ((f & ShaderFeatures.CloudCover) != 0) return ShaderFeatures.Sky | ShaderFeatures.CloudCover;
         var veil = f & ShaderFeatures.Veil;
         return Surface(f) | veil;
     }
@@ -46,8 +45,8 @@ public sealed class WorldShaders : IDisposable
             return (f & ShaderFeatures.Haze) != 0
                 ? f & (ShaderFeatures.Sky | ShaderFeatures.Haze | ShaderFeatures.Graded)
                 : f & (ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Graded);
-        f &= ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Graded;
-        return (f & ShaderFeatures.Lit) == 0 ? f & ShaderFeatures.Graded : f;
+        f &= ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Graded | ShaderFeatures.Textured;
+        return (f & ShaderFeatures.Lit) == 0 ? f & (ShaderFeatures.Graded | ShaderFeatures.Textured) : f;
     }
 
     public void Dispose()

@@ -114,7 +114,7 @@ public static class EffectLooks
     public const float MarkFade = 6f;
 
     /// <summary>Half the width of a bullet hole, in metres; a scorch is this share of its blast's radius across (half-width).</summary>
-    public const float HoleSize = 0.06f;
+    public const float HoleSize = 0.075f;
 
     public const float ScorchPerBlastMetre = 0.32f;
 
