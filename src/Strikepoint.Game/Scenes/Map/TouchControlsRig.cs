@@ -99,6 +99,7 @@ internal static class TouchControlsRig
         // And one for colour vision and comfort, whose changes show on the HUD behind as they are made.
         var access = UiKit.Modal(panels.Canvas, "Access", "ACCESSIBILITY", AccessScreen.Size, Palette.Olive, out var box);
         access.SetActive(false);
+        access.AddComponent<Comfort.InPlayAccessBox>();
         AccessScreen.Build(box, null, ButtonStyle.InPlay(Palette.Olive));
         UiKit.Button(box, "Back", "BACK", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(360f, 96f)), ButtonStyle.InPlay(Palette.Ink),
             () => access.SetActive(false), 40f);
