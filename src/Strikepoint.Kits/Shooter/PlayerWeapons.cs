@@ -129,7 +129,10 @@ public sealed class PlayerWeapons : Behaviour
         Select(position);
     }
 
-    protected override void Awake() => _rng = new Random(7);
+    /// <summary>The fixed seed of the player's spread.</summary>
+    public const int SpreadSeed = 7;
+
+    protected override void Awake() => _rng = new Random(PlaySeed.Of(Game).Mix(SpreadSeed));
 
     protected override void Start()
     {

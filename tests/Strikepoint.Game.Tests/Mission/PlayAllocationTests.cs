@@ -1,3 +1,4 @@
+using Strikepoint.Game.Replay;
 using Strikepoint.Kits.Shooter;
 
 namespace Strikepoint.Game.Tests.Mission;
@@ -17,12 +18,17 @@ public class PlayAllocationTests : MissionTest
     // With someone listening the mixer mixes in full: every voice placed, walls looked for, beds and music made.
     [InlineData(0, false, true)]
     [InlineData(45, true, true)]
+    // Recorded, as every mission is: the frames and the checkpoint each second go into buffers made beforehand.
+    [InlineData(0, false, false, true)]
+    [InlineData(45, true, false, true)]
     // Snow falling round the player, bullet holes put on the walls, wrapping round their pool and fading out.
-    [InlineData(32, false, false, true)]
-    [InlineData(23, false, false, true)]
-    public void A_warmed_up_mission_step_allocates_nothing(int stage, bool guardsAlerted, bool listening = false, bool marking = false)
+    [InlineData(32, false, false, false, true)]
+    [InlineData(23, false, false, false, true)]
+    public void A_warmed_up_mission_step_allocates_nothing(int stage, bool guardsAlerted, bool listening = false, bool recorded = false, bool marking = false)
     {
-        var host = OpenMap(stage);
+        ReplayRecorder? recorder = null;
+        var host = OpenMap(stage, beforeLoad: recorded ? h => recorder = new ReplayRecorder(h.Game) : null);
+        if (recorded) Assert.True(recorder!.Recording);
         var marks = host.Get<ImpactMarks>("Impacts");
         var frame = 0;
         if (listening) host.Game.Audio.AddSink(new Ears());
@@ -47,6 +53,7 @@ public class PlayAllocationTests : MissionTest
         for (var i = 0; i < 420; i++) Frame();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        if (recorded) Assert.True(recorder!.FramesRecorded > 600 && recorder.CheckpointsTaken >= 9, $"{recorder.CheckpointsTaken} checkpoints");
         if (guardsAlerted) Assert.True(advanced, "some alerted guard should have moved up within the measured seconds");
     }
 

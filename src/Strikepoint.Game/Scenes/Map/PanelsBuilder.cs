@@ -6,6 +6,7 @@ using Strikepoint.Game.Content;
 using Strikepoint.Game.Promo;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Mission.Scenery;
+using Strikepoint.Game.Replay;
 
 namespace Strikepoint.Game.Scenes.Map;
 
@@ -65,16 +66,19 @@ internal sealed class PanelsBuilder
         UiKit.Button(pauseBox, "Quit", "QUIT GAME", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(460f, 100f)), ButtonStyle.Danger,
             () => quitConfirm.SetActive(true), 40f);
 
-        var complete = UiKit.Modal(canvasObject, "Complete", "MISSION COMPLETE", new Vector2(760f, 800f), Palette.Olive, out var completeBox);
+        // The mission just played, watched back from its result.
+        Action watch = () => ReplayDesk.Of(on.Controller.Game).WatchLast(on.Controller.Game);
+        var complete = UiKit.Modal(canvasObject, "Complete", "MISSION COMPLETE", new Vector2(760f, 920f), Palette.Olive, out var completeBox);
         UiKit.Label(completeBox, "Pay", "+250 COINS     +$550", 40f, Palette.Cash, UiKit.CentredAt(0.5f, 0.2f, 700f, 60f), bold: true);
-        Column(completeBox, 240f, ("Next", "NEXT MISSION", on.Complete.Next), ("Restart", "PLAY AGAIN", on.Complete.Restart), ("Home", "MAIN MENU", on.Complete.Home));
+        Column(completeBox, 240f, ("Next", "NEXT MISSION", on.Complete.Next), ("Restart", "PLAY AGAIN", on.Complete.Restart), ("Home", "MAIN MENU", on.Complete.Home),
+            ("Watch", ReplayDesk.WatchLabel, watch));
         var reward = UiKit.Button(completeBox, "Reward", "BONUS +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiRect.At(new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(320f, 90f)), ButtonStyle.InPlay(Palette.Ink), on.Controller.rewardvido, 32f);
         on.Controller.Reward = complete.AddComponent(new Promo.RewardOffer { Button = reward });
         var rateButton = UiKit.Button(completeBox, "Rate", "RATE US", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(300f, 90f)), ButtonStyle.InPlay(Palette.Ink), null, 32f);
 
         // The short result panels end as far below their last button as the first sits below the title band.
-        var fail = UiKit.Modal(canvasObject, "Fail", "MISSION FAILED", new Vector2(640f, 420f), Palette.Danger, out var failBox);
-        Column(failBox, 150f, ("Restart", "TRY AGAIN", on.Fail.Restart), ("Home", "MAIN MENU", on.Fail.Home));
+        var fail = UiKit.Modal(canvasObject, "Fail", "MISSION FAILED", new Vector2(640f, 540f), Palette.Danger, out var failBox);
+        Column(failBox, 150f, ("Restart", "TRY AGAIN", on.Fail.Restart), ("Home", "MAIN MENU", on.Fail.Home), ("Watch", ReplayDesk.WatchLabel, watch));
 
         var survival = UiKit.Modal(canvasObject, "Survival", "YOU SURVIVED", new Vector2(640f, 540f), Palette.Olive, out var survivalBox);
         Column(survivalBox, 150f, ("Next", "NEXT MISSION", on.Survival.Next), ("Restart", "PLAY AGAIN", on.Survival.Restart), ("Home", "MAIN MENU", on.Survival.Home));
