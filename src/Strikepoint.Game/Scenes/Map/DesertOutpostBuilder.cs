@@ -47,7 +47,7 @@ internal static class DesertOutpostBuilder
     {
         var wall = Layout.Pick(rng, Mud);
         var storeys = 1 + rng.Next(2);
-        Layout.Building(root, width, depth, storeys, 3.6f, wall, wall.Scale(0.85f), Dark, roofOverhang: 0.2f, roofThickness: 0.35f, CompoundFront, rng);
+        Layout.Building(root, width, depth, storeys, 3.6f, wall, wall.Scale(0.85f), Dark, roofOverhang: 0.2f, roofThickness: 0.35f, CompoundFront);
         var face = depth * 0.5f;
         var roofTop = storeys * 3.6f + 0.35f;
         // The door under a timber lintel, its frame of the same timber.

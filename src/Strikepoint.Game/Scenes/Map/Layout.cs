@@ -59,14 +59,16 @@ internal static class Layout
 
     /// <summary>A block of a building: walls, a roof slab and a strip of windows on each floor of its front.</summary>
     public static void Building(GameObject root, float width, float depth, int floors, float floorHeight, Color wall, Color roof, Color windows,
-        float roofOverhang = 0.4f, float roofThickness = 0.5f, Facade? facade = null, Random? rng = null)
+        float roofOverhang = 0.4f, float roofThickness = 0.5f, Facade? facade = null)
     {
         var height = floors * floorHeight;
         Blocks.Solid(root, "Walls", Vector3.Zero, new Vector3(width, height, depth), wall);
         Blocks.Deco(root, "Roof", new Vector3(0f, height, 0f), new Vector3(width + roofOverhang, roofThickness, depth + roofOverhang), roof);
         if (facade != null)
         {
-            Front(root, width, depth, floors, floorHeight, wall, windows, facade, rng ?? new Random(floors * 31 + (int)width));
+            // The dressing draws on its own numbers, seeded by the building, so the builder's own sequence (and so where
+            // the cover stands) is the same with or without it.
+            Front(root, width, depth, floors, floorHeight, wall, windows, facade, DressingRandom(root, width, floors));
             return;
         }
         for (var f = 0; f < floors; f++)
@@ -74,6 +76,13 @@ internal static class Layout
             var y = f * floorHeight + floorHeight * 0.42f;
             Blocks.Deco(root, $"Windows{f}", new Vector3(0f, y, depth * 0.5f + 0.02f), new Vector3(width * 0.78f, floorHeight * 0.36f, 0.06f), windows);
         }
+    }
+
+    /// <summary>A random sequence of a building's own, from where it stands and how it is made.</summary>
+    public static Random DressingRandom(GameObject root, float width, int floors)
+    {
+        var p = root.Transform.LocalPosition;
+        return new Random(HashCode.Combine((int)MathF.Round(p.X * 10f), (int)MathF.Round(p.Z * 10f), (int)MathF.Round(width * 100f), floors));
     }
 
     /// <summary>

@@ -44,7 +44,7 @@ internal static class OldTownBuilder
     {
         var wall = Layout.Pick(rng, Plaster);
         var floors = 2 + rng.Next(2);
-        Layout.Building(root, width, depth, floors, 3.3f, wall, Tiles, Blocks.Rgb(0x27313A), roofOverhang: 0.8f, roofThickness: 0.9f, HouseFront, rng);
+        Layout.Building(root, width, depth, floors, 3.3f, wall, Tiles, Blocks.Rgb(0x27313A), roofOverhang: 0.8f, roofThickness: 0.9f, HouseFront);
         Blocks.Deco(root, "Ridge", new Vector3(0f, floors * 3.3f + 0.9f, 0f), new Vector3(width + 0.8f, 0.9f, depth * 0.5f), Tiles.Scale(0.85f));
         var face = depth * 0.5f;
         Blocks.Deco(root, "DoorSurround", new Vector3(0f, 0f, face + 0.03f), new Vector3(1.8f, 2.8f, 0.06f), Stone);
@@ -52,7 +52,8 @@ internal static class OldTownBuilder
         Blocks.Deco(root, "Step", new Vector3(0f, 0f, face + 0.3f), new Vector3(2f, 0.16f, 0.6f), Stone.Scale(0.9f));
         Blocks.Deco(root, "Plinth", new Vector3(0f, 0f, face + 0.03f), new Vector3(width, 0.6f, 0.06f), Stone);
         // Half the houses keep a shop below, its awning pitched out over the street on two iron arms.
-        if (rng.Next(2) == 0) Awning(root, new Vector3(0f, 2.75f, face), MathF.Min(width - 1.2f, 5.5f), Layout.Pick(rng, Awnings));
+        var dressing = Layout.DressingRandom(root, width, floors);
+        if (dressing.Next(2) == 0) Awning(root, new Vector3(0f, 2.75f, face), MathF.Min(width - 1.2f, 5.5f), Layout.Pick(dressing, Awnings));
     }
 
     private static void Cottage(GameObject env, Vector3 at, float yaw, Random rng)
@@ -61,7 +62,7 @@ internal static class OldTownBuilder
         root.Transform.LocalPosition = at;
         root.Transform.LocalEulerAngles = new Vector3(0f, rng.Next(4) * 90f, 0f);
         Layout.Building(root, 7f, 6f, 1 + rng.Next(2), 3.2f, Layout.Pick(rng, Plaster), Tiles, Blocks.Rgb(0x27313A), roofOverhang: 0.7f, roofThickness: 0.8f,
-            CottageFront, rng);
+            CottageFront);
     }
 
     /// <summary>A canvas awning on a front at <paramref name="top"/> (its edge against the wall): pitched down and out, with a valance and two arms.</summary>

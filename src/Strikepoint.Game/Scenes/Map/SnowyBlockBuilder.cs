@@ -43,7 +43,7 @@ internal static class SnowyBlockBuilder
     {
         var wall = Layout.Pick(rng, Concrete);
         var floors = 5 + rng.Next(4);
-        Layout.Building(root, width, depth, floors, 3f, wall, Snow, Windows, roofOverhang: 0.2f, roofThickness: 0.4f, TowerFront, rng);
+        Layout.Building(root, width, depth, floors, 3f, wall, Snow, Windows, roofOverhang: 0.2f, roofThickness: 0.4f, TowerFront);
         var face = depth * 0.5f;
         Blocks.Deco(root, "EntranceFrame", new Vector3(0f, 0f, face + 0.05f), new Vector3(3.6f, 2.9f, 0.1f), wall.Scale(0.8f));
         Blocks.Deco(root, "Entrance", new Vector3(0f, 0f, face + 0.3f), new Vector3(3f, 2.6f, 0.6f), Blocks.Rgb(0x1F262D));
