@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.State;
 
@@ -10,7 +11,7 @@ namespace Strikepoint.Game.Screens;
 /// </summary>
 public sealed class ShownGunMark : Behaviour
 {
-    public const string OwnedText = "OWNED";
+    public const string OwnedText = Strings.Gun.Owned;
 
     public GameObject[] Marks = [];
 
