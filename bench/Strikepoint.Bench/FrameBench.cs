@@ -217,7 +217,7 @@ public sealed class FrameBench : IBench
         output.Flush();
     }
 
-    private static BudgetBench.Times Measure(Action frame)
+    internal static BudgetBench.Times Measure(Action frame)
     {
         for (var i = 0; i < WarmupFrames; i++)
         {

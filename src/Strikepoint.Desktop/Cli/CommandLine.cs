@@ -21,6 +21,12 @@ public static class CommandLine
                            [--watch PATH]...               log when the object at a path comes on show and goes
                            [--audio-capture FILE.wav]      write the sound mix to a WAV file (also headless)
                            [--promo-url URL]               the promotion document's address for this run
+                           [--record FILE]                 also write this run's first mission to FILE (every mission
+                                                           is kept in the data folder's replays/)
+               strikepoint --replay FILE [--headless [--verify]]   play a recorded mission back (in the window: REPLAY,
+                                                           Space pause, - and = speed 0.25x to 8x); --verify compares
+                                                           its checkpoints: exit 0 all match, 1 the first that differs
+               strikepoint --timedemo FILE                 play it back in the window as fast as it draws, print the frame times
                strikepoint --version | --install-desktop-entry | --uninstall-desktop-entry   (the menu entry: this user only)
                strikepoint serve-promo DIR [--port N]      serve a promotion folder on 127.0.0.1 (default port 8765)
                strikepoint store list | get KEY | set KEY int|float|text VALUE | delete KEY | clear   [--data-dir DIR]
@@ -194,6 +200,22 @@ public static class CommandLine
                         return Fail($"--quality wants LOW, MEDIUM or HIGH, not '{qualityText}'", out error);
                     o = o with { Quality = level };
                     break;
+                case "--record":
+                    if (!Value(out var record, out err)) return Fail(err, out error);
+                    o = o with { Record = record };
+                    break;
+                case "--replay":
+                    if (!Value(out var replay, out err)) return Fail(err, out error);
+                    o = o with { Replay = replay };
+                    break;
+                case "--timedemo":
+                    if (!Value(out var demo, out err)) return Fail(err, out error);
+                    o = o with { Timedemo = demo };
+                    break;
+                case "--verify":
+                    if (!Flag(out err)) return Fail(err, out error);
+                    o = o with { Verify = true };
+                    break;
                 case "-h" or "--help":
                     return Fail("", out error);
                 case "--install-desktop-entry" or "--uninstall-desktop-entry":
@@ -213,9 +235,24 @@ public static class CommandLine
         if (o.Autoplay && o.Presses.Count > 0) return Fail("--press and --autoplay both drive the game; give one of them", out error);
         if (o.Autoplay && o.Watches.Count > 0) return Fail("--watch goes with --press or a driven window, not with --autoplay", out error);
         if (o.Headless && fullscreen) return Fail("--fullscreen needs a window; it cannot go with --headless", out error);
+        if (ReplayConflict(o) is { } conflict) return Fail(conflict, out error);
         options = o with { Fullscreen = fullscreen, Windowed = windowed };
         error = null;
         return true;
+    }
+
+    // A playback brings its own stage, store and input: whatever would pick or drive a mission goes with it badly.
+    private static string? ReplayConflict(LaunchOptions o)
+    {
+        if (o.Verify && (o.Replay == null || !o.Headless)) return "--verify checks a replay headless: give --replay FILE --headless --verify";
+        if (o.Replay != null && o.Timedemo != null) return "--replay and --timedemo both play a recording; give one of them";
+        var playing = o.Replay != null ? "--replay" : o.Timedemo != null ? "--timedemo" : null;
+        if (playing == null) return null;
+        if (o.Timedemo != null && o.Headless) return "--timedemo measures the window's drawing; it cannot go with --headless";
+        if (o.Stage != null || o.Scene != null) return $"{playing} plays the recording's own stage; drop --stage and --scene";
+        if (o.Autoplay || o.Presses.Count > 0) return $"{playing} drives the game from the recording; drop --autoplay and --press";
+        if (o.Record != null) return $"{playing} records nothing; drop --record";
+        return null;
     }
 
     public static bool TryParseSize(string text, out int width, out int height)

@@ -51,4 +51,16 @@ public sealed record LaunchOptions
 
     /// <summary>The engine quality level --quality holds for this run (5 HIGH, 3 MEDIUM, 0 LOW); null for the stored one.</summary>
     public int? Quality { get; init; }
+
+    /// <summary>--record: this run's first mission is also written to this file (every mission goes to the data folder's replays/).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>--replay: plays this recorded mission back instead of the game.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>--verify (with --replay --headless): compares every checkpoint and says where the first one differs.</summary>
+    public bool Verify { get; init; }
+
+    /// <summary>--timedemo: plays this recording in the window as fast as it draws and prints the frame times.</summary>
+    public string? Timedemo { get; init; }
 }

@@ -23,6 +23,9 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions options, TextWriter stderr)
     {
+        // A playback never opens the player's store: it runs on the copy its header carries.
+        if (options.Replay != null || options.Timedemo != null) return ReplayApp.Run(options, Console.Out, stderr);
+
         var folder = DataFolder.Resolve(options.DataDir);
         using var log = new DebugLog { Verbose = options.Verbose };
         try
@@ -154,8 +157,33 @@ public static class DesktopApp
         if (captureFailed) return ExitCodes.Failed;
         if (capture != null) game.Audio.AddSink(capture);
         using var stop = new StopSignal();
-        var result = loop(game, sceneName, stop);
+        var result = RunRecorded(game, folder, options, log, stderr, () => loop(game, sceneName, stop));
         if (capture != null) log.Write($"audio: captured {capture.FramesWritten / (double)AudioMixer.SampleRate:0.00} s to {options.AudioCapture}");
+        return result;
+    }
+
+    // Every mission is recorded; the last one ends with the loop, before the game and its store close.
+    private static int RunRecorded(EngineGame game, string folder, LaunchOptions options, DebugLog log, TextWriter stderr, Func<int> loop)
+    {
+        var recording = new MissionRecording(game, folder, options.Record, log);
+        int result;
+        try
+        {
+            result = loop();
+        }
+        finally
+        {
+            recording.Dispose();
+        }
+        if (recording.RecordFailed)
+        {
+            stderr.WriteLine($"strikepoint: could not write the recording {options.Record} (the log says why)");
+            if (result == ExitCodes.Ok) result = ExitCodes.Failed;
+        }
+        else if (options.Record != null && !File.Exists(options.Record))
+        {
+            log.Write($"replay: no mission was played, so nothing was written to {options.Record}");
+        }
         return result;
     }
 

@@ -4,6 +4,8 @@ using Strikepoint.Desktop.Audio;
 using Strikepoint.Desktop.Cli;
 using Strikepoint.Desktop.Input;
 using Strikepoint.Desktop.Rendering;
+using Strikepoint.Game.Platform;
+using Strikepoint.Game.Replay;
 using EngineGame = Strikepoint.Engine.Hosting.Game;
 
 namespace Strikepoint.Desktop.Hosting;
@@ -23,6 +25,56 @@ public static class WindowHost
 
     /// <summary>How often the log gets a line on the frame rate and what was drawn.</summary>
     public const double ReportSeconds = 10;
+
+    /// <summary>
+    /// Plays a replay between two frames of the running game, in a game of its own; the running game's class-wide
+    /// fields, sound and drawing are handed back after. Null when the file could not be played.
+    /// </summary>
+    private static ReplayWindow.Ending? PlayInside(EngineGame game, ReplayFile file, Renderer renderer, InputFeeder input, AudioPlayer audio, StopSignal stop, ReplayWindow.Mode mode)
+    {
+        input.Release();
+        var kept = StaticFields.Keep();
+        if (audio.IsReady) game.Audio.RemoveSink(audio);
+        try
+        {
+            using var session = ReplaySession.Start(file, game.Log, Engine.Services.PlatformKind.Desktop);
+            game.Log.Write($"replay: playing stage {file.Header.Stage} ({file.FrameCount} frames){(mode == ReplayWindow.Mode.Demo ? " as the title's demo" : "")}");
+            var ending = ReplayWindow.Play(session, renderer, mode, audio, stop);
+            game.Log.Write($"replay: {ending.ToString().ToLowerInvariant()} after {session.Playback.FramesPlayed} of {file.FrameCount} frames");
+            return ending;
+        }
+        catch (ReplayFileException ex)
+        {
+            game.Log.Warn($"replay: cannot play it: {ex.Message}");
+            return null;
+        }
+        finally
+        {
+            StaticFields.PutBack(kept);
+            if (audio.IsReady) game.Audio.AddSink(audio);
+            if (game.ActiveScene != null) renderer.OnSceneLoaded(game.ActiveScene);
+            game.Input.ReleaseAll();
+        }
+    }
+
+    private static bool PlayDemo(EngineGame game, string path, Renderer renderer, InputFeeder input, AudioPlayer audio, StopSignal stop)
+    {
+        ReplayFile file;
+        try
+        {
+            file = ReplayFile.Load(path, GameVersion.Full);
+        }
+        catch (ReplayFileException ex)
+        {
+            game.Log.Write($"replay: the title's demo stays off: {ex.Message}");
+            return false;
+        }
+        // Round and round until someone touches a key or the mouse.
+        ReplayWindow.Ending? ending;
+        do ending = PlayInside(game, file, renderer, input, audio, stop, ReplayWindow.Mode.Demo);
+        while (ending == ReplayWindow.Ending.Played);
+        return ending != null;
+    }
 
     /// <summary>Runs the loop in an open window; the caller owns (and closes) the window and the renderer.</summary>
     public static int Run(EngineGame game, Window window, Renderer renderer, LaunchOptions options, string? sceneName, StopSignal stop)
@@ -49,6 +101,10 @@ public static class WindowHost
             var probe = FirstRunProbe.For(game, options);
             var result = ExitCodes.Ok;
             string ending = "quit";
+            var desk = ReplayDesk.Of(game);
+            desk.HostPlays = true;
+            // A scripted run keeps to its script: no demo takes over the title under it.
+            var attract = pilot == null && options.Screenshot == null && options.Frames == null ? new AttractMode(AttractMode.ShippedDemo) : null;
 
             while (true)
             {
@@ -76,6 +132,18 @@ public static class WindowHost
                 game.Step(dt);
                 input.AfterStep(game);
                 audio.Pump();
+                if (desk.Take() is { } asked)
+                {
+                    PlayInside(game, asked, renderer, input, audio, stop, ReplayWindow.Mode.Watch);
+                    last = clock.Elapsed.TotalSeconds;
+                    continue;
+                }
+                if (attract != null && attract.Due(game, dt))
+                {
+                    attract.Off = !PlayDemo(game, attract.DemoPath, renderer, input, audio, stop);
+                    last = clock.Elapsed.TotalSeconds;
+                    continue;
+                }
 
                 Raylib.BeginDrawing();
                 renderer.Draw(game);
@@ -122,6 +190,7 @@ public static class WindowHost
         }
         finally
         {
+            ReplayDesk.Of(game).HostPlays = false;
             game.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
             input.Release();
             var player = audioStarting.GetAwaiter().GetResult();

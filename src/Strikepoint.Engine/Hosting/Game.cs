@@ -29,6 +29,9 @@ public sealed class Game : IDisposable
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneManager(this, options.Scenes);
         Display = new DisplaySettings(options.Store, options.Log);
+        // The UI scale is a display setting: the canvas takes it from the next frame on.
+        Screen.UiScale = Display.UiScalePercent / 100f;
+        Display.Changed += () => Screen.UiScale = Display.UiScalePercent / 100f;
     }
 
     private readonly bool _inlineBackgroundWork;
@@ -91,13 +94,15 @@ public sealed class Game : IDisposable
     /// </summary>
     public void Step(float unscaledDelta)
     {
+        InStep = true;
+        if (Tap != null) unscaledDelta = Tap.BeforeStep(this, unscaledDelta);
         Http.Pump();
         Input.Latch();
         Time.Advance(unscaledDelta);
         var scene = Scenes.ActiveScene;
         if (scene != null)
         {
-            Ui.Process(scene, Input, CanvasLayout.ComputeScale(Screen.Width, Screen.Height));
+            Ui.Process(scene, Input, Screen.Layout);
             scene.MergePending();
             scene.RunStarts();
             scene.RunUpdates();
@@ -112,8 +117,16 @@ public sealed class Game : IDisposable
             scene.ApplyDestroys();
         }
         Audio.Advance(Time.UnscaledDeltaTime, Time.TimeScale, Scenes.ActiveScene);
+        Tap?.BeforeEndOfFrame(this);
         Scenes.EndOfFrame();
+        InStep = false;
     }
+
+    /// <summary>Looks at (or, playing a recording back, feeds) every frame step; at most one.</summary>
+    public IFrameTap? Tap { get; set; }
+
+    /// <summary>True while <see cref="Step"/> runs: what happens outside it (a pilot's clicks) is the host's doing.</summary>
+    public bool InStep { get; private set; }
 
     public void Dispose()
     {

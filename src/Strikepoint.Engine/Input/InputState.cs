@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Numerics;
 
 namespace Strikepoint.Engine.Input;
@@ -175,6 +176,185 @@ public sealed class InputState
             {
                 state[i] = true;
                 pending[i]--;
+            }
+        }
+    }
+
+    /// <summary>Bytes in a copy of the raw state the host writes between frames (<see cref="WriteRaw"/>).</summary>
+    public static int RawSize { get; } = KeyCount * 3 + 3 * 2 + PadButtonCount + PadAxisCount * 4 + 8 + 8 + 4 + 1 + 1 + 64 * 2 + 1;
+
+    /// <summary>Bytes in a copy of the latched state the frame reads (<see cref="WriteLatched"/>).</summary>
+    public static int LatchedSize { get; } = KeyCount * 3 + 3 * 2 + PadButtonCount * 2 + PadAxisCount * 4 + 8 + 8 + 4 + 1 + 1 + 64 * 2 + 1;
+
+    /// <summary>
+    /// Copies what the host wrote since the last frame (keys, presses waiting, buttons, axes, pointer, wheel, text,
+    /// whether the pointer is captured) into a fixed layout of <see cref="RawSize"/> bytes, so a recording can put
+    /// the same frame back with <see cref="ReadRaw"/>.
+    /// </summary>
+    public void WriteRaw(Span<byte> to)
+    {
+        var w = new Packer(to);
+        w.Bools(_rawKeys);
+        w.Counts(_pendingKeyPresses);
+        w.Bools(_rawKeyRepeats);
+        w.Bools(_rawMouse);
+        w.Counts(_pendingMousePresses);
+        w.Bools(_rawPad);
+        w.Floats(_rawAxes);
+        w.Vector(RawMousePosition);
+        w.Vector(_rawMouseDelta);
+        w.Float(_rawWheel);
+        w.Bool(RawGamepadConnected);
+        w.Byte((byte)_rawTextCount);
+        w.Chars(_rawText);
+        w.Bool(PointerCaptured);
+    }
+
+    /// <summary>Puts back a copy made by <see cref="WriteRaw"/>, over whatever the host wrote.</summary>
+    public void ReadRaw(ReadOnlySpan<byte> from)
+    {
+        var r = new Unpacker(from);
+        r.Bools(_rawKeys);
+        r.Counts(_pendingKeyPresses);
+        r.Bools(_rawKeyRepeats);
+        r.Bools(_rawMouse);
+        r.Counts(_pendingMousePresses);
+        r.Bools(_rawPad);
+        r.Floats(_rawAxes);
+        RawMousePosition = r.Vector();
+        _rawMouseDelta = r.Vector();
+        _rawWheel = r.Float();
+        RawGamepadConnected = r.Bool();
+        _rawTextCount = Math.Min(r.Byte(), _rawText.Length);
+        r.Chars(_rawText);
+        PointerCaptured = r.Bool();
+    }
+
+    /// <summary>Copies the state the last frame latched (what a recording starts from) into <see cref="LatchedSize"/> bytes.</summary>
+    public void WriteLatched(Span<byte> to)
+    {
+        var w = new Packer(to);
+        w.Bools(_keys);
+        w.Bools(_prevKeys);
+        w.Bools(_keyRepeats);
+        w.Bools(_mouse);
+        w.Bools(_prevMouse);
+        w.Bools(_pad);
+        w.Bools(_prevPad);
+        w.Floats(_axes);
+        w.Vector(MousePosition);
+        w.Vector(MouseDelta);
+        w.Float(MouseWheel);
+        w.Bool(GamepadConnected);
+        w.Byte((byte)TypedCount);
+        w.Chars(_text);
+        w.Bool(CaptureRequested);
+    }
+
+    /// <summary>Puts back a copy made by <see cref="WriteLatched"/>.</summary>
+    public void ReadLatched(ReadOnlySpan<byte> from)
+    {
+        var r = new Unpacker(from);
+        r.Bools(_keys);
+        r.Bools(_prevKeys);
+        r.Bools(_keyRepeats);
+        r.Bools(_mouse);
+        r.Bools(_prevMouse);
+        r.Bools(_pad);
+        r.Bools(_prevPad);
+        r.Floats(_axes);
+        MousePosition = r.Vector();
+        MouseDelta = r.Vector();
+        MouseWheel = r.Float();
+        GamepadConnected = r.Bool();
+        TypedCount = Math.Min(r.Byte(), _text.Length);
+        r.Chars(_text);
+        CaptureRequested = r.Bool();
+    }
+
+    private ref struct Packer(Span<byte> to)
+    {
+        private readonly Span<byte> _to = to;
+        private int _at;
+
+        public void Byte(byte b) => _to[_at++] = b;
+        public void Bool(bool b) => _to[_at++] = b ? (byte)1 : (byte)0;
+
+        public void Bools(bool[] values)
+        {
+            for (var i = 0; i < values.Length; i++) Bool(values[i]);
+        }
+
+        public void Counts(int[] values)
+        {
+            for (var i = 0; i < values.Length; i++) Byte((byte)Math.Clamp(values[i], 0, 255));
+        }
+
+        public void Float(float f)
+        {
+            BinaryPrimitives.WriteSingleLittleEndian(_to[_at..], f);
+            _at += 4;
+        }
+
+        public void Floats(float[] values)
+        {
+            for (var i = 0; i < values.Length; i++) Float(values[i]);
+        }
+
+        public void Vector(Vector2 v)
+        {
+            Float(v.X);
+            Float(v.Y);
+        }
+
+        public void Chars(char[] values)
+        {
+            for (var i = 0; i < values.Length; i++)
+            {
+                BinaryPrimitives.WriteUInt16LittleEndian(_to[_at..], values[i]);
+                _at += 2;
+            }
+        }
+    }
+
+    private ref struct Unpacker(ReadOnlySpan<byte> from)
+    {
+        private readonly ReadOnlySpan<byte> _from = from;
+        private int _at;
+
+        public byte Byte() => _from[_at++];
+        public bool Bool() => _from[_at++] != 0;
+
+        public void Bools(bool[] values)
+        {
+            for (var i = 0; i < values.Length; i++) values[i] = Bool();
+        }
+
+        public void Counts(int[] values)
+        {
+            for (var i = 0; i < values.Length; i++) values[i] = Math.Min((int)Byte(), MaxPendingPresses);
+        }
+
+        public float Float()
+        {
+            var f = BinaryPrimitives.ReadSingleLittleEndian(_from[_at..]);
+            _at += 4;
+            return float.IsFinite(f) ? f : 0f;
+        }
+
+        public void Floats(float[] values)
+        {
+            for (var i = 0; i < values.Length; i++) values[i] = Float();
+        }
+
+        public Vector2 Vector() => new(Float(), Float());
+
+        public void Chars(char[] values)
+        {
+            for (var i = 0; i < values.Length; i++)
+            {
+                values[i] = (char)BinaryPrimitives.ReadUInt16LittleEndian(_from[_at..]);
+                _at += 2;
             }
         }
     }

@@ -27,6 +27,9 @@ public sealed class SceneManager
     /// <summary>Raised right after a scene became live (the host rebuilds its drawing caches).</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised with a scene's name just before it is built, while the one before still stands (a recording takes its start here).</summary>
+    public event Action<string>? SceneBuilding;
+
     public bool HasPendingLoad => _requested >= 0;
 
     public void LoadScene(string name)
@@ -128,6 +131,7 @@ public sealed class SceneManager
     private Scene BuildScene(int index)
     {
         var definition = List[index];
+        SceneBuilding?.Invoke(definition.Name);
         var scene = new Scene(_game, definition.Name, index);
         definition.Build(scene);
         return scene;

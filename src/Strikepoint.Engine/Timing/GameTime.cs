@@ -36,6 +36,24 @@ public sealed class GameTime
     /// <summary>Upper bound on one frame's unscaled time, so a stall does not fling objects across the map.</summary>
     public float MaxFrameTime { get; set; } = 0.25f;
 
+    /// <summary>Every clock as it stands, so a recording can start a later run from the same instant.</summary>
+    public GameClocks Save() => new(FrameCount, DeltaTime, UnscaledDeltaTime, SmoothDeltaTime, Time, UnscaledTime,
+        RealtimeSinceStartup, _timeScale, MaxFrameTime, _hasSmoothed);
+
+    public void Restore(GameClocks c)
+    {
+        FrameCount = c.FrameCount;
+        DeltaTime = c.DeltaTime;
+        UnscaledDeltaTime = c.UnscaledDeltaTime;
+        SmoothDeltaTime = c.SmoothDeltaTime;
+        Time = c.Time;
+        UnscaledTime = c.UnscaledTime;
+        RealtimeSinceStartup = c.RealtimeSinceStartup;
+        TimeScale = c.TimeScale;
+        MaxFrameTime = c.MaxFrameTime;
+        _hasSmoothed = c.HasSmoothed;
+    }
+
     internal void Advance(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;

@@ -141,8 +141,14 @@ public sealed class UiSystem
     public static bool Click(GameObject buttonObject)
     {
         var button = buttonObject.GetComponent<Button>();
-        return button != null && Activate(button);
+        if (button == null) return false;
+        // Told before the click runs, so a recording keeps it in the order it came.
+        buttonObject.Scene?.Game.Ui.ClickedInCode?.Invoke(buttonObject);
+        return Activate(button);
     }
+
+    /// <summary>Raised for every click made in code (<see cref="Click"/>) rather than by the pointer: a recording keeps the ones made between frames.</summary>
+    public event Action<GameObject>? ClickedInCode;
 
     /// <summary>Moves keyboard focus: the field being edited ends its edit; null just ends it.</summary>
     public void Focus(InputField? field)

@@ -16,7 +16,7 @@ public sealed class SoundCues : Behaviour
 {
     public PlayerController Player = null!;
 
-    /// <summary>One label per kind, in the order of <see cref="HeardKind"/>.</summary>
+    /// <summary>One label per kind, in the order of <see cref="HeardKind"/>, each on a dark plate of its own that moves and shows with it.</summary>
     public Text[] Labels = [];
 
     [OptionalReference] public ShooterSounds? Sounds;
@@ -33,14 +33,14 @@ public sealed class SoundCues : Behaviour
     private AccessSettings Settings => _settings ??= AccessSettings.Of(Game);
 
     /// <summary>Whether the kind's cue shows this frame.</summary>
-    public bool Showing(HeardKind kind) => Labels[(int)kind].GameObject.ActiveSelf;
+    public bool Showing(HeardKind kind) => Plate(Labels[(int)kind]).ActiveSelf;
 
     /// <summary>What the kind's cue reads now.</summary>
     public string Face(HeardKind kind) => Labels[(int)kind].Content;
 
     protected override void Start()
     {
-        foreach (var l in Labels) l.GameObject.SetActive(false);
+        foreach (var l in Labels) Plate(l).SetActive(false);
         if (Sounds == null) return;
         Sounds.Heard += OnHeard;
         _subscribed = true;
@@ -68,19 +68,22 @@ public sealed class SoundCues : Behaviour
         for (var k = 0; k < Labels.Length && k < _at.Length; k++)
         {
             var label = Labels[k];
+            var plate = Plate(label);
             var age = (float)(Time.Time - _at[k]);
             var show = on && age >= 0f && age < FightCues.SoundCueSeconds;
-            if (label.GameObject.ActiveSelf != show) label.GameObject.SetActive(show);
+            if (plate.ActiveSelf != show) plate.SetActive(show);
             if (!show) continue;
             var bearing = Bearing(_from[k] - Player.Transform.Position);
             var octant = ((int)MathF.Round(bearing / 45f) % 8 + 8) % 8;
             if (!ReferenceEquals(label.Content, Faces[k][octant])) label.Content = Faces[k][octant];
             var rad = bearing * MathF.PI / 180f;
-            var rect = label.GameObject.GetComponent<UiRect>()!;
+            var rect = plate.GetComponent<UiRect>()!;
             rect.AnchoredPosition = new Vector2(MathF.Sin(rad), -MathF.Cos(rad)) * FightCues.SoundCueRing;
             label.Color = label.Color.WithAlpha(1f - age / FightCues.SoundCueSeconds * 0.7f);
         }
     }
+
+    private static GameObject Plate(Text label) => label.GameObject.Parent ?? label.GameObject;
 
     /// <summary>Degrees from where the player faces to the point, clockwise seen from above, -180 to 180.</summary>
     private float Bearing(Vector3 to)
@@ -108,9 +111,9 @@ public sealed class SoundCues : Behaviour
         var labels = new Text[Words.Length];
         for (var k = 0; k < labels.Length; k++)
         {
-            labels[k] = Scenes.UiKit.Label(node, Words[k], Words[k], 30f, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(300f, 44f)),
-                TextAlign.MiddleCenter, bold: true);
-            labels[k].GameObject.SetActive(false);
+            var plate = Scenes.UiKit.Box(node, Words[k], UiRect.Centered(Vector2.Zero, new Vector2(260f, 48f)), Palette.Glass);
+            labels[k] = Scenes.UiKit.Label(plate, "Text", Words[k], 30f, Palette.Khaki, UiRect.Fill(), TextAlign.MiddleCenter, bold: true);
+            plate.SetActive(false);
         }
         return labels;
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Scenes;
 
+using Strikepoint.Kits.Shooter;
+
 namespace Strikepoint.Game.Mission;
 
 /// <summary>
@@ -26,7 +28,7 @@ public sealed class Enemyspawner : Behaviour
 
     internal static void ResetStatics() => CheckEnemDead = 0;
 
-    protected override void Awake() => _dice = new Random(Seed);
+    protected override void Awake() => _dice = new Random(PlaySeed.Of(Game).Mix(Seed));
 
     protected override void Update()
     {

@@ -57,7 +57,9 @@ public sealed class AdOverlay : Behaviour
         var overlay = new AdOverlay { Layer = layer };
 
         // The banner: a strip along the bottom edge, tapped as a whole.
+        // It shrinks, contents and all, where a large UI scale leaves the window fewer units across than it needs.
         var strip = AdUi.Node(root, "Banner", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(1100f, 118f)));
+        strip.GetComponent<UiRect>()!.ShrinkToFit = true;
         strip.AddComponent(new Image { Color = look.Card });
         strip.AddComponent(new Button { HighlightedColor = new Engine.Rendering.Color(0.92f, 0.92f, 0.92f) })
             .OnClick.AddListener(() => { if (layer.Banner is { } app) layer.Open(app); });
@@ -68,13 +70,13 @@ public sealed class AdOverlay : Behaviour
         overlay.BannerTitle = AdUi.Label(strip, "Title", UiRect.At(new Vector2(0f, 0f), new Vector2(140f, 12f), new Vector2(700f, 54f)), 42f, look.Ink, TextAlign.MiddleLeft, bold: true);
         overlay.BannerTagline = AdUi.Label(strip, "Tagline", UiRect.At(new Vector2(0f, 0f), new Vector2(140f, 62f), new Vector2(720f, 42f)), 28f, look.Muted, TextAlign.MiddleLeft);
         AdUi.Box(strip, "GetFace", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), look.ActionFace);
-        AdUi.Label(strip, "Get", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), 34f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "GET";
-        AdUi.Label(strip, "Badge", UiRect.At(new Vector2(1f, 0f), new Vector2(-210f, 8f), new Vector2(80f, 30f)), 22f, look.Muted, TextAlign.MiddleRight).Content = "PROMO";
+        AdUi.Label(strip, "Get", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), 34f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = look.Get;
+        AdUi.Label(strip, "Badge", UiRect.At(new Vector2(1f, 0f), new Vector2(-210f, 8f), new Vector2(80f, 30f)), 22f, look.Muted, TextAlign.MiddleRight).Content = look.PromoBadge;
         strip.SetActive(false);
         overlay.BannerStrip = strip;
 
         // The interstitial: the whole screen dimmed and blocked, with one card in the middle.
-        var card = AdUi.Node(root, "Interstitial", UiRect.Fill());
+        var card = AdUi.Node(root, "Interstitial", UiRect.Screen());
         card.AddComponent(new Image { Color = look.Dim });
         // Takes every click that misses the card's own buttons, so the screen below stays untouched.
         card.AddComponent(new Button { HighlightedColor = Engine.Rendering.Color.White, PressedColor = Engine.Rendering.Color.White });
@@ -84,13 +86,13 @@ public sealed class AdOverlay : Behaviour
         overlay.CardIconPlate = AdUi.Box(face, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), look.IconBack);
         overlay.CardIcon = AdUi.Box(face, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), Engine.Rendering.Color.White);
         overlay.CardIcon.PreserveAspect = true;
-        AdUi.Label(face, "Kicker", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 70f), new Vector2(560f, 40f)), 28f, look.Edge, TextAlign.MiddleLeft, bold: true).Content = "MORE FROM THE STUDIO";
+        AdUi.Label(face, "Kicker", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 70f), new Vector2(560f, 40f)), 28f, look.Edge, TextAlign.MiddleLeft, bold: true).Content = look.CardKicker;
         overlay.CardTitle = AdUi.Label(face, "Title", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 120f), new Vector2(600f, 110f)), 78f, look.Ink, TextAlign.MiddleLeft, bold: true);
         overlay.CardTagline = AdUi.Label(face, "Tagline", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 240f), new Vector2(580f, 170f)), 36f, look.Muted, TextAlign.UpperLeft);
         overlay.CardTagline.WordWrap = true;
         var get = AdUi.Button(face, "Get", UiRect.At(new Vector2(0f, 1f), new Vector2(480f, -70f), new Vector2(380f, 100f)), look.ActionFace,
             () => { if (layer.Interstitial is { } app) layer.Open(app); });
-        AdUi.Label(get.GameObject, "Label", UiRect.Fill(), 40f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "GET IT";
+        AdUi.Label(get.GameObject, "Label", UiRect.Fill(), 40f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = look.GetIt;
         overlay.CloseButton = AdUi.Button(face, "Close", UiRect.At(new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(84f, 84f)), look.IconBack,
             () => layer.CloseInterstitial());
         overlay.CloseLabel = AdUi.Label(overlay.CloseButton.GameObject, "Label", UiRect.Fill(), 42f, look.Ink, TextAlign.MiddleCenter, bold: true);

@@ -169,7 +169,7 @@ public sealed partial class EnemySoldier : Behaviour
 
     protected override void Awake()
     {
-        _rng = new Random(Seed);
+        _rng = new Random(PlaySeed.Of(Game).Mix(Seed));
         _controller = GetComponent<CharacterController>();
     }
 

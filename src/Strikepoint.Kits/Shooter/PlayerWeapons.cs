@@ -129,7 +129,10 @@ public sealed class PlayerWeapons : Behaviour
         Select(position);
     }
 
-    protected override void Awake() => _rng = new Random(7);
+    /// <summary>The fixed seed of the player's spread.</summary>
+    public const int SpreadSeed = 7;
+
+    protected override void Awake() => _rng = new Random(PlaySeed.Of(Game).Mix(SpreadSeed));
 
     protected override void Start()
     {
@@ -369,7 +372,7 @@ public sealed class PlayerWeapons : Behaviour
             Hits++;
             return true;
         }
-        Impacts?.Place(hit.Point, hit.Normal);
+        Impacts?.Place(hit);
         Hooks?.Effects?.Impact(hit);
         Hooks?.Sounds?.Impact(ShooterSounds.SurfaceOf(hit.GameObject), hit.Point);
         return false;

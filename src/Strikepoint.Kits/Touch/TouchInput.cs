@@ -155,6 +155,30 @@ public sealed class TouchInput
         }
     }
 
+    /// <summary>Whether the window had focus when the host last said so.</summary>
+    public bool Focused => _focused;
+
+    /// <summary>What the kit carries from one frame to the next, so a recording can start a later run from it.</summary>
+    public TouchCarry Save() => new(
+        (float[])_raw.Clone(), (float[])_smooth.Clone(), (bool[])_held.Clone(), (bool[])_prevHeld.Clone(),
+        _sampledFrame, _focused, _focusPausePending, _focusPause, PointerIsFinger, Muted);
+
+    public void Restore(TouchCarry c)
+    {
+        if (c.Raw.Length != _raw.Length || c.Held.Length != _held.Length)
+            throw new ArgumentException("the controls' names differ from the ones this state was saved with");
+        c.Raw.CopyTo(_raw, 0);
+        c.Smooth.CopyTo(_smooth, 0);
+        c.Held.CopyTo(_held, 0);
+        c.PrevHeld.CopyTo(_prevHeld, 0);
+        _sampledFrame = c.SampledFrame;
+        _focused = c.Focused;
+        _focusPausePending = c.FocusPausePending;
+        _focusPause = c.FocusPause;
+        PointerIsFinger = c.PointerIsFinger;
+        Muted = c.Muted;
+    }
+
     /// <summary>Reads the devices for this frame unless that already happened.</summary>
     public void EnsureSampled()
     {

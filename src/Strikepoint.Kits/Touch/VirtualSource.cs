@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Strikepoint.Kits.Touch;
 
 /// <summary>
@@ -30,6 +32,29 @@ public sealed class VirtualSource
     {
         Array.Clear(_axes);
         Array.Clear(_buttons);
+    }
+
+    /// <summary>Bytes in a copy of what is set (<see cref="Write"/>).</summary>
+    public int Size => _axes.Length * 4 + _buttons.Length;
+
+    /// <summary>Copies every axis and button into <see cref="Size"/> bytes, for a recording.</summary>
+    public void Write(Span<byte> to)
+    {
+        for (var i = 0; i < _axes.Length; i++) BinaryPrimitives.WriteSingleLittleEndian(to[(i * 4)..], _axes[i]);
+        var at = _axes.Length * 4;
+        for (var i = 0; i < _buttons.Length; i++) to[at + i] = _buttons[i] ? (byte)1 : (byte)0;
+    }
+
+    /// <summary>Puts back a copy made by <see cref="Write"/>.</summary>
+    public void Read(ReadOnlySpan<byte> from)
+    {
+        for (var i = 0; i < _axes.Length; i++)
+        {
+            var v = BinaryPrimitives.ReadSingleLittleEndian(from[(i * 4)..]);
+            _axes[i] = float.IsFinite(v) ? v : 0f;
+        }
+        var at = _axes.Length * 4;
+        for (var i = 0; i < _buttons.Length; i++) _buttons[i] = from[at + i] != 0;
     }
 
     internal float AxisAt(int index) => _axes[index];

@@ -198,4 +198,26 @@ public sealed class AccessSettingsTests : GameTest
         Assert.Equal("TOGGLE", values[Array.IndexOf(names, "CROUCH")]);
         Assert.Equal("OFF", values[Array.IndexOf(names, "COLOUR VISION")]);
     }
+
+    [Fact]
+    public void In_play_the_box_opens_over_the_pause_panel_and_Escape_goes_back_to_it_with_the_game_still_stopped()
+    {
+        using var host = Stage0();
+        host.Tap(Engine.Input.Key.Escape);
+        var pause = host.Find("Panels/Pause");
+        Assert.True(pause.ActiveSelf);
+        Assert.True(host.Click("Panels/Pause/Frame/Box/Access"));
+        host.Step();
+        var box = host.Find("Panels/Access");
+        Assert.True(box.ActiveSelf);
+        host.Click("Panels/Access/Frame/Box/" + AccessOption.ReducedMotion);
+        host.Step();
+        Assert.True(AccessSettings.Of(host.Game).ReducedMotion);
+
+        host.Tap(Engine.Input.Key.Escape);
+        host.Step();
+        Assert.False(box.ActiveSelf);
+        Assert.True(pause.ActiveSelf);
+        Assert.True(host.Game.Time.TimeScale < 0.001f);
+    }
 }

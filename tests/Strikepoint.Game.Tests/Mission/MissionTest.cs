@@ -63,11 +63,12 @@ public abstract class MissionTest : GameTest, IDisposable
     protected static GameManager Controller(SimHost host) => host.Get<GameManager>("Controller");
 
     /// <summary>The full gameplay map at a stage, its first frame run; with <paramref name="start"/> the briefing is dismissed too.</summary>
-    protected SimHost OpenMap(int stage, bool start = true, Action<Engine.Storage.IStore>? seed = null)
+    protected SimHost OpenMap(int stage, bool start = true, Action<Engine.Storage.IStore>? seed = null, Action<SimHost>? beforeLoad = null)
     {
         MenuManager.Checkstage = stage;
         var host = NewHost();
         seed?.Invoke(host.Store);
+        beforeLoad?.Invoke(host);
         host.Load(SceneNames.Gameplay);
         host.Step();
         if (start)

@@ -1,0 +1,8 @@
+namespace Strikepoint.Game.Replay;
+
+public enum StaticKind : byte
+{
+    Int,
+    Bool,
+    Float,
+}
