@@ -18,6 +18,7 @@ public static class ReplayKeys
     public const string Badge = "REPLAY";
     public const string DemoBadge = "DEMO";
     public const string PausedWord = "PAUSED";
+    public const string DemoHint = "any key: menu";
 
     /// <summary>The seconds the title stands untouched before it plays the shipped replay behind it.</summary>
     public const double AttractAfterSeconds = 60;
