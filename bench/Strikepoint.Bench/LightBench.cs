@@ -35,6 +35,11 @@ public sealed class LightBench : IBench
         {
             var log = new Strikepoint.Engine.Services.DebugLog();
             using var renderer = new Renderer(log);
+            if (Environment.GetEnvironmentVariable("STRIKEPOINT_BENCH_SHOT") is { Length: > 0 } shots)
+            {
+                Shots(renderer, folder, shots, output);
+                return;
+            }
             output.WriteLine($"{Environment.ProcessorCount} processors; first frame ms / bake ms (wall) / frames while baking, mean ms; the reference: the bake off");
             // Each row: the stage, then a stage of the same battleground (held from its bake), then another battleground.
             foreach (var (first, same, other) in new[] { (0, 1, 20), (23, 24, 32) })
@@ -73,6 +78,50 @@ public sealed class LightBench : IBench
         }
     }
 
+    /// <summary>
+    /// The same frame of each view with the light and without: the stage a second into play (the player standing at
+    /// the start) and the title's fly-by, on fixed steps, so both pictures show the same moment.
+    /// </summary>
+    private static void Shots(Renderer renderer, string folder, string dir, TextWriter output)
+    {
+        Directory.CreateDirectory(dir);
+        var log = new Strikepoint.Engine.Services.DebugLog();
+        foreach (var stage in new[] { -1, 0, 20, 23, 32, 45, 60 })
+            foreach (var bake in new[] { false, true })
+            {
+                renderer.World.Static.BakeLight = bake;
+                using var sim = stage < 0 ? Title(renderer, folder) : Play(renderer, folder, stage);
+                sim.Game.Quality.SetQualityLevel(5);
+                // The same frames of play for both; then the bake, which runs on its own clock, is waited for with the game held still.
+                for (var i = 0; i < 60; i++) Frame(renderer, sim);
+                var sw = Stopwatch.StartNew();
+                while (bake && !renderer.World.Static.LightBaked && sw.Elapsed.TotalSeconds < 60) Frame(renderer, sim, step: false);
+                Raylib.BeginDrawing();
+                renderer.DrawWorld(sim.Game);
+                renderer.DrawUi(sim.Game);
+                var name = Path.Combine(dir, $"{(stage < 0 ? "title" : $"stage{stage}")}-{(bake ? "baked" : "plain")}.png");
+                Strikepoint.Desktop.Rendering.Screenshot.Save(name, log);
+                Raylib.EndDrawing();
+                output.WriteLine(name);
+                sim.Game.Scenes.SceneLoaded -= renderer.OnSceneLoaded;
+            }
+    }
+
+    private static SimHost Title(Renderer renderer, string folder)
+    {
+        CrossSceneState.ResetAll();
+        var data = Path.Combine(folder, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var host = GameSetup.CreateSim(data);
+        host.Game.Scenes.SceneLoaded += renderer.OnSceneLoaded;
+        host.Store.SetInt(Strikepoint.Kits.Ads.AdKeys.Consent, 2);
+        host.Load(SceneNames.MainMenu);
+        for (var i = 0; i < 600 && host.Scene.Find(Strikepoint.Game.Scenes.Menu.MenuPaths.ContinueToMenu) is not { ActiveInHierarchy: true }; i++) host.Step();
+        if (host.Scene.Find(Strikepoint.Game.Scenes.Menu.MenuPaths.ContinueToMenu) is { } button) UiSystem.Click(button);
+        for (var i = 0; i < 900 && host.Scene.Find(Strikepoint.Game.Scenes.Menu.MenuPaths.Title) is not { ActiveInHierarchy: true }; i++) host.Step();
+        return host;
+    }
+
     private readonly record struct StageFigures(double FirstMs, double BakeMs, int Frames, double MeanMs);
 
     private static StageFigures StageOn(Renderer renderer, string folder, int stage, bool bake)
@@ -109,12 +158,12 @@ public sealed class LightBench : IBench
         return host;
     }
 
-    private static void Frame(Renderer renderer, SimHost host)
+    private static void Frame(Renderer renderer, SimHost host, bool step = true)
     {
         Raylib.BeginDrawing();
         host.Game.Screen.Width = Raylib.GetScreenWidth();
         host.Game.Screen.Height = Raylib.GetScreenHeight();
-        host.Step();
+        if (step) host.Step();
         renderer.DrawWorld(host.Game);
         renderer.DrawUi(host.Game);
         Raylib.EndDrawing();

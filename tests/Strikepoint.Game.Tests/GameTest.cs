@@ -52,7 +52,7 @@ public abstract class GameTest : IDisposable
     /// <summary>A left click with the free pointer on the middle of the object's rect, through the window's input.</summary>
     protected static void ClickOnScreen(SimHost host, string path, float at = 0.5f)
     {
-        var layout = Strikepoint.Engine.Ui.CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        var layout = host.Game.Screen.Layout;
         var rect = Strikepoint.Engine.Ui.UiTree.RectOf(host.Find(path));
         host.Input.SetMousePosition(layout.CanvasToWindow(new System.Numerics.Vector2(rect.X + rect.Width * at, rect.Y + rect.Height * at)));
         host.Input.SetMouseButton(Strikepoint.Engine.Input.MouseButton.Left, true);

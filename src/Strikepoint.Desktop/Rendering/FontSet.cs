@@ -4,12 +4,21 @@ using Strikepoint.Engine.Services;
 namespace Strikepoint.Desktop.Rendering;
 
 /// <summary>
-/// The shipped TTF in its regular and bold cuts, rasterised once at a large size and drawn scaled down with
-/// mipmaps. Glyph advances are cached on our side so laying out text makes no native calls.
+/// The shipped TTF in its regular and bold cuts. Text is drawn from a rasterisation at least as large as it shows
+/// (one per step of <see cref="AtlasSizes"/>, made the first time a size needs it), so it is only ever shrunk a
+/// little, with mipmaps, and stays sharp at any window size and UI scale. Glyph advances come from the
+/// <see cref="BaseSize"/> cut and are cached on our side so laying out text makes no native calls.
 /// </summary>
-public sealed unsafe class FontSet : IDisposable
+public sealed unsafe class FontSet : IDisposable, ITextMetrics
 {
     public const int BaseSize = 64;
+
+    /// <summary>
+    /// The pixel sizes type is rasterised at, each about 1.4 times the one before. Text larger than the last is drawn
+    /// from it scaled up (a logo on a very large window at a large UI scale); an atlas above that would cost tens of
+    /// megabytes of texture.
+    /// </summary>
+    public static readonly int[] AtlasSizes = [16, 23, 32, 45, 64, 91, 128, 181];
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
@@ -19,8 +28,8 @@ public sealed unsafe class FontSet : IDisposable
     public FontSet(DebugLog log)
     {
         var codepoints = Codepoints();
-        Regular = new FontFace(Load(Path.Combine(FontFolder, RegularFile), codepoints, log));
-        Bold = new FontFace(Load(Path.Combine(FontFolder, BoldFile), codepoints, log));
+        Regular = new FontFace(Path.Combine(FontFolder, RegularFile), codepoints, log);
+        Bold = new FontFace(Path.Combine(FontFolder, BoldFile), codepoints, log);
     }
 
     public FontFace Regular { get; }
@@ -29,23 +38,33 @@ public sealed unsafe class FontSet : IDisposable
 
     public FontFace Face(bool bold) => bold ? Bold : Regular;
 
-    private static Font Load(string path, int[] codepoints, DebugLog log)
+    public float Advance(int codepoint, float size, bool bold) => Face(bold).Advance(codepoint, size);
+
+    /// <summary>The smallest atlas size that draws type of this many pixels without stretching it (or the largest).</summary>
+    public static int AtlasSizeFor(float pixelSize)
+    {
+        foreach (var s in AtlasSizes)
+            if (s >= pixelSize - 0.01f) return s;
+        return AtlasSizes[^1];
+    }
+
+    internal static Font Load(string path, int size, int[] codepoints, DebugLog log)
     {
         if (!File.Exists(path))
         {
             log.Warn($"font: {path} is missing; text falls back to raylib's small built-in font");
             return Raylib.GetFontDefault();
         }
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         // LoadFontEx hands back the tiny default font on failure without saying so.
-        if (font.BaseSize != BaseSize || font.GlyphCount < 90)
+        if (font.BaseSize != size || font.GlyphCount < 90)
         {
-            log.Warn($"font: could not load {path} (got base size {font.BaseSize}); using raylib's built-in font");
+            log.Warn($"font: could not load {path} at {size} px (got base size {font.BaseSize}); using raylib's built-in font");
             return Raylib.GetFontDefault();
         }
         BuildMipmaps(ref font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        log.Write($"font: {Path.GetFileName(path)} at {font.BaseSize} px, {font.GlyphCount} glyphs");
+        log.Write($"font: {Path.GetFileName(path)} at {font.BaseSize} px, {font.GlyphCount} glyphs, atlas {font.Texture.Width}x{font.Texture.Height}");
         return font;
     }
 
@@ -73,7 +92,7 @@ public sealed unsafe class FontSet : IDisposable
         font.Texture = texture;
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
@@ -90,21 +109,43 @@ public sealed unsafe class FontSet : IDisposable
     }
 }
 
-/// <summary>One loaded font and its glyph metrics.</summary>
+/// <summary>One cut of the type: its rasterisations by pixel size and its glyph metrics.</summary>
 public sealed unsafe class FontFace
 {
     private readonly float[] _asciiAdvance = new float[384];
     private readonly Dictionary<int, float> _advance = [];
+    private readonly Dictionary<int, Font> _atlases = [];
+    private readonly string _path;
+    private readonly int[] _codepoints;
+    private readonly DebugLog _log;
     private bool _unloaded;
 
-    public FontFace(Font font)
+    public FontFace(string path, int[] codepoints, DebugLog log)
     {
-        Font = font;
-        IsDefault = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+        _path = path;
+        _codepoints = codepoints;
+        _log = log;
+        Font = FontSet.Load(path, FontSet.BaseSize, codepoints, log);
+        IsDefault = Font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+        if (!IsDefault) _atlases[FontSet.BaseSize] = Font;
         for (var c = 0; c < _asciiAdvance.Length; c++) _asciiAdvance[c] = -1f;
     }
 
+    /// <summary>The cut at <see cref="FontSet.BaseSize"/>: its glyphs give the advances.</summary>
     public Font Font { get; }
+
+    /// <summary>The rasterisation to draw type of this many pixels from; made the first time a size asks for it.</summary>
+    public Font AtlasFor(float pixelSize)
+    {
+        if (IsDefault || _unloaded) return Font;
+        var size = FontSet.AtlasSizeFor(pixelSize);
+        if (_atlases.TryGetValue(size, out var font)) return font;
+        font = FontSet.Load(_path, size, _codepoints, _log);
+        // A size that will not load is not tried again: the base cut stands in for it.
+        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id) font = Font;
+        _atlases[size] = font;
+        return font;
+    }
 
     public bool IsDefault { get; }
 
@@ -139,6 +180,9 @@ public sealed unsafe class FontFace
     {
         if (_unloaded || IsDefault) return;
         _unloaded = true;
-        Raylib.UnloadFont(Font);
+        var done = new HashSet<uint>();
+        foreach (var font in _atlases.Values)
+            if (done.Add(font.Texture.Id)) Raylib.UnloadFont(font);
+        _atlases.Clear();
     }
 }

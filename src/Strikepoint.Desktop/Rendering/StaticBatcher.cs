@@ -210,7 +210,8 @@ public sealed class StaticBatcher : IDisposable
         var baker = new LightBaker(new OccluderSet(occluders), sunTravel, BakedLighting.Settings);
         var interest = Interest(baker);
         var parts = new List<Part>[pieces.Length];
-        Parallel.For(0, pieces.Length, i => parts[i] = LitParts(pieces[i], units[(int)pieces[i].Shape], baker, BakedLighting.SurfaceCell, interest));
+        Parallel.For(0, pieces.Length, i => parts[i] = LitParts(pieces[i], units[(int)pieces[i].Shape], baker,
+            pieces[i].Reach > CellSize ? BakedLighting.GroundCell : BakedLighting.SurfaceCell, interest));
         var probes = LightProbeGrid.Bake(baker);
         var all = parts.SelectMany(p => p).ToList();
         var vertices = all.Sum(p => p.Builder.VertexCount);
@@ -267,7 +268,6 @@ public sealed class StaticBatcher : IDisposable
         Matrix4x4.Invert(p.World, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var whole = large ? null : new MeshBuilder();
-        var block = Math.Max(1, (int)(CellSize / cell));
         // The unit shapes' faces are four corners each: top left, top right, bottom right, bottom left.
         for (var f = 0; f + 3 < unit.VertexCount; f += 4)
         {
@@ -284,12 +284,21 @@ public sealed class StaticBatcher : IDisposable
             var vs = Lines(tl, down, cell, fine, interest);
             var w = us.Length;
             var h = vs.Length;
+            var full = new BakedLight[w * h];
+            baker.Face(tl, across, down, us, vs, n, full);
+            // Lines along which the light changes evenly go: an open wall in the sun comes out as one square again.
+            var keepU = Simplify(us, w, h, (line, k) => full[k * w + line]);
+            var keepV = Simplify(vs, h, keepU.Length, (line, k) => full[line * w + keepU[k]]);
+            w = keepU.Length;
+            h = keepV.Length;
             var light = new BakedLight[w * h];
-            baker.Face(tl, across, down, us, vs, n, light);
-            for (var j0 = 0; j0 < h - 1; j0 += block)
-                for (var i0 = 0; i0 < w - 1; i0 += block)
+            for (var j = 0; j < h; j++)
+                for (var i = 0; i < w; i++) light[j * w + i] = full[keepV[j] * us.Length + keepU[i]];
+            us = keepU.Select(k => us[k]).ToArray();
+            vs = keepV.Select(k => vs[k]).ToArray();
+            foreach (var (i0, i1) in Spans(us, across.Length()))
+                foreach (var (j0, j1) in Spans(vs, down.Length()))
                 {
-                    int i1 = Math.Min(w - 1, i0 + block), j1 = Math.Min(h - 1, j0 + block);
                     var target = whole ?? new MeshBuilder();
                     var first = target.VertexCount;
                     for (var j = j0; j <= j1; j++)
@@ -305,11 +314,64 @@ public sealed class StaticBatcher : IDisposable
                     if (whole != null) continue;
                     var lo = tl + across * us[i0] + down * vs[j0];
                     var hi = tl + across * us[i1] + down * vs[j1];
-                    parts.Add(new Part(target, (lo + hi) * 0.5f, Vector3.Distance(lo, hi) * 0.5f, true, detailed, true));
+                    // A block of the ground joins the chunk of its cell, where, as the largest part, it is drawn last.
+                    parts.Add(new Part(target, (lo + hi) * 0.5f, Vector3.Distance(lo, hi) * 0.5f, true, detailed, Large: false));
                 }
         }
         if (whole != null) parts.Add(new Part(whole, p.World.Translation, p.Reach, true, detailed, false));
         return parts;
+    }
+
+    // How far the light may stray from an even change between two kept lines before the line between them stays.
+    private const float Evenness = 0.05f;
+
+    /// <summary>
+    /// The lines of a grid worth keeping along one direction: the two ends, and every line where the light across
+    /// all <paramref name="across"/> lines of the other direction does not change evenly from the last kept line to
+    /// the next. Whole lines go, so what is left is still a grid with no vertex on another square's edge.
+    /// </summary>
+    internal static int[] Simplify(float[] lines, int count, int across, Func<int, int, BakedLight> at)
+    {
+        var kept = new List<int> { 0 };
+        var from = 0;
+        for (var to = 2; to < count; to++)
+        {
+            if (Even(from, to)) continue;
+            kept.Add(to - 1);
+            from = to - 1;
+        }
+        if (count > 1) kept.Add(count - 1);
+        return [.. kept];
+
+        bool Even(int a, int b)
+        {
+            var span = lines[b] - lines[a];
+            for (var c = a + 1; c < b; c++)
+            {
+                var t = span > 0f ? (lines[c] - lines[a]) / span : 0f;
+                for (var k = 0; k < across; k++)
+                {
+                    var want = BakedLight.Lerp(at(a, k), at(b, k), t);
+                    var got = at(c, k);
+                    if (MathF.Abs(want.Sun - got.Sun) > Evenness || MathF.Abs(want.Sky - got.Sky) > Evenness) return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>A side's lines in runs of about a map cell each (by distance along it), for large pieces to be culled by cell.</summary>
+    private static List<(int From, int To)> Spans(float[] lines, float length)
+    {
+        var spans = new List<(int, int)>();
+        var start = 0;
+        for (var i = 1; i < lines.Length; i++)
+        {
+            if (i < lines.Length - 1 && (lines[i + 1] - lines[start]) * length <= CellSize) continue;
+            spans.Add((start, i));
+            start = i;
+        }
+        return spans;
     }
 
     /// <summary>
@@ -363,9 +425,10 @@ public sealed class StaticBatcher : IDisposable
         var groups = new Dictionary<(int X, int Z, bool Lit, bool Large), List<Part>>();
         foreach (var part in parts)
         {
-            // Pieces larger than a cell that came whole (unlit, or not yet lit) share one group, as the ground always did.
-            var whole = part.Large && part.Reach > CellSize;
-            var key = whole ? (0, 0, part.Lit, true)
+            // Pieces larger than a cell that come whole (unlit, or not yet lit) share one group, as the ground always did;
+            // the lit ground comes in blocks of a cell, each in its cell's group.
+            var whole = part.Large;
+            var key = whole ? (int.MinValue, int.MinValue, part.Lit, true)
                 : ((int)MathF.Floor(part.Centre.X / CellSize), (int)MathF.Floor(part.Centre.Z / CellSize), part.Lit, part.Large);
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
             list.Add(part);

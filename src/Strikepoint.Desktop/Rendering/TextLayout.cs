@@ -33,7 +33,7 @@ public sealed class TextLayout
     /// <summary>The key the layout was built for; the host compares it to skip rebuilding.</summary>
     public (int Version, float Width, float Height) Key { get; set; } = (-1, -1f, -1f);
 
-    public void Build(IReadOnlyList<TextRun> runs, EngineColor? defaultColor, FontSet fonts, Rect rect, TextAlign align, bool wrap)
+    public void Build(IReadOnlyList<TextRun> runs, EngineColor? defaultColor, ITextMetrics fonts, Rect rect, TextAlign align, bool wrap)
     {
         _glyphs.Clear();
         _lines.Clear();
@@ -43,7 +43,6 @@ public sealed class TextLayout
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            var face = fonts.Face(run.Bold);
             lastSize = run.Size;
             foreach (var rune in run.Text.EnumerateRunes())
             {
@@ -58,7 +57,7 @@ public sealed class TextLayout
                     continue;
                 }
                 if (cp == '\t') cp = ' ';
-                var advance = face.Advance(cp, run.Size);
+                var advance = fonts.Advance(cp, run.Size, run.Bold);
                 if (wrap && cp != ' ' && line.Width + advance > rect.Width && line.Count(_glyphs) > 0)
                     Wrap(ref line, rect.Width);
                 _glyphs.Add(new PlacedGlyph(cp, line.Width, 0f, run.Size, advance, run.Color ?? defaultColor, run.Bold, index));

@@ -11,8 +11,9 @@ using UiRectangle = Strikepoint.Engine.Ui.Rect;
 namespace Strikepoint.Desktop.Rendering;
 
 /// <summary>
-/// The UI canvas on top of the 3D view: the engine's draw list scaled from 1920 x 1080 into the window with
-/// its aspect kept (the engine routes the pointer through the same layout).
+/// The UI canvas on top of the 3D view: the engine's draw list laid over the whole window at the player's UI
+/// scale (the engine routes the pointer through the same layout). Text is drawn from a rasterisation at the
+/// size it shows at, never stretched.
 /// </summary>
 public sealed unsafe class UiLayer : IDisposable
 {
@@ -35,7 +36,7 @@ public sealed unsafe class UiLayer : IDisposable
         _textures = textures;
     }
 
-    public CanvasLayout Layout { get; private set; } = CanvasLayout.ComputeScale(1280, 720);
+    public CanvasLayout Layout { get; private set; } = CanvasLayout.For(1280, 720);
 
     public int ElementsLastFrame { get; private set; }
 
@@ -60,7 +61,7 @@ public sealed unsafe class UiLayer : IDisposable
     /// </summary>
     public RlColor? Prepare(Scene? scene)
     {
-        Layout = CanvasLayout.ComputeScale(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Layout = CanvasLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scene?.Game.Screen.UiScale ?? 1f);
         _prepared = scene != null && scene.IsLive;
         _veil = -1;
         if (!_prepared)
@@ -119,9 +120,9 @@ public sealed unsafe class UiLayer : IDisposable
             switch (e.Component)
             {
                 case EngineImage image: DrawImage(image, e.Rect, e.Tint); break;
-                case Text text: DrawText(text, e.Rect); break;
+                case Text text: DrawText(text, e.Rect, e.Scale); break;
                 case Slider slider: DrawSlider(slider, e.Rect); break;
-                case InputField field: DrawField(field, e.Rect, caretOn); break;
+                case InputField field: DrawField(field, e.Rect, e.Scale, caretOn); break;
             }
         }
         EndClip();
@@ -164,7 +165,7 @@ public sealed unsafe class UiLayer : IDisposable
 
     private void SetClip(UiRectangle clip)
     {
-        var full = clip.X <= 0f && clip.Y <= 0f && clip.XMax >= Canvas.ReferenceWidth && clip.YMax >= Canvas.ReferenceHeight;
+        var full = clip.X <= 0f && clip.Y <= 0f && clip.XMax >= Layout.Width && clip.YMax >= Layout.Height;
         if (full)
         {
             EndClip();
@@ -314,20 +315,24 @@ public sealed unsafe class UiLayer : IDisposable
 
     // Text.
 
-    private void DrawText(Text text, UiRectangle rect)
+    private void DrawText(Text text, UiRectangle rect, float scale)
     {
         var layout = LayoutFor(text);
-        var key = (text.Version, rect.Width, rect.Height);
+        // Laid out in the text's own units (its rect before any shrink), drawn at the shrunk scale.
+        var local = Local(rect, scale);
+        var key = (text.Version, local.Width, local.Height);
         if (layout.Key != key)
         {
-            layout.Build(text.Runs, null, _fonts, rect, text.Alignment, text.WordWrap);
+            layout.Build(text.Runs, null, _fonts, local, text.Alignment, text.WordWrap);
             layout.Key = key;
         }
         var color = text.Color;
         // The label of a button that cannot be pressed greys out with it.
         if (InDisabledButton(text)) color = color with { A = color.A * 0.45f };
-        DrawGlyphs(layout, rect.Position, color, Vector2.Zero);
+        DrawGlyphs(layout, rect.Position, scale, color, Vector2.Zero);
     }
+
+    private static UiRectangle Local(UiRectangle rect, float scale) => new(0f, 0f, rect.Width / scale, rect.Height / scale);
 
     private static bool InDisabledButton(Text text)
     {
@@ -347,9 +352,9 @@ public sealed unsafe class UiLayer : IDisposable
         return layout;
     }
 
-    private void DrawGlyphs(TextLayout layout, Vector2 origin, EngineColor baseColor, Vector2 shift)
+    private void DrawGlyphs(TextLayout layout, Vector2 origin, float unitScale, EngineColor baseColor, Vector2 shift)
     {
-        var scale = Layout.Scale;
+        var scale = Layout.Scale * unitScale;
         var glyphs = layout.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)
         {
@@ -357,9 +362,10 @@ public sealed unsafe class UiLayer : IDisposable
             if (g.Codepoint == ' ') continue;
             var color = g.Color ?? baseColor;
             if (color.A <= 0f) continue;
-            var p = Layout.CanvasToWindow(origin + new Vector2(g.X, g.Y) + shift);
+            var p = Layout.CanvasToWindow(origin + (new Vector2(g.X, g.Y) + shift) * unitScale);
+            var size = g.Size * scale;
             var face = _fonts.Face(g.Bold);
-            Raylib.DrawTextCodepoint(face.Font, g.Codepoint, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), g.Size * scale, ToRaylib(color));
+            Raylib.DrawTextCodepoint(face.AtlasFor(size), g.Codepoint, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), size, ToRaylib(color));
         }
     }
 
@@ -378,34 +384,35 @@ public sealed unsafe class UiLayer : IDisposable
         Raylib.DrawCircleLinesV(centre, radius, new RlColor(0, 0, 0, (int)(90 * dim)));
     }
 
-    private void DrawField(InputField field, UiRectangle rect, bool caretOn)
+    private void DrawField(InputField field, UiRectangle rect, float scale, bool caretOn)
     {
-        const float pad = 12f;
+        var pad = 12f * scale;
         var inner = new UiRectangle(rect.X + pad, rect.Y, MathF.Max(1f, rect.Width - 2 * pad), rect.Height);
         var color = field.ShowsPlaceholder ? field.PlaceholderColor : field.TextColor;
         if (!field.Interactable) color = color with { A = color.A * 0.5f };
         var layout = LayoutFor(field);
-        var key = (field.Version, inner.Width, inner.Height);
+        var local = Local(inner, scale);
+        var key = (field.Version, local.Width, local.Height);
         if (layout.Key != key)
         {
             _fieldRuns.Clear();
             var shown = field.DisplayText;
             if (shown.Length > 0) _fieldRuns.Add(new TextRun(shown, field.FontSize, null, false));
-            layout.Build(_fieldRuns, null, _fonts, inner, field.Alignment, wrap: false);
+            layout.Build(_fieldRuns, null, _fonts, local, field.Alignment, wrap: false);
             layout.Key = key;
         }
         var (cx, cy, ch) = layout.CaretAt(field.ShowsPlaceholder ? 0 : field.CaretPosition, field.FontSize);
         // Keep the caret in view when the text runs past the right edge.
-        var shift = new Vector2(MathF.Min(0f, inner.Width - cx), 0f);
+        var shift = new Vector2(MathF.Min(0f, local.Width - cx), 0f);
         var outer = _scissor;
         var clip = outer is { } o ? o.Intersect(rect) : rect;
         EndClip();
         SetClip(clip);
-        DrawGlyphs(layout, inner.Position, color, shift);
+        DrawGlyphs(layout, inner.Position, scale, color, shift);
         if (field.IsFocused && caretOn)
         {
-            var top = Layout.CanvasToWindow(inner.Position + new Vector2(cx, cy) + shift);
-            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(top.X), top.Y, MathF.Max(1f, 3f * Layout.Scale), ch * Layout.Scale),
+            var top = Layout.CanvasToWindow(inner.Position + (new Vector2(cx, cy) + shift) * scale);
+            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(top.X), top.Y, MathF.Max(1f, 3f * scale * Layout.Scale), ch * scale * Layout.Scale),
                 ToRaylib(field.TextColor));
         }
         EndClip();

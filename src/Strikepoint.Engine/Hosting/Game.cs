@@ -29,6 +29,9 @@ public sealed class Game : IDisposable
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneManager(this, options.Scenes);
         Display = new DisplaySettings(options.Store, options.Log);
+        // The UI scale is a display setting: the canvas takes it from the next frame on.
+        Screen.UiScale = Display.UiScalePercent / 100f;
+        Display.Changed += () => Screen.UiScale = Display.UiScalePercent / 100f;
     }
 
     private readonly bool _inlineBackgroundWork;
@@ -99,7 +102,7 @@ public sealed class Game : IDisposable
         var scene = Scenes.ActiveScene;
         if (scene != null)
         {
-            Ui.Process(scene, Input, CanvasLayout.ComputeScale(Screen.Width, Screen.Height));
+            Ui.Process(scene, Input, Screen.Layout);
             scene.MergePending();
             scene.RunStarts();
             scene.RunUpdates();

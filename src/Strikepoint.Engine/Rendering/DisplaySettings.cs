@@ -4,7 +4,8 @@ using Strikepoint.Engine.Storage;
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
-/// How the desktop shows the game: window or full screen, the window's size, vertical sync and a frame cap.
+/// How the desktop shows the game: window or full screen, the window's size, vertical sync, a frame cap and how
+/// large the UI is drawn.
 /// Kept in the store under "display." keys, written the moment they change; the host listens to
 /// <see cref="Changed"/> and applies them at once. A missing value keeps the default; an unreadable or
 /// out-of-range one is logged and replaced by the default.
@@ -17,6 +18,10 @@ public sealed class DisplaySettings
     public const string HeightKey = "display.height";
     public const string VSyncKey = "display.vsync";
     public const string FrameCapKey = "display.frameCap";
+    public const string UiScaleKey = "display.uiScale";
+
+    /// <summary>The UI's size in percent: 100 fits the reference canvas to the window.</summary>
+    public const int DefaultUiScale = 100, MinUiScale = 75, MaxUiScale = 200;
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -37,6 +42,7 @@ public sealed class DisplaySettings
     private int _height = DefaultHeight;
     private bool _vsync = true;
     private int _frameCap = DisplayRateCap;
+    private int _uiScale = DefaultUiScale;
 
     /// <summary>Defaults only, kept nowhere (a game without a store of its own).</summary>
     public DisplaySettings() { }
@@ -49,6 +55,7 @@ public sealed class DisplaySettings
         _height = LoadInt(HeightKey, MinHeight, MaxHeight, DefaultHeight, log);
         _vsync = LoadInt(VSyncKey, 0, 1, 1, log) == 1;
         _frameCap = LoadInt(FrameCapKey, DisplayRateCap, MaxFrameCap, DisplayRateCap, log);
+        _uiScale = LoadInt(UiScaleKey, MinUiScale, MaxUiScale, DefaultUiScale, log);
     }
 
     /// <summary>Bumped by every change, so screens can refresh only when something moved.</summary>
@@ -124,6 +131,19 @@ public sealed class DisplaySettings
             if (value == _frameCap) return;
             _frameCap = value;
             Store(FrameCapKey, value);
+        }
+    }
+
+    /// <summary>How large menus and HUD are drawn, in percent (75 to 200); the canvas follows at once.</summary>
+    public int UiScalePercent
+    {
+        get => _uiScale;
+        set
+        {
+            value = Math.Clamp(value, MinUiScale, MaxUiScale);
+            if (value == _uiScale) return;
+            _uiScale = value;
+            Store(UiScaleKey, value);
         }
     }
 

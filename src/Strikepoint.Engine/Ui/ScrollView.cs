@@ -44,15 +44,16 @@ public sealed class ScrollView : UiBehaviour
     {
         if (!TryGeometry(out var view, out var content, out var rect)) return;
         var target = content.Position + Mask(contentDelta);
-        rect.AnchoredPosition += Clamp(view, content, target) - content.Position;
+        rect.AnchoredPosition += (Clamp(view, content, target) - content.Position) / OffsetScale(rect);
     }
 
     /// <summary>Places the content at a drag offset from where a drag began, kept inside the ends.</summary>
     internal void DragTo(Vector2 startAnchored, Vector2 pointerDelta)
     {
         if (!TryGeometry(out var view, out var content, out var rect)) return;
-        var target = content.Position + Mask(startAnchored + pointerDelta - rect.AnchoredPosition);
-        rect.AnchoredPosition += Clamp(view, content, target) - content.Position;
+        var k = OffsetScale(rect);
+        var target = content.Position + Mask((startAnchored - rect.AnchoredPosition) * k + pointerDelta);
+        rect.AnchoredPosition += (Clamp(view, content, target) - content.Position) / k;
     }
 
     internal Vector2? ContentAnchoredPosition => Content?.GetComponent<UiRect>()?.AnchoredPosition;
@@ -82,8 +83,12 @@ public sealed class ScrollView : UiBehaviour
         var t = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
         var range = MathF.Max(0f, horizontal ? content.Width - view.Width : content.Height - view.Height);
         var shift = horizontal ? view.X - t * range - content.X : view.Y - t * range - content.Y;
-        rect.AnchoredPosition += horizontal ? new Vector2(shift, 0f) : new Vector2(0f, shift);
+        rect.AnchoredPosition += (horizontal ? new Vector2(shift, 0f) : new Vector2(0f, shift)) / OffsetScale(rect);
     }
+
+    // Canvas units per unit of the content's offset: the scale of the rect the content sits in.
+    private static float OffsetScale(UiRect content) =>
+        content.GameObject.Parent is { } parent ? MathF.Max(1e-4f, UiTree.ScaleOf(parent)) : 1f;
 
     // Works in canvas rects, so the content may sit under a viewport object rather than directly below.
     private bool TryGeometry(out Rect view, out Rect content, out UiRect contentRect)

@@ -12,7 +12,10 @@ public static class BakedLighting
     /// The static surfaces are cut into squares at most this many metres across, each corner carrying its light:
     /// finer gives crisper shadows and more triangles to draw.
     /// </summary>
-    public const float SurfaceCell = 1.5f;
+    public const float SurfaceCell = 3.5f;
+
+    /// <summary>The same for the ground and other pieces larger than a map cell, which hold most of the squares.</summary>
+    public const float GroundCell = 4f;
 
     public static readonly BakeSettings Settings = new()
     {

@@ -29,6 +29,8 @@ public sealed class HelpOverlay : Behaviour
         .. ReplayKeys.HelpLines,
     ];
 
+    public const string UiScaleLine = "UI scale (SETTINGS, DISPLAY)";
+
     // Below this time scale the game already stands still (the pause panel's 0.00001, the results' 0).
     private const float StoppedTimeScale = 0.001f;
 
@@ -82,6 +84,8 @@ public sealed class HelpOverlay : Behaviour
             lines.Add((ControlLabels.Actions.TryGetValue(name, out var label) ? label : name, binding.DisplayName));
         }
         lines.AddRange(Fixed);
+        // The UI's size as it stands; SETTINGS, DISPLAY changes it.
+        lines.Add((UiScaleLine, Game.Display.UiScalePercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %"));
         // The colour-vision and comfort settings as they stand (ACCESSIBILITY on the pause panel changes them).
         var access = Comfort.AccessSettings.Of(Game);
         foreach (var c in AccessChoices.All) lines.Add((c.Caption, c.Values[access[c.Option]]));

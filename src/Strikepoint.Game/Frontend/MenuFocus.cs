@@ -111,7 +111,8 @@ public sealed class MenuFocus : Behaviour
     {
         UiTree.Collect(Scene, _elements);
         _reachable.Clear();
-        var canvasArea = Canvas.ReferenceWidth * Canvas.ReferenceHeight;
+        var canvas = UiTree.RootOf(Scene);
+        var canvasArea = canvas.Width * canvas.Height;
         for (var i = 0; i < _elements.Count; i++)
         {
             var e = _elements[i];
@@ -151,7 +152,7 @@ public sealed class MenuFocus : Behaviour
 
     private int NearestToMiddle()
     {
-        var middle = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) * 0.5f;
+        var middle = UiTree.RootOf(Scene).Center;
         var best = -1;
         var bestDistance = float.PositiveInfinity;
         for (var r = 0; r < _reachable.Count; r++)

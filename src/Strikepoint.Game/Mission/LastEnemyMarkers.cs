@@ -51,11 +51,13 @@ public sealed class LastEnemyMarkers : Behaviour
             Gather();
         }
         var count = 0;
+        // The markers' offsets are drawn at the HUD's scale, which a large UI scale may have shrunk.
+        var scale = Markers.Length > 0 && Markers[0].GameObject.Parent is { } layer ? MathF.Max(1e-4f, UiTree.ScaleOf(layer)) : 1f;
         for (var i = 0; i < _marked.Count && count < Markers.Length; i++)
         {
             var soldier = _marked[i];
             if (soldier.IsDead || !soldier.GameObject.IsLive) continue;
-            Markers[count].AnchoredPosition = ToCanvas(soldier.Transform.Position + new Vector3(0f, FightCues.MarkerHeight, 0f));
+            Markers[count].AnchoredPosition = ToCanvas(soldier.Transform.Position + new Vector3(0f, FightCues.MarkerHeight, 0f)) / scale;
             count++;
         }
         Show(count);
@@ -91,10 +93,10 @@ public sealed class LastEnemyMarkers : Behaviour
         var x = behind ? (local.X >= 0f ? 1f : -1f) * 2f : local.X / (local.Z * tanHalf * aspect);
         var y = behind ? -2f : local.Y / (local.Z * tanHalf);
         var screen = Game.Screen;
-        var layout = CanvasLayout.ComputeScale(screen.Width, screen.Height);
+        var layout = screen.Layout;
         var window = new Vector2((x + 1f) * 0.5f * screen.Width, (1f - y) * 0.5f * screen.Height);
         var canvas = layout.WindowToCanvas(window);
         var m = FightCues.MarkerEdgeMargin;
-        return new Vector2(Math.Clamp(canvas.X, m, Canvas.ReferenceWidth - m), Math.Clamp(canvas.Y, m, Canvas.ReferenceHeight - m));
+        return new Vector2(Math.Clamp(canvas.X, m, layout.Width - m), Math.Clamp(canvas.Y, m, layout.Height - m));
     }
 }

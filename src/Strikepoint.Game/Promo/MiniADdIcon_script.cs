@@ -111,7 +111,7 @@ public sealed class MiniADdIcon_script : Behaviour
         {
             child = GameObject.GetChild(0);
             startMarker = LocalPosition;
-            endMarker = new Vector3(-(_rect?.WorldRect.Width ?? 0f), startMarker.Y, startMarker.Z);
+            endMarker = new Vector3(-(_rect != null ? _rect.WorldRect.Width / _rect.WorldScale : 0f), startMarker.Y, startMarker.Z);
         }
         checkurl = false;
         checkshowadd = true;

@@ -36,19 +36,20 @@ public sealed class StartupScene : SceneDefinition
         background.AddComponent(new Image { Color = BackgroundColor, RaycastTarget = false });
 
         var stripe = root.CreateChild("Stripe");
-        stripe.AddComponent(UiRect.Centered(new Vector2(0f, 40f), new Vector2(1100f, 6f)));
+        stripe.AddComponent(UiRect.Centered(new Vector2(0f, 40f), new Vector2(1100f, 6f))).ShrinkToFit = true;
         stripe.AddComponent(new Image { Color = TitleColor.WithAlpha(0.85f), RaycastTarget = false });
 
         var title = root.CreateChild("Title");
-        title.AddComponent(UiRect.Centered(new Vector2(0f, -80f), new Vector2(1700f, 220f)));
+        // The splash's lines shrink, each on its own, where a large UI scale leaves fewer units than they need.
+        title.AddComponent(UiRect.Centered(new Vector2(0f, -80f), new Vector2(1700f, 220f))).ShrinkToFit = true;
         title.AddComponent(new Text { Content = "STRIKEPOINT", FontSize = 170f, Bold = true, Color = TitleColor });
 
         var tagline = root.CreateChild("Tagline");
-        tagline.AddComponent(UiRect.Centered(new Vector2(0f, 110f), new Vector2(1600f, 80f)));
+        tagline.AddComponent(UiRect.Centered(new Vector2(0f, 110f), new Vector2(1600f, 80f))).ShrinkToFit = true;
         tagline.AddComponent(new Text { Content = Tagline, FontSize = 46f, Color = new Color(0.86f, 0.88f, 0.9f) });
 
         var hint = root.CreateChild("Hint");
-        hint.AddComponent(UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1200f, 60f)));
+        hint.AddComponent(UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1200f, 60f))).ShrinkToFit = true;
         hint.AddComponent(new Text { Content = "click to continue", FontSize = 30f, Color = new Color(0.55f, 0.58f, 0.62f) });
 
         var prompt = ConsentPrompt.Build(root, Promotions.Look);

@@ -56,8 +56,8 @@ internal static class UiKit
     /// </summary>
     public static GameObject FooterBand(GameObject screen, float height)
     {
-        var band = Box(screen, "FooterBand", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, height)), Palette.Band);
-        Box(band, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
+        var band = Box(screen, "FooterBand", UiRect.BottomBand(height).OnCanvas(), Palette.Band);
+        Box(band, "Rule", UiRect.TopBand(3f), Palette.OliveBright);
         return band;
     }
 
@@ -98,12 +98,12 @@ internal static class UiKit
     }
 
     /// <summary>
-    /// A full-canvas screen. Its background is also a button with no action: images let clicks through, so
+    /// A full-canvas screen, laid out for the reference canvas in the middle of the window (UiRect.Screen). Its background is also a button with no action: images let clicks through, so
     /// without it a click on an empty spot would reach a button of a screen hidden underneath.
     /// </summary>
     public static GameObject Screen(GameObject parent, string name, Color background)
     {
-        var go = Node(parent, name, UiRect.Fill());
+        var go = Node(parent, name, UiRect.Screen());
         Blocker(go, background);
         return go;
     }
@@ -131,7 +131,7 @@ internal static class UiKit
     /// </summary>
     public static GameObject Modal(GameObject parent, string name, string title, Vector2 size, Color band, out GameObject box)
     {
-        var screen = Node(parent, name, UiRect.Fill());
+        var screen = Node(parent, name, UiRect.Screen());
         Blocker(screen, Palette.DimInPlay);
         var frame = Box(screen, "Frame", UiRect.Centered(Vector2.Zero, size + new Vector2(8f, 8f)), Palette.OliveBright);
         box = Box(frame, "Box", UiRect.Inset(4f, 4f, 4f, 4f), Palette.PanelInPlay);
@@ -143,8 +143,8 @@ internal static class UiKit
     /// <summary>A screen header: a dark band with the screen's title and an amber rule under it.</summary>
     public static GameObject Header(GameObject screen, string title)
     {
-        var band = Box(screen, "Header", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 120f)), Palette.Band);
-        Box(band, "Rule", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 4f)), Palette.Amber);
+        var band = Box(screen, "Header", UiRect.TopBand(120f).OnCanvas(), Palette.Band);
+        Box(band, "Rule", UiRect.BottomBand(4f), Palette.Amber);
         Label(band, "Title", title, Palette.HeadingSize, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1100f, 110f)), bold: true);
         return band;
     }
@@ -190,6 +190,16 @@ internal static class UiKit
     /// <summary>A fixed-size rect with its top-left corner at (x, y) in the parent.</summary>
     public static UiRect TopLeft(float x, float y, float width, float height) =>
         UiRect.At(Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
+
+    /// <summary>
+    /// A fixed-size rect held to a corner (or edge middle) of the window rather than of the screen's centred area:
+    /// <paramref name="inX"/> and <paramref name="inY"/> in from the edges it is held to. WindowCorner((1, 1), 100, 30, ...)
+    /// keeps a button 100 units in from the right edge and 30 up from the bottom whatever the window's shape.
+    /// </summary>
+    public static UiRect WindowCorner(Vector2 corner, float inX, float inY, float width, float height) =>
+        UiRect.At(corner, new Vector2(Inward(corner.X) * inX, Inward(corner.Y) * inY), new Vector2(width, height)).OnCanvas();
+
+    private static float Inward(float anchor) => anchor < 0.5f ? 1f : anchor > 0.5f ? -1f : 0f;
 
     /// <summary>A fixed-size rect centred on a point of the parent given as fractions.</summary>
     public static UiRect CentredAt(float fx, float fy, float width, float height) =>

@@ -10,8 +10,8 @@ namespace Strikepoint.Game.Screens;
 
 /// <summary>
 /// The settings screen's controls and display rows: look sensitivity, field of view, invert Y and pause on
-/// focus loss from the touch kit's settings, and window or full screen, resolution, vertical sync and frame
-/// cap from the engine's display settings. Every change is stored at once by its owner and applied by it;
+/// focus loss from the touch kit's settings, and window or full screen, resolution, vertical sync, frame
+/// cap and UI scale from the engine's display settings. Every change is stored at once by its owner and applied by it;
 /// the labels follow whatever changed, here or on the controls screen.
 /// </summary>
 public sealed class ControlsAndDisplay : Behaviour
@@ -27,6 +27,7 @@ public sealed class ControlsAndDisplay : Behaviour
     public Text ResolutionText = null!;
     public Text VSyncText = null!;
     public Text FrameCapText = null!;
+    public Text UiScaleText = null!;
 
     private int _touchSeen = -1;
     private int _displaySeen = -1;
@@ -95,6 +96,20 @@ public sealed class ControlsAndDisplay : Behaviour
         Display.FrameCap = caps[(at + 1) % caps.Count];
     }
 
+    /// <summary>The next UI scale up, from the largest back to the smallest; a scale set some other way goes to the next above it.</summary>
+    public void NextUiScale()
+    {
+        var scales = DisplayChoices.UiScales;
+        var next = scales[0];
+        for (var i = 0; i < scales.Count; i++)
+        {
+            if (scales[i] <= Display.UiScalePercent) continue;
+            next = scales[i];
+            break;
+        }
+        Display.UiScalePercent = next;
+    }
+
     // A size set some other way (the store command) counts as before the first choice.
     private int IndexOfResolution()
     {
@@ -126,5 +141,6 @@ public sealed class ControlsAndDisplay : Behaviour
             DisplaySettings.NoCap => "FRAME CAP: NONE",
             _ => "FRAME CAP: " + d.FrameCap.ToString(CultureInfo.InvariantCulture),
         };
+        UiScaleText.Content = "UI SCALE: " + d.UiScalePercent.ToString(CultureInfo.InvariantCulture) + " %";
     }
 }

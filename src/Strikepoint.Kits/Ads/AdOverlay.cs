@@ -57,7 +57,9 @@ public sealed class AdOverlay : Behaviour
         var overlay = new AdOverlay { Layer = layer };
 
         // The banner: a strip along the bottom edge, tapped as a whole.
+        // It shrinks, contents and all, where a large UI scale leaves the window fewer units across than it needs.
         var strip = AdUi.Node(root, "Banner", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(1100f, 118f)));
+        strip.GetComponent<UiRect>()!.ShrinkToFit = true;
         strip.AddComponent(new Image { Color = look.Card });
         strip.AddComponent(new Button { HighlightedColor = new Engine.Rendering.Color(0.92f, 0.92f, 0.92f) })
             .OnClick.AddListener(() => { if (layer.Banner is { } app) layer.Open(app); });
@@ -74,7 +76,7 @@ public sealed class AdOverlay : Behaviour
         overlay.BannerStrip = strip;
 
         // The interstitial: the whole screen dimmed and blocked, with one card in the middle.
-        var card = AdUi.Node(root, "Interstitial", UiRect.Fill());
+        var card = AdUi.Node(root, "Interstitial", UiRect.Screen());
         card.AddComponent(new Image { Color = look.Dim });
         // Takes every click that misses the card's own buttons, so the screen below stays untouched.
         card.AddComponent(new Button { HighlightedColor = Engine.Rendering.Color.White, PressedColor = Engine.Rendering.Color.White });

@@ -25,7 +25,7 @@ public sealed class ConsentPrompt : Behaviour
         look ??= AdLook.Default;
         var prompt = new ConsentPrompt();
         // The whole screen dimmed behind the card: nothing else is to be pressed until the player answers.
-        var panel = AdUi.Node(canvas, "Consent", UiRect.Fill());
+        var panel = AdUi.Node(canvas, "Consent", UiRect.Screen());
         panel.AddComponent(new Image { Color = look.Dim });
         var card = AdUi.Node(panel, "Card", UiRect.Centered(new Vector2(0f, 40f), new Vector2(1240f, 560f)));
         card.AddComponent(new Image { Color = look.Card });

@@ -28,7 +28,7 @@ public static class ControlsScreenBuilder
         IReadOnlySet<string>? leaveOut = null)
     {
         var root = new GameObject("ControlsScreen", parent);
-        root.AddComponent(UiRect.Fill());
+        root.AddComponent(UiRect.Screen());
         root.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.04f, 0.92f) });
         // A button with no action: a click on the backdrop must not reach whatever screen lies underneath.
         root.AddComponent(new Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White });

@@ -74,7 +74,7 @@ public sealed class TouchControlPanel : Behaviour
     {
         var free = !input.PointerCaptured;
         var down = free && input.GetMouseButton(MouseButton.Left);
-        var pointer = CanvasLayout.ComputeScale(screen.Width, screen.Height).WindowToCanvas(input.MousePosition);
+        var pointer = screen.Layout.WindowToCanvas(input.MousePosition);
         if (HidesForDevices)
         {
             if (!free || OtherDeviceUsed(input)) SetShown(false);

@@ -36,7 +36,7 @@ public sealed class StaticLightTests
 
         // Far from the wall the ground is not cut: a few hundred vertices for 200 x 200 m, not 18,000.
         Assert.InRange(top.Count, 50, 2500);
-        Assert.Empty(TJunctions(set.Chunks.Where(c => c.Large).Select(c => c.Builder)));
+        Assert.Empty(TJunctions(set.Chunks.Select(c => c.Builder)));
         Assert.All(set.Chunks, c => Assert.InRange(c.Builder.VertexCount, 1, MeshBuilder.MaxVertices));
     }
 

@@ -155,7 +155,7 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         using var host = GameSetup.CreateSim();
         host.Load(SceneNames.MainMenu);
         host.Step();
-        var rect = CanvasLayout.ComputeScale(Width, Height).CanvasToWindow(UiTree.RectOf(host.Find(path)));
+        var rect = CanvasLayout.For(Width, Height).CanvasToWindow(UiTree.RectOf(host.Find(path)));
         var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         return ((int)centre.X, (int)centre.Y);
     }

@@ -224,7 +224,9 @@ public sealed class PointerRoutingTests
         var clicks = 0;
         ui.Button("Ok", 900, 500, 120, 80).OnClick.AddListener(() => clicks++);
         var field = ui.Box("Name", 0, 0, 300, 60).AddComponent<InputField>();
-        var layout = CanvasLayout.ComputeScale(1280, 1024); // canvas shown at 2/3 size, 152 pixels down
+        // A canvas unit is 2/3 of a pixel, counted from the window's top-left; the game routes its own input.
+        ui.Game.Screen.Width = 1280;
+        ui.Game.Screen.Height = 1024;
         var input = ui.Game.Input;
 
         void Frame(float x, float y, bool down, Key key = Key.None)
@@ -233,28 +235,27 @@ public sealed class PointerRoutingTests
             input.SetMouseButton(MouseButton.Left, down);
             if (key != Key.None) input.SetKey(key, true);
             ui.Step();
-            ui.Ui.Process(ui.Scene, input, layout);
             if (key != Key.None) input.SetKey(key, false);
         }
 
-        Frame(640, 512, down: true); // the canvas centre, on the button
-        Frame(640, 512, down: false);
+        Frame(640, 360, down: true); // canvas (960, 540), on the button
+        Frame(640, 360, down: false);
         Assert.Equal(1, clicks);
 
         input.PointerCaptured = true; // looking around: the same click must not reach the UI
-        Frame(640, 512, down: true);
-        Frame(640, 512, down: false);
+        Frame(640, 360, down: true);
+        Frame(640, 360, down: false);
         Assert.Equal(1, clicks);
-        Assert.False(ui.Ui.WantsPointer);
+        Assert.False(ui.Game.Ui.WantsPointer);
         input.PointerCaptured = false;
 
-        Frame(10, 160, down: true);
-        Frame(10, 160, down: false);
+        Frame(10, 8, down: true);
+        Frame(10, 8, down: false);
         input.AddTypedChar('A');
         input.AddTypedChar('b');
-        Frame(10, 160, down: false, Key.Backspace);
+        Frame(10, 8, down: false, Key.Backspace);
         Assert.Equal("A", field.Text);
-        Frame(10, 160, down: false, Key.Enter);
+        Frame(10, 8, down: false, Key.Enter);
         Assert.False(field.IsFocused);
     }
 }

@@ -74,7 +74,7 @@ public sealed class UiRectTests
     }
 
     [Fact]
-    public void ACanvasObjectSpansTheReferenceCanvasWhateverItsOwnRect()
+    public void ACanvasObjectSpansTheWholeCanvasWhateverItsOwnRect()
     {
         using var ui = new UiScene();
         ui.Root.AddComponent(UiRect.At(Vector2.Zero, new Vector2(5, 5), new Vector2(10, 10)));
@@ -85,36 +85,107 @@ public sealed class UiRectTests
     }
 
     [Theory]
-    [InlineData(1920, 1080, 1f, 0f, 0f)]
-    [InlineData(960, 540, 0.5f, 0f, 0f)]
-    [InlineData(1280, 1024, 2f / 3f, 0f, 152f)] // taller window: bars top and bottom
-    [InlineData(2560, 1080, 1f, 320f, 0f)] // wider window: bars left and right
-    public void CanvasLayoutFitsTheReferenceCanvasAndCentresIt(float w, float h, float scale, float ox, float oy)
+    [InlineData(1920, 1080, 1f, 1f, 1920f, 1080f)]
+    [InlineData(1280, 720, 1f, 2f / 3f, 1920f, 1080f)]
+    [InlineData(1024, 768, 1f, 0.5333f, 1920f, 1440f)] // 4:3: more units down, none cut off
+    [InlineData(1920, 1200, 1f, 1f, 1920f, 1200f)] // 16:10
+    [InlineData(2560, 1080, 1f, 1f, 2560f, 1080f)] // 21:9: more units across
+    [InlineData(3840, 1080, 1f, 1f, 3840f, 1080f)] // 32:9
+    [InlineData(1920, 1080, 2f, 2f, 960f, 540f)] // twice the size: half the units
+    [InlineData(1024, 768, 0.75f, 0.4f, 2560f, 1920f)]
+    [InlineData(1920, 1080, 5f, 2f, 960f, 540f)] // kept to 200 %
+    [InlineData(1920, 1080, float.NaN, 1f, 1920f, 1080f)]
+    [InlineData(0, 0, 1f, 1f / 1920f, 1920f, 1920f)] // a minimised window stays finite
+    public void TheCanvasCoversTheWholeWindowAtTheUiScale(float w, float h, float ui, float scale, float width, float height)
     {
-        var (s, x, y) = CanvasLayout.ComputeScale(w, h);
+        var (s, cw, ch) = CanvasLayout.For(w, h, ui);
 
         Assert.Equal(scale, s, 4);
-        Assert.Equal(ox, x, 3);
-        Assert.Equal(oy, y, 3);
+        Assert.Equal(width, cw, 1);
+        Assert.Equal(height, ch, 1);
     }
 
     [Fact]
-    public void CanvasLayoutConvertsBothWays()
+    public void CanvasLayoutConvertsBothWaysFromTheWindowsCorner()
     {
-        var layout = CanvasLayout.ComputeScale(1280, 1024);
+        var layout = CanvasLayout.For(1280, 1024, 1.5f);
 
-        var topLeft = layout.WindowToCanvas(new Vector2(0, 152));
-        var bottomRight = layout.CanvasToWindow(new Vector2(1920, 1080));
         var round = layout.WindowToCanvas(layout.CanvasToWindow(new Vector2(333, 777)));
 
-        Assert.Equal(0f, topLeft.X, 3);
-        Assert.Equal(0f, topLeft.Y, 3);
-        Assert.Equal(1280f, bottomRight.X, 3);
-        Assert.Equal(872f, bottomRight.Y, 3);
+        Assert.Equal(Vector2.Zero, layout.WindowToCanvas(Vector2.Zero));
+        Assert.Equal(new Vector2(1280, 1024), layout.CanvasToWindow(new Vector2(layout.Width, layout.Height)));
         Assert.Equal(333f, round.X, 3);
         Assert.Equal(777f, round.Y, 3);
-        // A pointer in the letterbox bar lies outside the canvas.
-        Assert.False(Canvas.ReferenceRect.Contains(layout.WindowToCanvas(new Vector2(640, 100))));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(3840, 1080)]
+    public void AnchoredRectsReachTheWindowsEdgesAndCornersAtAnyShape(int w, int h)
+    {
+        using var ui = new UiScene();
+        ui.Game.Screen.Width = w;
+        ui.Game.Screen.Height = h;
+        var band = new GameObject("Band", ui.Root);
+        band.AddComponent(UiRect.TopBand(100f));
+        var corner = new GameObject("Corner", ui.Root);
+        corner.AddComponent(UiRect.At(Vector2.One, new Vector2(-20, -20), new Vector2(200, 80)));
+        var canvas = ui.Game.Screen.Layout.CanvasRect;
+
+        AssertRect(new Rect(0, 0, canvas.Width, 100), UiTree.RectOf(band));
+        AssertRect(new Rect(canvas.Width - 220, canvas.Height - 100, 200, 80), UiTree.RectOf(corner));
+    }
+
+    [Fact]
+    public void AFittedAreaShrinksWithEverythingInItWhenTheCanvasIsTooSmallAndNeverGrows()
+    {
+        using var ui = new UiScene();
+        ui.Game.Screen.Width = 1920;
+        ui.Game.Screen.Height = 1080;
+        var body = new GameObject("Body", ui.Root);
+        var fitted = body.AddComponent(UiRect.Fitted(new Vector2(1600, 900), new Vector2(0, 40)));
+        var button = new GameObject("Button", body);
+        button.AddComponent(UiRect.At(new Vector2(1, 1), new Vector2(-100, -50), new Vector2(200, 100)));
+        var label = button.AddComponent<Text>();
+        var clicks = 0;
+        button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+
+        AssertRect(new Rect(160, 130, 1600, 900), fitted.WorldRect);
+        Assert.Equal(1f, UiTree.ScaleOf(button));
+
+        ui.Game.Screen.UiScale = 2f; // 960 x 540 units: the area shrinks to 0.6 about the centre
+        AssertRect(new Rect(0, 24, 960, 540), fitted.WorldRect);
+        AssertRect(new Rect(780, 474, 120, 60), UiTree.RectOf(button));
+        var elements = new List<UiElement>();
+        UiTree.Collect(ui.Scene, elements);
+        Assert.Equal(0.6f, elements.Single(e => e.Component == label).Scale, 4);
+        Assert.True(ui.Ui.ClickAt(ui.Scene, new Vector2(840, 504)));
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(3840, 1080, 1f, 960f, 0f, 1f)] // 32:9: the screen's middle stays centred
+    [InlineData(1024, 768, 1f, 0f, 180f, 1f)] // 4:3: centred down the taller canvas
+    [InlineData(1920, 1080, 2f, 0f, 0f, 0.5f)] // 200 %: 960 x 540 units, the middle drawn at half
+    public void AScreensMiddleKeepsItsLayoutCentredWhileItsBarsReachTheEdges(int w, int h, float ui, float x, float y, float k)
+    {
+        using var scene = new UiScene();
+        scene.Game.Screen.Width = w;
+        scene.Game.Screen.Height = h;
+        scene.Game.Screen.UiScale = ui;
+        var screen = new GameObject("Screen", scene.Root);
+        screen.AddComponent(UiRect.Fill(new Vector2(1920, 1080)));
+        var item = new GameObject("Item", screen);
+        item.AddComponent(UiRect.At(Vector2.Zero, new Vector2(100, 960), new Vector2(200, 80)));
+        var bar = new GameObject("Bar", screen);
+        bar.AddComponent(UiRect.TopBand(110f).OnCanvas());
+        var canvas = scene.Game.Screen.Layout.CanvasRect;
+
+        AssertRect(canvas, UiTree.RectOf(screen));
+        AssertRect(new Rect(x + 100 * k, y + 960 * k, 200 * k, 80 * k), UiTree.RectOf(item));
+        AssertRect(new Rect(0, 0, canvas.Width, 110 * k), UiTree.RectOf(bar));
+        Assert.Equal(k, UiTree.ScaleOf(item), 4);
     }
 
     internal static void AssertRect(Rect expected, Rect actual)

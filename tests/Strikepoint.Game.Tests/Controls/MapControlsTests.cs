@@ -203,7 +203,7 @@ public sealed class MapControlsTests : GameTest
         Assert.False(stick.ActiveInHierarchy);
 
         // A press of the free pointer on the open view (a touch) brings them back.
-        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        var layout = host.Game.Screen.Layout;
         input.SetMousePosition(layout.CanvasToWindow(new System.Numerics.Vector2(960f, 700f)));
         input.SetMouseButton(Engine.Input.MouseButton.Left, true);
         host.Step();

@@ -84,7 +84,7 @@ public class DesktopHabitsTests : MenuTest
         host.StepSeconds(3f);
         Click(host, MenuPaths.ContinueToGuns);
         host.StepSeconds(2.1f);
-        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        var layout = host.Game.Screen.Layout;
         var arrow = UiTree.RectOf(host.Find(MenuPaths.ModeRight));
         var spot = new Vector2(arrow.X + arrow.Width * 0.5f, arrow.Y + arrow.Height * 0.5f);
         Assert.True(UiTree.RectOf(host.Find(MenuPaths.GunsSelect)).Contains(spot), "EQUIP and the arrow share the spot");
@@ -177,7 +177,7 @@ public class DesktopHabitsTests : MenuTest
         host.Step();
         var edge = host.Get<Image>(MenuPaths.SettingsBack + "/Edge/Top");
         var rest = edge.Color;
-        var layout = CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        var layout = host.Game.Screen.Layout;
         var back = UiTree.RectOf(host.Find(MenuPaths.SettingsBack));
         host.Input.SetMousePosition(layout.CanvasToWindow(back.Center));
         host.Step(2);

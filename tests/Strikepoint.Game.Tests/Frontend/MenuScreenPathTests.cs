@@ -199,7 +199,7 @@ public class MenuScreenPathTests : MenuTest
         Continue(host);
         var play = host.Find(MenuPaths.TitlePlay);
         var rect = Engine.Ui.UiTree.RectOf(play);
-        var layout = Engine.Ui.CanvasLayout.ComputeScale(host.Game.Screen.Width, host.Game.Screen.Height);
+        var layout = host.Game.Screen.Layout;
         host.Input.SetMousePosition(layout.CanvasToWindow(rect.Center));
         host.Step();
 

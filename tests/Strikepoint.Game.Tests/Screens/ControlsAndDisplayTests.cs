@@ -37,6 +37,7 @@ public class ControlsAndDisplayTests : GameTest
                 ResolutionText = FixtureScene.Label(panel, "Resolution"),
                 VSyncText = FixtureScene.Label(panel, "VSync"),
                 FrameCapText = FixtureScene.Label(panel, "FrameCap"),
+                UiScaleText = FixtureScene.Label(panel, "UiScale"),
             });
             _rows.Sensitivity.OnValueChanged.AddListener(_ => _rows.OnSensitivityChanged());
             _rows.FieldOfView.OnValueChanged.AddListener(_ => _rows.OnFieldOfViewChanged());
@@ -62,6 +63,7 @@ public class ControlsAndDisplayTests : GameTest
         _rows.NextResolution();
         _rows.ToggleVSync();
         _rows.NextFrameCap();
+        _rows.NextUiScale();
         host.Step();
 
         var store = host.Store;
@@ -73,6 +75,23 @@ public class ControlsAndDisplayTests : GameTest
             (_rows.InvertYText.Content, _rows.PauseText.Content, _rows.SensitivityText.Content, _rows.FieldOfViewText.Content));
         Assert.Equal(("FULL SCREEN", "1600 x 900", "VSYNC: OFF", "FRAME CAP: 30"),
             (_rows.WindowText.Content, _rows.ResolutionText.Content, _rows.VSyncText.Content, _rows.FrameCapText.Content));
+        // The UI scale is stored and the canvas takes it at once.
+        Assert.Equal((125, "UI SCALE: 125 %", 1.25f), (store.GetInt(DisplaySettings.UiScaleKey), _rows.UiScaleText.Content, host.Game.Screen.UiScale));
+    }
+
+    [Theory]
+    [InlineData(0, null, 100)] // never chosen
+    [InlineData(2, null, 150)] // two steps up in the settings
+    [InlineData(0, 500, 100)] // out of range in the store: the default, with a line in the log
+    public void The_ui_scale_chosen_holds_from_the_first_frame_of_the_next_start(int steps, int? stored, int expected)
+    {
+        var host = Open(s => { if (stored is int v) s.SetInt(DisplaySettings.UiScaleKey, v); });
+        for (var i = 0; i < steps; i++) _rows.NextUiScale();
+        Close(host);
+
+        var next = NewHost();
+        Assert.Equal(expected, next.Game.Display.UiScalePercent);
+        Assert.Equal(expected / 100f, next.Game.Screen.UiScale);
     }
 
     [Fact]
@@ -83,6 +102,8 @@ public class ControlsAndDisplayTests : GameTest
         Assert.Equal(DisplaySettings.DisplayRateCap, host.Game.Display.FrameCap);
         for (var i = 0; i < 4; i++) _rows.NextResolution();
         Assert.Equal((1280, 720), (host.Game.Display.Width, host.Game.Display.Height));
+        for (var i = 0; i < 6; i++) _rows.NextUiScale();
+        Assert.Equal(100, host.Game.Display.UiScalePercent);
 
         // The controls screen changes the same settings.
         TouchInput.Of(host.Game).Settings.FieldOfView = 100;

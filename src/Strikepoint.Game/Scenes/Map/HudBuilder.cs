@@ -42,7 +42,32 @@ internal sealed class HudBuilder
     /// <summary>The health bar and the rounds in the bottom corners: how far in from the edges, and how wide.</summary>
     public const float EdgeMargin = 28f;
     public const float HealthWidth = 560f;
-    public const float AmmoWidth = 480f;
+    public const float AmmoWidth = 560f;
+
+    /// <summary>The info box's top: under the compass strip, so the two never meet however narrow the canvas.</summary>
+    public static readonly float InfoTop = CompassTop + FightCues.CompassSize.Y + 18f;
+    public const float CompassTop = 18f;
+    public const float InfoWidth = 420f;
+
+    /// <summary>The right-hand column from the top: pause, the auto-fire toggle (placed with the on-screen controls), medkit, grenade.</summary>
+    public const float PauseSize = 110f;
+    public const float ToggleTop = 160f;
+    public const float ToggleHeight = 90f;
+    public const float MedkitTop = 270f;
+    public const float GrenadeTop = 400f;
+    public const float SideButtonHeight = 110f;
+    private const float Gap = 20f;
+
+    /// <summary>
+    /// The smallest canvas the HUD holds in without its parts meeting: the compass between the corners' boxes
+    /// along the top, health and rounds side by side along the bottom, the right-hand column above the rounds.
+    /// On a smaller canvas (a large UI scale) the HUD is drawn as large as still fits this.
+    /// </summary>
+    public static readonly Vector2 HoldsDownTo = new(
+        MathF.Max(FightCues.CompassSize.X + 2f * (EdgeMargin + PauseSize + Gap), 2f * EdgeMargin + HealthWidth + AmmoWidth + Gap),
+        GrenadeTop + SideButtonHeight + Gap + AmmoHeight + EdgeMargin);
+
+    public const float AmmoHeight = 76f;
 
     /// <summary>The bottom edge's free middle, with a little air on either side: all a banner may take.</summary>
     public const float BannerRoomWidth = Engine.Ui.Canvas.ReferenceWidth - 2f * (EdgeMargin + (HealthWidth > AmmoWidth ? HealthWidth : AmmoWidth) + 12f);
@@ -57,7 +82,9 @@ internal sealed class HudBuilder
         overlay.Sprite = Sprite.Whole(EffectLooks.HitEdges);
         var fade = canvasObject.AddComponent(new ScreenFade { Overlay = overlay, FlashColor = EffectLooks.HitFlashColor, Gain = EffectLooks.HitFlashGain });
 
-        var controls = UiKit.Node(canvasObject, "Controls", UiRect.Fill());
+        var controlsRect = UiRect.Fill();
+        controlsRect.ShrinkBelow = HoldsDownTo;
+        var controls = UiKit.Node(canvasObject, "Controls", controlsRect);
         // The fight cues take the chosen colour vision's palette.
         var cues = canvasObject.AddComponent(new Comfort.CuePaint());
         var edges = BuildDamageEdges(controls);
@@ -73,7 +100,7 @@ internal sealed class HudBuilder
         var compass = BuildCompass(controls);
         foreach (var tick in compass.Item3) cues.Add(tick.GameObject.GetComponent<Image>()!, Comfort.CueRole.DamageEdge);
 
-        var info = UiKit.Paint(controls, "Info", UiKit.TopLeft(28f, 28f, 420f, 212f), Palette.Glass).GameObject;
+        var info = UiKit.Paint(controls, "Info", UiKit.TopLeft(EdgeMargin, InfoTop, InfoWidth, 212f), Palette.Glass).GameObject;
         // The counter reads goal, then kills so far ("12/0"), and its label in the same order.
         UiKit.Label(info, "TargetsLabel", "GOAL / KILLED", 28f, Palette.Muted, UiKit.TopLeft(20f, 14f, 250f, 40f), TextAlign.MiddleLeft, bold: true);
         var counter = UiKit.Label(info, "Targets", "0/0", 44f, Palette.Amber, UiKit.TopLeft(270f, 10f, 130f, 48f), TextAlign.MiddleRight, bold: true);
@@ -92,7 +119,7 @@ internal sealed class HudBuilder
         cues.Add(fill, Comfort.CueRole.Health);
         var healthText = UiKit.Label(health, "Value", "100%", 38f, Palette.Khaki, UiKit.TopLeft(424f, 34f, 126f, 44f), TextAlign.MiddleRight, bold: true);
 
-        var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-EdgeMargin, -EdgeMargin), new Vector2(AmmoWidth, 76f)), Palette.Glass).GameObject;
+        var ammoBox = UiKit.Paint(controls, "Ammo", UiRect.At(new Vector2(1f, 1f), new Vector2(-EdgeMargin, -EdgeMargin), new Vector2(AmmoWidth, AmmoHeight)), Palette.Glass).GameObject;
         // A promotion banner along the bottom keeps between the health bar and the rounds.
         canvasObject.AddComponent(new BannerRoom { Width = BannerRoomWidth });
         var ammo = UiKit.Label(ammoBox, "Value", "", 36f, Palette.Khaki, UiRect.Inset(20f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
@@ -104,9 +131,9 @@ internal sealed class HudBuilder
 
         var buttons = UiKit.Node(controls, "Buttons", UiRect.Fill());
         // Their clicks are wired by the scene: pause to the pause panel, medkit to the controller, grenade to the kit.
-        var pause = UiKit.Button(buttons, "Pause", "II", UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(110f, 110f)), ButtonStyle.InPlay(Palette.Olive), null, 52f);
-        var medkit = UiKit.Button(buttons, "Medkit", "+ MEDKIT", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-28f, -70f), new Vector2(250f, 110f)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
-        var grenade = UiKit.Button(buttons, "Grenade", "GRENADE", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-28f, 70f), new Vector2(250f, 110f)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
+        var pause = UiKit.Button(buttons, "Pause", "II", UiRect.At(new Vector2(1f, 0f), new Vector2(-EdgeMargin, EdgeMargin), new Vector2(PauseSize, PauseSize)), ButtonStyle.InPlay(Palette.Olive), null, 52f);
+        var medkit = UiKit.Button(buttons, "Medkit", "+ MEDKIT", UiRect.At(new Vector2(1f, 0f), new Vector2(-EdgeMargin, MedkitTop), new Vector2(250f, SideButtonHeight)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
+        var grenade = UiKit.Button(buttons, "Grenade", "GRENADE", UiRect.At(new Vector2(1f, 0f), new Vector2(-EdgeMargin, GrenadeTop), new Vector2(250f, SideButtonHeight)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
 
         return new HudBuilder
         {
@@ -189,7 +216,7 @@ internal sealed class HudBuilder
     private static (UiRect[], UiRect, UiRect[]) BuildCompass(GameObject controls)
     {
         var size = FightCues.CompassSize;
-        var strip = UiKit.Paint(controls, "Compass", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 18f + size.Y * 0.5f), size), Palette.Glass).GameObject;
+        var strip = UiKit.Paint(controls, "Compass", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, CompassTop + size.Y * 0.5f), size), Palette.Glass).GameObject;
         UiKit.Paint(strip, "Facing", UiRect.Centered(new Vector2(0f, -size.Y * 0.5f + 6f), new Vector2(4f, 12f)), Palette.Khaki);
         var quarters = new UiRect[4];
         string[] letters = ["N", "E", "S", "W"];

@@ -61,7 +61,7 @@ internal static class TouchControlsRig
     {
         const int columns = 3;
         const float columnWidth = 540f;
-        var panel = UiKit.Node(hud.Canvas, "Help", UiRect.Fill());
+        var panel = UiKit.Node(hud.Canvas, "Help", UiRect.Screen());
         var frame = UiKit.Box(panel, "Frame", UiRect.Centered(new Vector2(0f, -20f), new Vector2(columns * columnWidth + 88f, 590f)), Palette.OliveBright);
         var box = UiKit.Box(frame, "Box", UiRect.Inset(4f, 4f, 4f, 4f), Palette.PanelInPlay);
         var help = hud.Canvas.AddComponent(new HelpOverlay { Panel = panel, Names = new Text[columns], Keys = new Text[columns] });
@@ -76,7 +76,8 @@ internal static class TouchControlsRig
         }
     }
 
-    private static UiRect ToggleRect() => UiRect.At(new Vector2(1f, 0f), new Vector2(-28f, 160f), new Vector2(320f, 90f));
+    private static UiRect ToggleRect() =>
+        UiRect.At(new Vector2(1f, 0f), new Vector2(-HudBuilder.EdgeMargin, HudBuilder.ToggleTop), new Vector2(320f, HudBuilder.ToggleHeight));
 
     private static void BuildControlsScreen(PanelsBuilder panels, TouchInput touch)
     {

@@ -21,11 +21,11 @@ internal static class ContinueScreen
 
     public static void Build(MainMenuAssembly a)
     {
-        var screen = UiKit.Node(a.Canvas, "Continue", UiRect.Fill());
+        var screen = UiKit.Node(a.Canvas, "Continue", UiRect.Screen());
 
         var backdrop = UiKit.Screen(screen, "Backdrop", Palette.Veil);
-        UiKit.Box(backdrop, "BandTop", UiKit.TopLeft(0f, 0f, 1920f, 12f), Palette.Amber);
-        UiKit.Box(backdrop, "BandBottom", UiKit.TopLeft(0f, 1068f, 1920f, 12f), Palette.Amber);
+        UiKit.Box(backdrop, "BandTop", UiRect.TopBand(12f).OnCanvas(), Palette.Amber);
+        UiKit.Box(backdrop, "BandBottom", UiRect.BottomBand(12f).OnCanvas(), Palette.Amber);
         UiKit.ShadowedLabel(backdrop, "Logo", "STRIKEPOINT", 170f, Palette.Amber, new Vector2(0f, -200f), new Vector2(1500f, 200f), bold: true);
         UiKit.ShadowedLabel(backdrop, "Tagline", "C O M M A N D O   O P E R A T I O N S", 40f, Palette.Khaki, new Vector2(0f, -70f), new Vector2(1300f, 60f));
         UiKit.ShadowedLabel(backdrop, "Briefing", "Headquarters is ready for you, commander.", Palette.BodySize, Palette.Khaki,

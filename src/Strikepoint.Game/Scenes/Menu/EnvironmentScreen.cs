@@ -28,7 +28,7 @@ internal static class EnvironmentScreen
         menu.EnvHold = env;
 
         UiKit.Header(env, "CHOOSE BATTLEGROUND");
-        UiKit.Button(env, "Back", "< BACK", UiKit.TopLeft(40f, 21f, 220f, 78f), ButtonStyle.Secondary, menu.BackButton, labelSize: 32f);
+        UiKit.Button(env, "Back", "< BACK", UiKit.WindowCorner(Vector2.Zero, 40f, 21f, 220f, 78f), ButtonStyle.Secondary, menu.BackButton, labelSize: 32f);
         RecordBadges.Totals(env, "Record", UiKit.TopLeft(1400f, 23f, 420f, 74f));
 
         var cards = UiKit.Node(env, "Cards", UiKit.TopLeft(100f, 160f, 4 * CardWidth + 3 * CardGap, CardHeight));
@@ -68,8 +68,8 @@ internal static class EnvironmentScreen
 
         UiKit.FooterBand(env, FooterHeight);
         UiKit.Label(env, "Hint", "Pick a battleground, then continue to the stage list.", Palette.BodySize, Palette.Muted,
-            UiKit.TopLeft(100f, 960f, 1200f, 70f), TextAlign.MiddleLeft);
-        UiKit.Button(env, "Continue", "CONTINUE  >", UiKit.TopLeft(1400f, 935f, 420f, 115f), ButtonStyle.Primary, () =>
+            UiKit.WindowCorner(new Vector2(0f, 1f), 100f, 50f, 1200f, 70f), TextAlign.MiddleLeft);
+        UiKit.Button(env, "Continue", "CONTINUE  >", UiKit.WindowCorner(Vector2.One, 100f, 30f, 420f, 115f), ButtonStyle.Primary, () =>
         {
             a.Click();
             a.StagePanel.SetActive(true);

@@ -30,7 +30,7 @@ internal static class GunScreen
         var shown = PreviewStage.ShownGun(table.Length);
 
         // No backdrop of its own: the stand behind the canvas is the picture.
-        var panel = UiKit.Node(a.Root, "Guns", UiRect.Fill());
+        var panel = UiKit.Node(a.Root, "Guns", UiRect.Screen());
         panel.SetActive(false);
         menu.Gunselection = panel;
         menu.gunholdpanel = panel;
@@ -160,11 +160,12 @@ internal static class GunScreen
     {
         var guns = a.Guns;
         var table = Guns.Selection;
-        var strip = UiKit.Box(panel, "Tabs", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 170f)), Palette.Band);
-        UiKit.Box(strip, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
+        var strip = UiKit.Box(panel, "Tabs", UiRect.BottomBand(170f).OnCanvas(), Palette.Band);
+        UiKit.Box(strip, "Rule", UiRect.TopBand(3f), Palette.OliveBright);
         const float width = 172f;
         const float gap = 12f;
-        var x = (1920f - (table.Length * width + (table.Length - 1) * gap)) * 0.5f;
+        // The row is centred on the strip, which runs the window's width.
+        var x = -(table.Length * width + (table.Length - 1) * gap) * 0.5f + width * 0.5f;
         // The tab of the gun on show wears an amber frame.
         var marks = new GameObject[table.Length];
         var costs = new Text[table.Length];
@@ -172,7 +173,7 @@ internal static class GunScreen
         for (var i = 0; i < table.Length; i++)
         {
             var id = i;
-            var tab = UiKit.Button(strip, "Tab" + i, "", UiKit.TopLeft(x, 25f, width, 120f), ButtonStyle.Secondary, () =>
+            var tab = UiKit.Button(strip, "Tab" + i, "", UiRect.At(new Vector2(0.5f, 0f), new Vector2(x, 25f), new Vector2(width, 120f)), ButtonStyle.Secondary, () =>
             {
                 a.Click();
                 guns.SelectGun(id);

@@ -106,6 +106,7 @@ public static class MenuPaths
     /// <summary>The KEYS AND BUTTONS button, which opens the rebinding screen.</summary>
     public const string SettingsControls = Settings + "/Box/Controls/Rebind";
     public const string SettingsDisplay = Settings + "/Box/Display";
+    public const string SettingsUiScale = SettingsDisplay + "/UiScale";
     public const string SettingsReset = Settings + "/Box/Reset";
     public const string SettingsPromotions = Settings + "/Box/Promotions";
     public const string SettingsBack = Settings + "/Box/Back";

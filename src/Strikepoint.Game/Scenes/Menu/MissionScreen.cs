@@ -63,8 +63,8 @@ internal static class MissionScreen
             Grid(a, panel, levels, m);
         }
 
-        var footer = UiKit.Box(screen, "Footer", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 90f)), Palette.Band);
-        UiKit.Box(footer, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
+        var footer = UiKit.Box(screen, "Footer", UiRect.BottomBand(90f).OnCanvas(), Palette.Band);
+        UiKit.Box(footer, "Rule", UiRect.TopBand(3f), Palette.OliveBright);
         UiKit.Label(footer, "Hint", "Click an open level to make it the mission's chosen one. Levels open across all four missions:",
             Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 150f, 0f), TextAlign.MiddleRight);
         // Right after the sentence's colon, not off at the far edge.

@@ -11,7 +11,7 @@ namespace Strikepoint.Game.Scenes.Menu;
 /// <summary>
 /// The settings: on the left the game's own (quality, sound, master volume, the progress reset), on the right
 /// the controls (look speed, field of view, invert Y, pause when away, the rebinding screen) and the display
-/// (window, resolution, vertical sync, frame cap). The reset asks first, through the menu's animator.
+/// (window, resolution, vertical sync, frame cap, UI scale). The reset asks first, through the menu's animator.
 /// </summary>
 internal static class SettingsScreen
 {
@@ -155,11 +155,15 @@ internal static class SettingsScreen
     private static void Display(GameObject box, ControlsAndDisplay rows)
     {
         Heading(box, "DisplayHeading", "DISPLAY", Right, 610f);
-        var display = UiKit.Node(box, "Display", UiKit.TopLeft(Right, 660f, Column, 180f));
-        rows.WindowText = Toggle(display, "Window", UiKit.TopLeft(0f, 0f, Half, 80f), rows.ToggleFullscreen);
-        rows.ResolutionText = Toggle(display, "Resolution", UiKit.TopLeft(Column - Half, 0f, Half, 80f), rows.NextResolution);
-        rows.VSyncText = Toggle(display, "VSync", UiKit.TopLeft(0f, 96f, Half, 80f), rows.ToggleVSync);
-        rows.FrameCapText = Toggle(display, "FrameCap", UiKit.TopLeft(Column - Half, 96f, Half, 80f), rows.NextFrameCap);
+        // Three rows a little lower than the others, so the third ends above the BACK row.
+        const float row = 66f;
+        const float pitch = 74f;
+        var display = UiKit.Node(box, "Display", UiKit.TopLeft(Right, 660f, Column, 2f * pitch + row));
+        rows.WindowText = Toggle(display, "Window", UiKit.TopLeft(0f, 0f, Half, row), rows.ToggleFullscreen);
+        rows.ResolutionText = Toggle(display, "Resolution", UiKit.TopLeft(Column - Half, 0f, Half, row), rows.NextResolution);
+        rows.VSyncText = Toggle(display, "VSync", UiKit.TopLeft(0f, pitch, Half, row), rows.ToggleVSync);
+        rows.FrameCapText = Toggle(display, "FrameCap", UiKit.TopLeft(Column - Half, pitch, Half, row), rows.NextFrameCap);
+        rows.UiScaleText = Toggle(display, "UiScale", UiKit.TopLeft(0f, 2f * pitch, Half, row), rows.NextUiScale);
     }
 
     // The touch kit's rebinding screen, over everything; its Back leaves the settings underneath.

@@ -31,7 +31,7 @@ internal static class ShopScreen
         for (var i = 0; i < rows.Count; i++) guns[i] = GunModels.Build(models, "Gun" + i, rows[i].Stand);
 
         // No backdrop of its own: the stand behind the canvas is the picture.
-        var panel = UiKit.Node(a.Root, "Shop", UiRect.Fill());
+        var panel = UiKit.Node(a.Root, "Shop", UiRect.Screen());
         panel.SetActive(false);
         a.ShopPanel = panel;
         var shop = panel.AddComponent(new GunsSelection { Guns = guns, GunPanel = panel, MainPanel = menu.MainmenuPanel, allguns = models });
@@ -60,8 +60,8 @@ internal static class ShopScreen
             shop.Next();
         }, labelSize: 72f);
 
-        var footer = UiKit.Box(panel, "Footer", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 90f)), Palette.Band);
-        UiKit.Box(footer, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
+        var footer = UiKit.Box(panel, "Footer", UiRect.BottomBand(90f).OnCanvas(), Palette.Band);
+        UiKit.Box(footer, "Rule", UiRect.TopBand(3f), Palette.OliveBright);
         UiKit.Label(footer, "Hint", "Every cleared stage pays " + Economy.CompletionCoins.ToString(CultureInfo.InvariantCulture)
             + " coins. To buy a gun you need its full price in coins, but the purchase takes only part of it.", Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f));
 

@@ -37,7 +37,7 @@ internal static class StageScreen
         var cues = screen.AddComponent(new Comfort.CuePaint());
 
         stages.Heading = UiKit.Header(screen, MenuManager.HeadingText).Find("Title")!.GetComponent<Text>()!;
-        UiKit.Button(screen, "Back", "< BACK", UiKit.TopLeft(40f, 21f, 220f, 78f), ButtonStyle.Secondary, () =>
+        UiKit.Button(screen, "Back", "< BACK", UiKit.WindowCorner(Vector2.Zero, 40f, 21f, 220f, 78f), ButtonStyle.Secondary, () =>
         {
             menu.BackButtonLevel();
             screen.SetActive(false);
@@ -68,8 +68,8 @@ internal static class StageScreen
 
         UiKit.FooterBand(screen, EnvironmentScreen.FooterHeight);
         stages.Hint = UiKit.Label(screen, "Hint", MenuManager.ClickHint, Palette.BodySize,
-            Palette.Muted, UiKit.TopLeft(100f, 960f, 1280f, 70f), TextAlign.MiddleLeft);
-        var deploy = UiKit.Button(screen, "Play", "DEPLOY  >", UiKit.TopLeft(1400f, 935f, 420f, 115f), ButtonStyle.Primary, () =>
+            Palette.Muted, UiKit.WindowCorner(new Vector2(0f, 1f), 100f, 50f, 1280f, 70f), TextAlign.MiddleLeft);
+        var deploy = UiKit.Button(screen, "Play", "DEPLOY  >", UiKit.WindowCorner(Vector2.One, 100f, 30f, 420f, 115f), ButtonStyle.Primary, () =>
         {
             a.Click();
             stages.Select();

@@ -19,8 +19,8 @@ internal static class TitleScreen
         var title = UiKit.Screen(a.Root, "Title", Palette.Veil);
         menu.MainmenuPanel = title;
 
-        var top = UiKit.Box(title, "TopBar", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 110f)), Palette.Band);
-        UiKit.Box(top, "Rule", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 4f)), Palette.Amber);
+        var top = UiKit.Box(title, "TopBar", UiRect.TopBand(110f).OnCanvas(), Palette.Band);
+        UiKit.Box(top, "Rule", UiRect.BottomBand(4f), Palette.Amber);
 
         var badge = UiKit.Box(top, "Operator", UiKit.TopLeft(40f, 18f, 520f, 74f), Palette.Ink);
         UiKit.Frame(badge, "Edge", Palette.SteelLight, 2f);
@@ -85,8 +85,8 @@ internal static class TitleScreen
             x += width + gap;
         }
 
-        var bottom = UiKit.Box(title, "BottomBar", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920f, 90f)), Palette.Band);
-        UiKit.Box(bottom, "Rule", UiRect.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 3f)), Palette.OliveBright);
+        var bottom = UiKit.Box(title, "BottomBar", UiRect.BottomBand(90f).OnCanvas(), Palette.Band);
+        UiKit.Box(bottom, "Rule", UiRect.TopBand(3f), Palette.OliveBright);
         UiKit.Label(bottom, "Hint", "Clear each stage's kill goal to unlock the next. 30 stages open the dangerous mode.", Palette.SmallSize,
             Palette.Muted, UiRect.Inset(40f, 0f, 300f, 0f), TextAlign.MiddleLeft);
         UiKit.Label(bottom, "Version", GameVersion.Short, Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f), TextAlign.MiddleRight);

@@ -40,7 +40,7 @@ internal sealed class TouchFixture : IDisposable
 
     public void PointAt(Vector2 canvasPoint, bool down)
     {
-        var layout = CanvasLayout.ComputeScale(Host.Game.Screen.Width, Host.Game.Screen.Height);
+        var layout = Host.Game.Screen.Layout;
         Host.Input.SetMousePosition(layout.CanvasToWindow(canvasPoint));
         Host.Input.SetMouseButton(Engine.Input.MouseButton.Left, down);
     }
