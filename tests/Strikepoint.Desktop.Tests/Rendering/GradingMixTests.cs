@@ -32,4 +32,14 @@ public sealed class GradingMixTests
             Assert.True(Vector3.Distance(step, mixed) < 1e-4f, $"{c}: {mixed} against {step}");
         }
     }
+
+    [Theory]
+    [InlineData(ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Corrected, ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Corrected)]
+    [InlineData(ShaderFeatures.Sky | ShaderFeatures.Clouds | ShaderFeatures.Corrected, ShaderFeatures.Sky | ShaderFeatures.Clouds | ShaderFeatures.Corrected)]
+    [InlineData(ShaderFeatures.Sky | ShaderFeatures.Haze | ShaderFeatures.Corrected | ShaderFeatures.Veil, ShaderFeatures.Sky | ShaderFeatures.Haze | ShaderFeatures.Corrected | ShaderFeatures.Veil)]
+    [InlineData(ShaderFeatures.Corrected, ShaderFeatures.Corrected)]
+    // The full grading carries the matrix already.
+    [InlineData(ShaderFeatures.Lit | ShaderFeatures.Graded | ShaderFeatures.Corrected, ShaderFeatures.Lit | ShaderFeatures.Graded)]
+    public void The_matrix_alone_reaches_every_kind_of_draw_that_is_not_graded_anyway(ShaderFeatures asked, ShaderFeatures compiled) =>
+        Assert.Equal(compiled, WorldShaders.Normalise(asked));
 }
