@@ -59,10 +59,14 @@ internal static class TouchControlsRig
     // The keys at a glance, over the HUD and under the panels; a click on it closes it.
     private static void BuildHelp(HudBuilder hud)
     {
+        // Room for about eighteen lines a column, and for the longest setting's value beside its name.
         const int columns = 3;
-        const float columnWidth = 540f;
+        const float columnWidth = 590f;
+        const float nameWidth = 380f;
+        const float keyWidth = 200f;
+        const float listHeight = 540f;
         var panel = UiKit.Node(hud.Canvas, "Help", UiRect.Screen());
-        var frame = UiKit.Box(panel, "Frame", UiRect.Centered(new Vector2(0f, -20f), new Vector2(columns * columnWidth + 88f, 590f)), Palette.OliveBright);
+        var frame = UiKit.Box(panel, "Frame", UiRect.Centered(new Vector2(0f, -20f), new Vector2(columns * columnWidth + 88f, listHeight + 130f)), Palette.OliveBright);
         var box = UiKit.Box(frame, "Box", UiRect.Inset(4f, 4f, 4f, 4f), Palette.PanelInPlay);
         var help = hud.Canvas.AddComponent(new HelpOverlay { Panel = panel, Names = new Text[columns], Keys = new Text[columns] });
         box.AddComponent(new Engine.Ui.Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White }).OnClick.AddListener(help.Toggle);
@@ -71,8 +75,8 @@ internal static class TouchControlsRig
         for (var c = 0; c < columns; c++)
         {
             var x = 40f + c * columnWidth;
-            help.Names[c] = UiKit.Label(box, "Names" + c, "", 24f, Palette.Khaki, UiKit.TopLeft(x, 100f, columnWidth - 150f, 460f), TextAlign.UpperLeft);
-            help.Keys[c] = UiKit.Label(box, "Keys" + c, "", 24f, Palette.Amber, UiKit.TopLeft(x + columnWidth - 190f, 100f, 150f, 460f), TextAlign.UpperRight, bold: true);
+            help.Names[c] = UiKit.Label(box, "Names" + c, "", 24f, Palette.Khaki, UiKit.TopLeft(x, 100f, nameWidth, listHeight), TextAlign.UpperLeft);
+            help.Keys[c] = UiKit.Label(box, "Keys" + c, "", 24f, Palette.Amber, UiKit.TopLeft(x + nameWidth, 100f, keyWidth, listHeight), TextAlign.UpperRight, bold: true);
         }
     }
 
