@@ -664,6 +664,7 @@ public static class Strings
         public const string Badge = "REPLAY";
         public const string Demo = "DEMO";
         public const string Paused = "PAUSED";
+        public const string DemoHint = "any key: menu";
         public const string ReplayLeave = "Replay: leave";
         public const string ReplayPauseGoOn = "Replay: pause / go on";
         public const string ReplaySlowerFaster0 = "Replay: slower / faster (0.25x to 8x)";
