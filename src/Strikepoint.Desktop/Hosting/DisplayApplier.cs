@@ -9,7 +9,8 @@ namespace Strikepoint.Desktop.Hosting;
 /// <summary>
 /// Puts the player's display settings onto the window: once when it opens and again the moment any of them
 /// changes. What the command line chose for this run (full screen or window, size, frame cap) wins over the
-/// stored setting until the next start.
+/// stored setting until the next start. Only what changed is put on the window: a new UI scale or frame cap
+/// leaves the window's size and mode as they are.
 /// </summary>
 public sealed class DisplayApplier : IDisposable
 {
@@ -18,6 +19,8 @@ public sealed class DisplayApplier : IDisposable
     private readonly LaunchOptions _options;
     private readonly DebugLog _log;
     private bool _first = true;
+    private bool _appliedFullscreen;
+    private (int Width, int Height) _appliedSize;
 
     public DisplayApplier(Window window, DisplaySettings settings, LaunchOptions options, DebugLog log)
     {
@@ -40,12 +43,13 @@ public sealed class DisplayApplier : IDisposable
 
         // At start the command line's choice of window stands; later the player's own changes apply.
         var windowChosen = _options.Fullscreen || _options.Windowed;
-        if (!(first && windowChosen) && s.Fullscreen != Raylib.IsWindowFullscreen()) _window.ToggleFullscreen();
-        if (!(first && _options.SizeGiven) && !Raylib.IsWindowFullscreen()
-            && (Raylib.GetScreenWidth() != s.Width || Raylib.GetScreenHeight() != s.Height))
-        {
+        var modeAsked = first ? !windowChosen : s.Fullscreen != _appliedFullscreen;
+        if (modeAsked && s.Fullscreen != Raylib.IsWindowFullscreen()) _window.ToggleFullscreen();
+        _appliedFullscreen = s.Fullscreen;
+        var sizeAsked = first ? !_options.SizeGiven : (s.Width, s.Height) != _appliedSize;
+        if (sizeAsked && !Raylib.IsWindowFullscreen() && (Raylib.GetScreenWidth() != s.Width || Raylib.GetScreenHeight() != s.Height))
             Raylib.SetWindowSize(s.Width, s.Height);
-        }
+        _appliedSize = (s.Width, s.Height);
 
         var vsync = FramePacing.VSync(_options.FpsCap, s.VSync);
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

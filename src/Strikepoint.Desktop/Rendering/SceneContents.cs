@@ -16,6 +16,12 @@ public sealed class SceneContents
     /// <summary>Live sprite renderers that have a sprite to show.</summary>
     public List<SpriteRenderer> Sprites { get; } = [];
 
+    /// <summary>Live card batches with cards to draw.</summary>
+    public List<CardBatch> Cards { get; } = [];
+
+    /// <summary>Live point lights that shine this frame (muzzle flashes, blasts).</summary>
+    public List<Light> Glows { get; } = [];
+
     /// <summary>The live camera with the highest depth; the first of equals.</summary>
     public Camera? Camera { get; private set; }
 
@@ -29,6 +35,8 @@ public sealed class SceneContents
     {
         Renderers.Clear();
         Sprites.Clear();
+        Cards.Clear();
+        Glows.Clear();
         Camera = null;
         Sun = null;
         Grading = null;
@@ -43,6 +51,12 @@ public sealed class SceneContents
                     break;
                 case SpriteRenderer { IsLive: true, Sprite: not null } s:
                     Sprites.Add(s);
+                    break;
+                case CardBatch { IsLive: true, Count: > 0 } b:
+                    Cards.Add(b);
+                    break;
+                case Light { IsLive: true, Kind: LightKind.Point, Intensity: > 0f } glow:
+                    Glows.Add(glow);
                     break;
                 case Camera { IsLive: true } c:
                     if (Camera == null || c.Depth > Camera.Depth) Camera = c;

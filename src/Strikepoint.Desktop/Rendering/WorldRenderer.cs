@@ -40,6 +40,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly List<(float Distance, Strikepoint.Engine.Core.Behaviour Item)> _transparent = [];
     private OpaqueItem[] _opaque = new OpaqueItem[256];
     private readonly StaticBatcher _static;
+    private readonly CardDrawer _cards = new();
+    private readonly Func<Vector3, Vector2> _shadeAt;
 
     public WorldRenderer()
     {
@@ -54,6 +56,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         // The atlas rides in the material's second map, which raylib binds to the shader's texture1.
         _material.Maps[(int)MaterialMapIndex.Specular].Texture = _atlas.Texture;
         _static = new StaticBatcher();
+        _shadeAt = MoverShade;
     }
 
     // What each quality level draws. 0 and 1: flat colours under a plain sky dome (zenith to horizon haze), no
@@ -96,10 +99,23 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     public bool VeilTaken { get; private set; }
 
+    /// <summary>
+    /// The grading handed in this frame is only a colour-vision correction (the level or the battleground grades
+    /// nothing else): its matrix alone is drawn, not the whole grading. Set by the host before each frame.
+    /// </summary>
+    public bool CorrectionOnly { get; set; }
+
+    private ShaderFeatures GradeFeature(ColorGradingEffect? grading) =>
+        grading == null ? ShaderFeatures.None : CorrectionOnly ? ShaderFeatures.Corrected : ShaderFeatures.Graded;
+
     /// <summary>Whether the see-through effects (tracers, flashes, smoke) are drawn.</summary>
     public bool DrawSeeThrough { get; set; } = true;
 
-    public void OnSceneChanged() => _static.Clear();
+    public void OnSceneChanged()
+    {
+        _static.Clear();
+        _cards.Clear();
+    }
 
     public void Draw(SceneContents contents, EngineCamera camera, SceneEnvironmentView env, int width, int height, TextureCache textures) =>
         Draw(contents, camera, env, width, height, textures, null);
@@ -135,8 +151,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         var veil = contents.Sprites.Count == 0 ? Veil : null;
         VeilTaken = veil != null;
         _uniforms = FrameUniforms.From(env, eye, grading, right, up, forward, camera.FieldOfView, aspect, width, height, Quality, veil ?? Vector4.Zero);
+        // A muzzle flash or a blast near the eye lights the view for its moment: a warm lift of the ambient light.
+        var glow = GlowAt(contents.Glows, eye);
+        if (glow != Vector3.Zero) _uniforms = _uniforms with { Ambient = _uniforms.Ambient + glow, Ground = _uniforms.Ground + glow };
         // The finish every draw of the frame shares: the grading, and the UI's veil.
-        _frameGraded = (grading != null ? ShaderFeatures.Graded : ShaderFeatures.None) | (veil != null ? ShaderFeatures.Veil : ShaderFeatures.None);
+        _frameGraded = GradeFeature(grading) | (veil != null ? ShaderFeatures.Veil : ShaderFeatures.None);
         _frameDetail = _uniforms.DetailRange.Y > 0f;
         var drawn = 0;
         long triangles = 0;
@@ -196,6 +215,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
             drawn++;
         }
+
+        // Marks on walls lie on the opaque surfaces: drawn now, the sky never has to fill behind them.
+        if (DrawSeeThrough) DrawCards(contents.Cards, frustum, textures, onSurfaces: true, ref drawn, ref triangles);
 
         var dome = env.Dome && Quality >= MinDomeQuality;
         // With a veil the cleared background needs it too, so the backdrop covers what the world left.
@@ -272,10 +294,57 @@ public sealed unsafe class WorldRenderer : IDisposable
                 drawn++;
             }
         }
+        // Weather and life all round the eye, over everything else.
+        if (DrawSeeThrough) DrawCards(contents.Cards, frustum, textures, onSurfaces: false, ref drawn, ref triangles);
         Raylib.EndMode3D();
         DrawnLastFrame = drawn;
         TrianglesLastFrame = triangles;
         _skyReady = false;
+    }
+
+    /// <summary>How strongly this frame's point lights lift the ambient light at the eye, per unit of a light's intensity.</summary>
+    public const float GlowPerIntensity = 0.05f;
+
+    /// <summary>The warm lift the live point lights give the light at the eye: each fades out with the square over its range.</summary>
+    public static Vector3 GlowAt(List<Light> lights, Vector3 eye)
+    {
+        var sum = Vector3.Zero;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (!(l.Range > 0f) || !(l.Intensity > 0f)) continue;
+            var d = Vector3.Distance(l.Transform.Position, eye) / l.Range;
+            if (!(d < 1f)) continue;
+            var fall = (1f - d) * (1f - d);
+            sum += new Vector3(l.Color.R, l.Color.G, l.Color.B) * (l.Intensity * fall * GlowPerIntensity);
+        }
+        return sum;
+    }
+
+    private void DrawCards(List<CardBatch> batches, in Frustum frustum, TextureCache textures, bool onSurfaces, ref int drawn, ref long triangles)
+    {
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.OnSurfaces != onSurfaces || batch.Count == 0) continue;
+            if (batch.BoundsRadius > 0f && !frustum.SeesSphere(batch.BoundsCentre, batch.BoundsRadius)) continue;
+            Texture2D? gpu = batch.Atlas != null ? textures.Get(batch.Atlas) : null;
+            // Lit cards take the baked light where each stands, from the probes, through their own vertices.
+            var mesh = _cards.Prepare(batch, _uniforms.CamRight, _uniforms.CamUp, _uniforms.CamForward,
+                batch.Lit && BatchStatic && _static.LightBaked ? _shadeAt : null);
+            var shader = Use(Features(batch.Lit, detailed: false) | (gpu != null ? ShaderFeatures.Textured : ShaderFeatures.None));
+            SetSurface(shader, fromVertex: false, Vector2.Zero);
+            SetMoverShade(shader, Vector2.Zero);
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            if (batch.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+            DrawMesh(mesh, Matrix4x4.Identity, EngineColor.White, gpu);
+            if (batch.Additive) Raylib.EndBlendMode();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            drawn++;
+            triangles += mesh.TriangleCount;
+        }
     }
 
     /// <summary>
@@ -335,7 +404,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var aspect = height > 0 ? width / (float)height : 16f / 9f;
         // The map's own size, so its pixels look where the view's do and its vignette sits where the view's does.
         var uniforms = FrameUniforms.From(env, t.Position, grading, right, up, forward, camera.FieldOfView, aspect, w, h, Quality, Vector4.Zero);
-        var graded = grading != null ? ShaderFeatures.Graded : ShaderFeatures.None;
+        var graded = GradeFeature(grading);
         _sky.Update(uniforms.CamRight, uniforms.CamUp, uniforms.CamForward);
         Raylib.BeginTextureMode(_skyMap);
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
@@ -389,6 +458,18 @@ public sealed unsafe class WorldRenderer : IDisposable
         SetSurface(shader, fromVertex: false, surface);
         // What moves (and whatever else is not in the baked map) takes the baked light where it stands.
         SetMoverShade(shader, r.DrawsLit ? MoverShade(world.Translation) : Vector2.Zero);
+        if (r.Shader is { Adds: true })
+        {
+            // Flames and glints: added to what lies behind, seen from either side, hiding nothing.
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            DrawMesh(_meshes[(int)r.Shape], world, r.Color, gpu);
+            Raylib.EndBlendMode();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            return;
+        }
         DrawMesh(_meshes[(int)r.Shape], world, r.Color, gpu);
     }
 
@@ -499,6 +580,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _cards.Dispose();
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
         Raylib.UnloadMesh(_backdrop);
         _sky.Dispose();

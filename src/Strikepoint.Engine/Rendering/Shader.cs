@@ -12,14 +12,21 @@ public sealed class Shader
     /// <summary>Unlit, the texture tinted by the colour, see-through where the texture is: icons and sprites.</summary>
     public static readonly Shader SpritesDefault = new("Sprites/Default", lit: false, blended: true);
 
-    private static readonly Shader[] BuiltIn = [Standard, SpritesDefault];
+    /// <summary>Unlit, the texture tinted by the colour added to what lies behind, by the texture's alpha: flames and glints.</summary>
+    public static readonly Shader Additive = new("Additive", lit: false, blended: true, additive: true);
 
-    private Shader(string name, bool lit, bool blended)
+    private static readonly Shader[] BuiltIn = [Standard, SpritesDefault, Additive];
+
+    private Shader(string name, bool lit, bool blended, bool additive = false)
     {
         Name = name;
         Lit = lit;
         Blended = blended;
+        Adds = additive;
     }
+
+    /// <summary>Adds its colour to the pixels behind instead of mixing over them; writes no depth.</summary>
+    public bool Adds { get; }
 
     public string Name { get; }
 

@@ -31,17 +31,17 @@ public static class AccessChoices
 
     public static readonly AccessChoice[] All =
     [
-        new(AccessOption.Vision, "access.vision", "COLOUR VISION", ["OFF", "PROTANOPIA", "DEUTERANOPIA", "TRITANOPIA"], 0),
-        new(AccessOption.Filter, "access.filter", "CORRECTION FILTER", ["OFF", "ON"], 0),
-        new(AccessOption.ReducedMotion, "access.reducedmotion", "REDUCED MOTION", ["OFF", "ON"], 0),
-        new(AccessOption.CrosshairStyle, "access.crosshair.style", "CROSSHAIR", ["CROSS AND DOT", "CROSS", "DOT"], 0),
-        new(AccessOption.CrosshairSize, "access.crosshair.size", "CROSSHAIR SIZE", ["SMALL", "MEDIUM", "LARGE"], 1),
-        new(AccessOption.CrosshairColour, "access.crosshair.colour", "CROSSHAIR COLOUR", ["WHITE", "YELLOW", "CYAN", "MAGENTA", "GREEN"], 0),
-        new(AccessOption.Aim, "access.aim", "AIM", ["HOLD", "TOGGLE"], 0),
-        new(AccessOption.Crouch, "access.crouch", "CROUCH", ["HOLD", "TOGGLE"], 0),
-        new(AccessOption.Sprint, "access.sprint", "SPRINT", ["HOLD", "TOGGLE"], 0),
-        new(AccessOption.Smoothing, "access.smoothing", "MOUSE SMOOTHING", ["OFF", "ON"], 0),
-        new(AccessOption.SoundCues, "access.soundcues", "SOUND CUES ON SCREEN", ["OFF", "ON"], 0),
+        new(AccessOption.Vision, "access.vision", Strings.Access.ColourVision, [Strings.Access.Off, Strings.Access.Protanopia, Strings.Access.Deuteranopia, Strings.Access.Tritanopia], 0),
+        new(AccessOption.Filter, "access.filter", Strings.Access.CorrectionFilter, [Strings.Access.Off, Strings.Access.On], 0),
+        new(AccessOption.ReducedMotion, "access.reducedmotion", Strings.Access.ReducedMotion, [Strings.Access.Off, Strings.Access.On], 0),
+        new(AccessOption.CrosshairStyle, "access.crosshair.style", Strings.Access.Crosshair, [Strings.Access.CrossAndDot, Strings.Access.Cross, Strings.Access.Dot], 0),
+        new(AccessOption.CrosshairSize, "access.crosshair.size", Strings.Access.CrosshairSize, [Strings.Access.Small, Strings.Access.Medium, Strings.Access.Large], 1),
+        new(AccessOption.CrosshairColour, "access.crosshair.colour", Strings.Access.CrosshairColour, [Strings.Access.White, Strings.Access.Yellow, Strings.Access.Cyan, Strings.Access.Magenta, Strings.Access.Green], 0),
+        new(AccessOption.Aim, "access.aim", Strings.Access.Aim, [Strings.Access.Hold, Strings.Access.Toggle], 0),
+        new(AccessOption.Crouch, "access.crouch", Strings.Access.Crouch, [Strings.Access.Hold, Strings.Access.Toggle], 0),
+        new(AccessOption.Sprint, "access.sprint", Strings.Access.Sprint, [Strings.Access.Hold, Strings.Access.Toggle], 0),
+        new(AccessOption.Smoothing, "access.smoothing", Strings.Access.MouseSmoothing, [Strings.Access.Off, Strings.Access.On], 0),
+        new(AccessOption.SoundCues, "access.soundcues", Strings.Access.SoundCuesOnScreen, [Strings.Access.Off, Strings.Access.On], 0),
     ];
 
     public static AccessChoice Of(AccessOption option) => All[(int)option];

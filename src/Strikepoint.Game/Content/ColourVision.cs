@@ -47,16 +47,16 @@ public static class CuePalettes
     /// <summary>What each vision is called on the settings row.</summary>
     public static string Name(ColourVision vision) => vision switch
     {
-        ColourVision.Protanopia => "PROTANOPIA",
-        ColourVision.Deuteranopia => "DEUTERANOPIA",
-        ColourVision.Tritanopia => "TRITANOPIA",
-        _ => "OFF",
+        ColourVision.Protanopia => Strings.ColourVision.Protanopia,
+        ColourVision.Deuteranopia => Strings.ColourVision.Deuteranopia,
+        ColourVision.Tritanopia => Strings.ColourVision.Tritanopia,
+        _ => Strings.ColourVision.Off,
     };
 
     /// <summary>The colours the settings row's preview strip shows, in order, with what each stands for.</summary>
     public static (Color Colour, string Cue)[] Preview(CuePalette p) =>
     [
-        (p.EnemyBand, "ENEMY"), (p.DamageEdge, "HIT"), (p.Health, "HEALTH"), (p.BodyHit, "MARK"), (p.StageLocked, "LOCKED"),
+        (p.EnemyBand, Strings.ColourVision.Enemy), (p.DamageEdge, Strings.ColourVision.Hit), (p.Health, Strings.ColourVision.Health), (p.BodyHit, Strings.ColourVision.Mark), (p.StageLocked, Strings.ColourVision.Locked),
     ];
 
     /// <summary>

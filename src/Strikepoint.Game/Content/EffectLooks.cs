@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Imaging;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Core;
+using Strikepoint.Kits.Shooter;
 using Strikepoint.Kits.Shooter.Effects;
 
 namespace Strikepoint.Game.Content;
@@ -9,6 +11,9 @@ public static class EffectLooks
 {
     /// <summary>The muzzle star on the player's guns, metres across.</summary>
     public const float HandsFlashSize = 0.2f;
+
+    /// <summary>How brightly the player's muzzle flash lights what is round it for its moment.</summary>
+    public const float HandsFlashLight = 2.5f;
 
     /// <summary>Every how many shots leaves a tracer at the top quality levels; the low levels leave fewer.</summary>
     public const int TracerEvery = 2;
@@ -100,10 +105,48 @@ public static class EffectLooks
 
     public const float ShakeDegrees = 2.4f;
 
+    /// <summary>How many bullet holes and scorches the scenery keeps at once at each quality level, 0 (Low) up to 5 (High).</summary>
+    public static readonly int[] MarkCaps = [16, 24, 32, 48, 64, 96];
+
+    /// <summary>Seconds a mark stays, and the last seconds of those over which it fades out.</summary>
+    public const float MarkLife = 24f;
+
+    public const float MarkFade = 6f;
+
+    /// <summary>Half the width of a bullet hole, in metres; a scorch is this share of its blast's radius across (half-width).</summary>
+    public const float HoleSize = 0.075f;
+
+    public const float ScorchPerBlastMetre = 0.32f;
+
+    /// <summary>The tint of a hole (its dark core and paler chipped ring are the atlas's) and of a scorch.</summary>
+    public static readonly Color HoleColor = new(0.42f, 0.39f, 0.36f);
+
+    public static readonly Color ScorchColor = new(0.06f, 0.05f, 0.045f, 0.85f);
+
+    /// <summary>The pool of marks for one map, its cards made once.</summary>
+    public static ImpactMarks BuildMarks(GameObject go) => go.AddComponent(new ImpactMarks
+    {
+        MaxCapacity = MarkCaps[^1],
+        Cap = MarkCaps[^1],
+        Life = MarkLife,
+        FadeSeconds = MarkFade,
+        HoleSize = HoleSize,
+        ScorchPerBlastMetre = ScorchPerBlastMetre,
+        HoleColor = HoleColor,
+        ScorchColor = ScorchColor,
+        Atlas = CardAtlas.Texture,
+        Columns = CardAtlas.Columns,
+        Rows = CardAtlas.Rows,
+        HoleCell = CardAtlas.BulletHole,
+        ScorchCell = CardAtlas.Scorch,
+    });
+
     /// <summary>The whole set for one map, its pools made once.</summary>
-    public static ShooterEffects Build(CameraShake? shake)
+    public static ShooterEffects Build(CameraShake? shake, ImpactMarks? marks = null)
     {
         var effects = ShooterEffects.Build();
+        effects.Marks = marks;
+        effects.MarkCaps = MarkCaps;
         effects.TracerEvery = TracerEvery;
         if (effects.Tracers is { } tracers)
         {

@@ -11,7 +11,7 @@ public static class Environments
     {
         Kind = EnvironmentKind.DesertOutpost,
         CardName = "Desert",
-        Title = "DESERT OUTPOST",
+        Title = Strings.Environments.DesertOutpost,
         BuildScenery = DesertOutpostBuilder.Build,
         // A hard blue sky over pale sand haze: the sand brings the warmth, the grading does not add any.
         Sky = Palette.Rgb(0xDCD6C8),
@@ -50,7 +50,7 @@ public static class Environments
     {
         Kind = EnvironmentKind.OldTown,
         CardName = "Arabic",
-        Title = "OLD TOWN",
+        Title = Strings.Environments.OldTown,
         BuildScenery = OldTownBuilder.Build,
         // Late afternoon: a soft blue sky with a warm cream horizon, light plaster and red roofs under it.
         Sky = Palette.Rgb(0xE2D8C8),
@@ -88,7 +88,7 @@ public static class Environments
     {
         Kind = EnvironmentKind.SnowyBlock,
         CardName = "City",
-        Title = "SNOW CITY",
+        Title = Strings.Environments.SnowCity,
         BuildScenery = SnowyBlockBuilder.Build,
         // A cold clear sky, deeper overhead than at the horizon, so the snow is the brightest thing and not
         // the whole picture; the ambient is kept down to let the sun cut edges into the blocks.
@@ -129,7 +129,7 @@ public static class Environments
     {
         Kind = EnvironmentKind.Harbour,
         CardName = "Shipment",
-        Title = "HARBOUR",
+        Title = Strings.Environments.Harbour,
         BuildScenery = HarbourBuilder.Build,
         Sky = Palette.Rgb(0xBCD0DE),
         SkyZenith = Palette.Rgb(0x4A7FB8),

@@ -71,7 +71,7 @@ public static class FightCues
     public const float SoundCueRing = 300f;
 
     /// <summary>The words the sounds' cues show, beside their arrow.</summary>
-    public const string GunfireWord = "GUNFIRE";
-    public const string GrenadeWord = "GRENADE";
-    public const string StepsWord = "FOOTSTEPS";
+    public const string GunfireWord = Strings.SoundCues.Gunfire;
+    public const string GrenadeWord = Strings.SoundCues.Grenade;
+    public const string StepsWord = Strings.SoundCues.Footsteps;
 }

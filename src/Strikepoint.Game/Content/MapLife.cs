@@ -28,7 +28,7 @@ public static class MapLife
     public const float TruckTurnPause = 2.5f;
 
     /// <summary>Shown over the HUD when play begins, gone two seconds later.</summary>
-    public const string StartNotice = "ELIMINATE ALL TARGETS";
+    public const string StartNotice = Strings.Hud.EliminateAllTargets;
 
     /// <summary>
     /// Reinforcements appear on an arc this far beyond the enemy's position (at its middle)... Arc and spread keep

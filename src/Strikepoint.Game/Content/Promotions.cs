@@ -12,6 +12,17 @@ public static class Promotions
     /// <summary>The promotions' cards in the game's own colours: a field-green card, khaki type, the amber edge and action.</summary>
     public static readonly AdLook Look = new()
     {
+        ConsentQuestion = Strings.Promotions.ConsentQuestion,
+        ConsentDetail = Strings.Promotions.ConsentDetail,
+        Allow = Strings.Promotions.Allow,
+        NoThanks = Strings.Promotions.NoThanks,
+        Get = Strings.Promotions.Get,
+        PromoBadge = Strings.Promotions.PromoBadge,
+        CardKicker = Strings.Promotions.CardKicker,
+        GetIt = Strings.Promotions.GetIt,
+        NoStudioPage = Strings.Promotions.NoStudioPage,
+        NoAppPage = Strings.Promotions.NoAppPage,
+        NoBrowser = Strings.Promotions.NoBrowser,
         Card = Palette.Panel,
         Edge = Palette.Amber,
         Ink = Palette.Khaki,

@@ -11,7 +11,7 @@ public static class RankBoard
     /// <summary>Invented call-signs; the board needs at least as many as it has rows.</summary>
     public static readonly IReadOnlyList<string> CallSigns =
     [
-        "Ironclad", "Nightjar", "Kestrel", "Dustdevil", "Longbow", "Hammerhead", "Sidewinder", "Foxtrot Six",
-        "Wolfpack", "Blackthorn", "Red Heron", "Stonewall", "Quicksilver", "Granite", "Tin Soldier",
+        Strings.RankBoard.Ironclad, Strings.RankBoard.Nightjar, Strings.RankBoard.Kestrel, Strings.RankBoard.Dustdevil, Strings.RankBoard.Longbow, Strings.RankBoard.Hammerhead, Strings.RankBoard.Sidewinder, Strings.RankBoard.FoxtrotSix,
+        Strings.RankBoard.Wolfpack, Strings.RankBoard.Blackthorn, Strings.RankBoard.RedHeron, Strings.RankBoard.Stonewall, Strings.RankBoard.Quicksilver, Strings.RankBoard.Granite, Strings.RankBoard.TinSoldier,
     ];
 }

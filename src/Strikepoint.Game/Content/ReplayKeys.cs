@@ -15,9 +15,10 @@ public static class ReplayKeys
 
     public const int StartSpeed = 2;
 
-    public const string Badge = "REPLAY";
-    public const string DemoBadge = "DEMO";
-    public const string PausedWord = "PAUSED";
+    public const string Badge = Strings.Replay.Badge;
+    public const string DemoBadge = Strings.Replay.Demo;
+    public const string PausedWord = Strings.Replay.Paused;
+    public const string DemoHint = Strings.Replay.DemoHint;
 
     /// <summary>The seconds the title stands untouched before it plays the shipped replay behind it.</summary>
     public const double AttractAfterSeconds = 60;
@@ -25,8 +26,8 @@ public static class ReplayKeys
     /// <summary>The lines the F1 overlay lists for replays, after the bindings.</summary>
     public static readonly (string Action, string Key)[] HelpLines =
     [
-        ("Replay: pause / go on", "Space"),
-        ("Replay: slower / faster (0.25x to 8x)", "- / ="),
-        ("Replay: leave", "Escape"),
+        (Strings.Replay.ReplayPauseGoOn, "Space"),
+        (Strings.Replay.ReplaySlowerFaster0, "- / ="),
+        (Strings.Replay.ReplayLeave, "Escape"),
     ];
 }

@@ -8,18 +8,18 @@ namespace Strikepoint.Game.Content;
 public static class ShopGuns
 {
     private const string BurstText =
-        "Advanced Auto-burst mechanics allows each successive burst to fire with short delay as the trigger is held down.";
+        Strings.ShopGuns.AdvancedAutoBurstMechanics;
 
     public static readonly IReadOnlyList<ShopGun> Rows =
     [
-        new("M1911", "Advanced Semi Auto Pistol With Light weight and high fire rate.", 110, 90, 130, 0, null, 0, GunModelKind.Pistol),
-        new("MP5", BurstText, 150, 130, 170, 0, null, 0, GunModelKind.Smg),
-        new("SHOTGUN",
-            "The Shotgun's claim to fame is its ability to shoot multiple projectiles, rather than a single bullet, increasing the probablity of a hit",
+        new("M1911", Strings.ShopGuns.AdvancedSemiAutoPistol, 110, 90, 130, 0, null, 0, GunModelKind.Pistol),
+        new(Strings.ShopGuns.Mp5, BurstText, 150, 130, 170, 0, null, 0, GunModelKind.Smg),
+        new(Strings.ShopGuns.Shotgun,
+            Strings.ShopGuns.TheShotgunsClaimTo,
             170, 190, 130, 10000, StoreKeys.G2, 1100, GunModelKind.Shotgun, HandlesLike: 4),
-        new("AK47", BurstText, 160, 180, 170, 25000, StoreKeys.G3, 1700, GunModelKind.AssaultRifle, HandlesLike: 3),
+        new(Strings.ShopGuns.Ak47, BurstText, 160, 180, 170, 25000, StoreKeys.G3, 1700, GunModelKind.AssaultRifle, HandlesLike: 3),
         new("M4", BurstText, 190, 170, 200, 35000, StoreKeys.G4, 2200, GunModelKind.Carbine, HandlesLike: 2),
-        new("SNIPER", "Select assassinations weapon with long range shooting power. Extremely dangerous. One Shot Dead",
+        new(Strings.ShopGuns.Sniper, Strings.ShopGuns.SelectAssassinationsWeaponWith,
             210, 190, 220, 50000, StoreKeys.G5, 3200, GunModelKind.SniperRifle, HandlesLike: 7),
     ];
 

@@ -50,153 +50,153 @@ public static class Stages
     [
         // The harbour, 0 to 14.
         new(0, EnvironmentKind.Harbour, 3, 1, 0, 1.00f, //  0
-            "Listen up. Smugglers have taken the container terminal on the east quay. Three guards by the ship, and more will come running once the shooting starts. Clear the quay and keep your head down."),
+            Strings.Briefings.Stage00),
         new(1, EnvironmentKind.Harbour, 3, 1, 0, 1.01f, //  1
-            "Same harbour, different crew. They are dug in between the stacks on the south lane. Move up the lane, use the containers, and do not let them pin you in the open."),
+            Strings.Briefings.Stage01),
         new(2, EnvironmentKind.Harbour, 3, 1, 0, 1.02f, //  2
-            "West warehouses. Intel says the shipment is still inside and the guards are bored. Wake them up the hard way. Watch for runners from the sheds."),
+            Strings.Briefings.Stage02),
         new(3, EnvironmentKind.Harbour, 3, 1, 0, 1.04f, //  3
-            "They moved the cargo to the north-east apron. It is wide open ground, so pick your cover before you pick your targets. Nobody leaves the dock.")
+            Strings.Briefings.Stage03)
         { Captain = true },
         new(4, EnvironmentKind.Harbour, 3, 1, 0, 1.05f, //  4
-            "The night shift is on the north road by the sheds. They think the fence protects them. It does not. Go in fast and keep moving."),
+            Strings.Briefings.Stage04),
         new(5, EnvironmentKind.Harbour, 3, 1, 0, 1.06f, //  5
-            "South-west corner, under the cranes. A sniper team spotted movement there at dawn. Sweep it clean, and check behind every stack."),
+            Strings.Briefings.Stage05),
         new(6, EnvironmentKind.Harbour, 3, 1, 0, 1.07f, //  6
-            "Their paymaster is hiding out near the south-east gate. He has brought friends. Take them all down and the money stops flowing.")
+            Strings.Briefings.Stage06)
         { Vehicles = [new(Across: -15f, Along: 5f, Heading: 90f, Speed: 1.6f, Lane: 28f, StopsAtLeft: 2)] },
         new(0, EnvironmentKind.Harbour, 3, 1, 0, 1.08f, //  7
-            "They are back at the east quay with fresh faces. I want that ship under our guns again by noon. You know the ground. Use it.")
+            Strings.Briefings.Stage07)
         { Captain = true, Patrol = 3f },
         new(1, EnvironmentKind.Harbour, 3, 1, 1, 1.10f, //  8
-            "Convoy trucks are loading on the south lane. Expect a second team to roll in when the first one drops. Stay sharp and count your rounds."),
+            Strings.Briefings.Stage08),
         new(2, EnvironmentKind.Harbour, 3, 1, 1, 1.11f, //  9
-            "The warehouses again. This time they brought reinforcements from the far side of the port. Hold the line at the sheds and finish it.")
+            Strings.Briefings.Stage09)
         { Reinforcements = 2 },
         new(3, EnvironmentKind.Harbour, 3, 1, 1, 1.12f, // 10
-            "A patrol boat dropped men on the north-east apron. They are nervous and trigger happy. Let them waste their ammunition, then end it.")
+            Strings.Briefings.Stage10)
         { Vehicles = [new(Across: -15f, Along: 11f, Heading: 90f, Speed: 1.4f, Lane: 28f, StopsAtLeft: 3)] },
         new(4, EnvironmentKind.Harbour, 3, 1, 1, 1.13f, // 11
-            "North road. Two squads this time, one behind the other. Break the first, then be ready for the rest to come looking for you."),
+            Strings.Briefings.Stage11),
         new(5, EnvironmentKind.Harbour, 3, 1, 1, 1.14f, // 12
-            "Under the cranes, south-west. They have sandbagged the stacks. Flank them if you can, grenade them if you cannot.")
+            Strings.Briefings.Stage12)
         { Captain = true, Patrol = 3f },
         new(6, EnvironmentKind.Harbour, 3, 1, 1, 1.16f, // 13
-            "South-east gate. The last of the smuggling ring is holed up there with everything they have. Make it quick and make it clean."),
+            Strings.Briefings.Stage13),
         new(0, EnvironmentKind.Harbour, 3, 1, 1, 1.17f, // 14
-            "Final sweep of the east quay. The port authority wants it back tonight. Give it to them. Leave nobody standing by that ship."),
+            Strings.Briefings.Stage14),
 
         // The desert outpost, 15 to 21.
         new(0, EnvironmentKind.DesertOutpost, 4, 1, 1, 1.18f, // 15
-            "Change of scenery. Insurgents have taken an old outpost in the desert. Sand in your teeth, sun in your eyes, and four men at the gate. Go get them."),
+            Strings.Briefings.Stage15),
         new(1, EnvironmentKind.DesertOutpost, 4, 1, 1, 1.19f, // 16
-            "They hold the south track into the compound. Watch the towers, keep low behind the blast walls and push them back into the sand."),
+            Strings.Briefings.Stage16),
         new(2, EnvironmentKind.DesertOutpost, 4, 1, 1, 1.20f, // 17
-            "West side of the outpost, by the mud-brick houses. They have a radio there. Silence it, and silence whoever is guarding it.")
+            Strings.Briefings.Stage17)
         { Captain = true },
         new(3, EnvironmentKind.DesertOutpost, 4, 1, 1, 1.22f, // 18
-            "The east compounds are crawling with fighters. Heat haze will mess with your aim. Get closer than you think you need to.")
+            Strings.Briefings.Stage18)
         { Vehicles = [new(Across: 15f, Along: 6f, Heading: -90f, Speed: 1.2f, Lane: 28f)] },
         new(4, EnvironmentKind.DesertOutpost, 4, 1, 1, 1.23f, // 19
-            "North gate. They are waiting for a supply run that is never coming. Ambush the ambushers.")
+            Strings.Briefings.Stage19)
         { Reinforcements = 2 },
         new(5, EnvironmentKind.DesertOutpost, 4, 1, 1, 1.24f, // 20
-            "South-west corner by the old fuel dump. Do not shoot the drums unless you mean it. Clear the corner, then hold it."),
+            Strings.Briefings.Stage20),
         new(6, EnvironmentKind.DesertOutpost, 4, 1, 1, 1.25f, // 21
-            "Their commander sleeps in the south-east tents. Tonight he does not wake up. Take out his guard and anyone who comes to help."),
+            Strings.Briefings.Stage21),
 
         // The old town, 22 to 31.
         new(0, EnvironmentKind.OldTown, 4, 1, 1, 1.26f, // 22
-            "Old town, cobbles and church bells. The militia has taken the square. Civilians are out. Only shoot what shoots at you."),
+            Strings.Briefings.Stage22),
         new(1, EnvironmentKind.OldTown, 4, 1, 1, 1.28f, // 23
-            "They hold the lane below the south houses. Tight streets, short sight lines. Clear it room by room if you have to."),
+            Strings.Briefings.Stage23),
         new(2, EnvironmentKind.OldTown, 4, 1, 1, 1.29f, // 24
-            "West end of town by the market stalls. They are using the stalls for cover. Flush them out and watch the windows.")
+            Strings.Briefings.Stage24)
         { Captain = true, Patrol = 3f },
         new(3, EnvironmentKind.OldTown, 4, 1, 1, 1.30f, // 25
-            "East square, by the garden walls. Militia snipers like high ground and low walls. Give them neither."),
+            Strings.Briefings.Stage25),
         new(4, EnvironmentKind.OldTown, 4, 1, 1, 1.31f, // 26
-            "North street by the church. Whoever holds the bell tower holds the town. Take the street and the tower follows."),
+            Strings.Briefings.Stage26),
         new(5, EnvironmentKind.OldTown, 4, 1, 1, 1.32f, // 27
-            "South-west alleys. A weapons cache is hidden in the cottages. Find it, and put down the men sitting on it."),
+            Strings.Briefings.Stage27),
         new(6, EnvironmentKind.OldTown, 4, 1, 1, 1.34f, // 28
-            "South-east corner by the well. They run their patrols from there. Break the patrol and the town breathes again."),
+            Strings.Briefings.Stage28),
         new(0, EnvironmentKind.OldTown, 4, 1, 1, 1.35f, // 29
-            "Back to the square. They regrouped overnight and brought more men. Same job, more work. Stay behind the stone.")
+            Strings.Briefings.Stage29)
         { Reinforcements = 2 },
         new(1, EnvironmentKind.OldTown, 5, 2, 1, 1.36f, // 30
-            "The lane again. Word is their second wave waits in the houses. Draw them out and drop them in the street."),
+            Strings.Briefings.Stage30),
         new(2, EnvironmentKind.OldTown, 5, 2, 1, 1.37f, // 31
-            "West end, market day. Their officers are meeting by the stalls. Make it their last meeting."),
+            Strings.Briefings.Stage31),
 
         // The snowy city block, 32 to 44.
         new(0, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.38f, // 32
-            "Cold one today. A rogue unit has taken a city block in the snow. Visibility is poor, the wind is worse. Five men on the crossing. Clear it."),
+            Strings.Briefings.Stage32),
         new(1, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.40f, // 33
-            "South road, between the towers. They parked trucks across the road for cover. Cars make poor cover. Prove it.")
+            Strings.Briefings.Stage33)
         { Vehicles = [new(Across: -15f, Along: 13f, Heading: 90f, Speed: 1.2f, Lane: 28f)] },
         new(2, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.41f, // 34
-            "West courtyard. Snow drifts up to your knees and they know every one of them. Move drift to drift and keep warm with your trigger."),
+            Strings.Briefings.Stage34),
         new(3, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.42f, // 35
-            "East block by the bus shelter. They watch the road from the entrances. Hit them before the lamps come on.")
+            Strings.Briefings.Stage35)
         { Captain = true },
         new(4, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.43f, // 36
-            "North street under the apartment towers. Eyes on the high floors, boots on the ground. Clear the street."),
+            Strings.Briefings.Stage36),
         new(5, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.44f, // 37
-            "South-west lot. Their heavy weapons team is set up behind the cars. Take them out before they take you out."),
+            Strings.Briefings.Stage37),
         new(6, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.46f, // 38
-            "South-east crossing. Their radio man calls in help from across the block. Cut him off first, then clean up."),
+            Strings.Briefings.Stage38),
         new(0, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.47f, // 39
-            "The crossing again. They came back with more men and more anger. Give them the same welcome as last time."),
+            Strings.Briefings.Stage39),
         new(1, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.48f, // 40
-            "South road, night patrol. The snow muffles footsteps, theirs and yours. Use it. Strike first.")
+            Strings.Briefings.Stage40)
         { Captain = true, Patrol = 3f },
         new(2, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.49f, // 41
-            "West courtyard. They have fortified the drifts with sandbags. Grenades are your friend. Make friends."),
+            Strings.Briefings.Stage41),
         new(3, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.50f, // 42
-            "East block. The rogue colonel is directing from the shelter. His bodyguards are good. You are better.")
+            Strings.Briefings.Stage42)
         { Reinforcements = 3 },
         new(4, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.52f, // 43
-            "North street. Their last reserve is moving up under the towers. Stop them cold. Pun intended."),
+            Strings.Briefings.Stage43),
         new(5, EnvironmentKind.SnowyBlock, 5, 2, 1, 1.53f, // 44
-            "South-west lot, last push. Clear this and the block is ours. Nobody goes home until it is done."),
+            Strings.Briefings.Stage44),
 
         // From 45 on, the outpost and the old town by turns, with 59 and 60 breaking the beat.
         new(0, EnvironmentKind.DesertOutpost, 6, 2, 2, 1.54f, // 45
-            "Back to the desert. The insurgents took the outpost again while we were up north. Hit the east gate and push them out into the sand."),
+            Strings.Briefings.Stage45),
         new(3, EnvironmentKind.OldTown, 6, 2, 2, 1.55f, // 46
-            "Old town, east square. The militia are back with heavier guns. Cover is stone, not wood. Pick it carefully."),
+            Strings.Briefings.Stage46),
         new(4, EnvironmentKind.OldTown, 6, 2, 2, 1.56f, // 47
-            "North street by the church again. They have learned. So have we. Clear the street and the houses behind it.")
+            Strings.Briefings.Stage47)
         { Captain = true, Patrol = 3f },
         new(1, EnvironmentKind.DesertOutpost, 6, 2, 2, 1.58f, // 48
-            "Outpost, south track. They rebuilt the radio post down there. Knock it down again and everyone around it."),
+            Strings.Briefings.Stage48),
         new(5, EnvironmentKind.OldTown, 6, 2, 2, 1.59f, // 49
-            "South-west alleys of the old town. Reinforcements arrive from both flanks. Keep your back to a wall."),
+            Strings.Briefings.Stage49),
         new(6, EnvironmentKind.OldTown, 6, 2, 2, 1.60f, // 50
-            "South-east corner by the well. Two squads, one objective: do not let either of them reach you."),
+            Strings.Briefings.Stage50),
         new(2, EnvironmentKind.DesertOutpost, 6, 2, 2, 1.61f, // 51
-            "Outpost, west houses. A convoy is forming up behind the mud walls to hit our lines. Stop it before it rolls.")
+            Strings.Briefings.Stage51)
         { Vehicles = [new(Across: -15f, Along: 6f, Heading: 90f, Speed: 1.2f, Lane: 26f), new(Across: 15f, Along: 12f, Heading: -90f, Speed: 1.2f, Lane: 26f)] },
         new(0, EnvironmentKind.OldTown, 6, 2, 2, 1.62f, // 52
-            "The square. Their best men are here now. It is going to be loud. Make sure you are the last one shooting."),
+            Strings.Briefings.Stage52),
         new(1, EnvironmentKind.OldTown, 6, 2, 2, 1.64f, // 53
-            "The lane below the south houses. Tight, dark and crowded. Bring extra rounds and a steady hand."),
+            Strings.Briefings.Stage53),
         new(3, EnvironmentKind.DesertOutpost, 6, 2, 2, 1.65f, // 54
-            "Outpost, east compounds. Their commander is back from the dead. Send him back."),
+            Strings.Briefings.Stage54),
         new(2, EnvironmentKind.OldTown, 6, 2, 2, 1.66f, // 55
-            "West end market. The stalls are burning, the militia are not. Fix that.")
+            Strings.Briefings.Stage55)
         { Captain = true, Reinforcements = 2 },
         new(3, EnvironmentKind.OldTown, 6, 2, 2, 1.67f, // 56
-            "East square, by the garden walls. Their waves come fast here. Hold, shoot, move, repeat."),
+            Strings.Briefings.Stage56),
         new(4, EnvironmentKind.DesertOutpost, 6, 2, 2, 1.68f, // 57
-            "Outpost, north gate. They have more men than sandbags. Thin the numbers."),
+            Strings.Briefings.Stage57),
         new(4, EnvironmentKind.OldTown, 6, 2, 2, 1.70f, // 58
-            "North street, and the church bells are ringing for them. Clear it and let the town sleep."),
+            Strings.Briefings.Stage58),
         new(5, EnvironmentKind.DesertOutpost, 6, 2, 2, 1.71f, // 59
-            "Outpost, south-west fuel dump. Last stand of the insurgency. End it here, commando."),
+            Strings.Briefings.Stage59),
         new(5, EnvironmentKind.OldTown, 7, 3, 2, 1.72f, // 60
-            "Final operation. The old town, south-west alleys, everything they have left. Seven on guard and waves behind them. Bring it home."),
+            Strings.Briefings.Stage60),
     ];
 
     /// <summary>The stage at an index, or null for one with no configured fight.</summary>

@@ -24,8 +24,8 @@ public sealed class HelpOverlay : Behaviour
     /// <summary>Lines that are no binding of the kit but a player must know, after the bindings.</summary>
     public static readonly (string Action, string Key)[] Fixed =
     [
-        ("Look", "Mouse"),
-        ("Erase all progress (asks first)", "N"),
+        (Strings.Help.Look, Strings.Help.Mouse),
+        (Strings.Help.EraseAll, "N"),
         .. ReplayKeys.HelpLines,
     ];
 

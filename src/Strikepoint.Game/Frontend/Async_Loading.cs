@@ -1,4 +1,5 @@
 using System.Collections;
+using Strikepoint.Game.Content;
 using System.Globalization;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Ui;
@@ -46,6 +47,6 @@ public sealed class Async_Loading : Behaviour
         var percent = (int)MathF.Round(fill * 100f, MidpointRounding.AwayFromZero);
         if (percent == _shownPercent) return;
         _shownPercent = percent;
-        loadingText.Content = string.Format(CultureInfo.InvariantCulture, "<size=120>{0}%</size>", percent);
+        loadingText.Content = string.Format(CultureInfo.InvariantCulture, Strings.Loading.ProgressFormat, percent);
     }
 }

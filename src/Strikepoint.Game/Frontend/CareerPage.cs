@@ -15,8 +15,8 @@ public sealed class CareerPage : Behaviour
     /// <summary>The tallies in the order the page lists them.</summary>
     public static readonly string[] Lines =
     [
-        "TIME PLAYED", "MISSIONS PLAYED", "MISSIONS WON", "MISSIONS LOST", "SHOTS FIRED", "HITS", "ACCURACY",
-        "HEAD SHOTS", "GRENADES THROWN", "DISTANCE ON FOOT",
+        Strings.Career.TimePlayed, Strings.Career.MissionsPlayed, Strings.Career.MissionsWon, Strings.Career.MissionsLost, Strings.Career.ShotsFired, Strings.Career.Hits, Strings.Career.Accuracy,
+        Strings.Career.HeadShots, Strings.Career.GrenadesThrown, Strings.Career.DistanceOnFoot,
     ];
 
     public Text[] Values = [];
@@ -46,8 +46,8 @@ public sealed class CareerPage : Behaviour
 
         var kills = c.Kills.OrderByDescending(k => k.Kills).ToList();
         var favourite = c.FavouriteGun;
-        Favourite.Content = favourite.Length > 0 ? favourite : "NONE YET";
-        FavouriteKills.Content = favourite.Length > 0 ? Number(kills[0].Kills) + " KILLS" : "Clear a stage to find out.";
+        Favourite.Content = favourite.Length > 0 ? favourite : Strings.Career.NoneYet;
+        FavouriteKills.Content = favourite.Length > 0 ? Number(kills[0].Kills) + Strings.Career.Kills : Strings.Career.ClearAStageToFindOut;
         var most = kills.Count > 0 ? kills[0].Kills : 1;
         for (var i = 0; i < WeaponRows.Length; i++)
         {
@@ -62,9 +62,9 @@ public sealed class CareerPage : Behaviour
 
         var auto = Career.Read(store, RecordOwner.Autopilot, WeaponOrder);
         Autopilot.Content = auto.MissionsPlayed == 0
-            ? "The autopilot's runs are kept apart from yours; it has played none."
-            : "Kept apart from yours, the autopilot has played " + Number(auto.MissionsPlayed) + " missions and won "
-              + Number(auto.MissionsWon) + ", with " + RecordFormat.Share(auto.Accuracy) + " accuracy.";
+            ? Strings.Career.AutopilotNone
+            : Strings.Career.AutopilotPlayed + Number(auto.MissionsPlayed) + Strings.Career.MissionsAndWon
+              + Number(auto.MissionsWon) + Strings.Career.With + RecordFormat.Share(auto.Accuracy) + Strings.Career.AccuracyEnd;
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

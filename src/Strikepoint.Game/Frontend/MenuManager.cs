@@ -42,7 +42,7 @@ public sealed class MenuManager : Behaviour
     /// <summary>The screen's heading, which names the battleground on show after <see cref="HeadingText"/>.</summary>
     public Text Heading = null!;
 
-    public const string HeadingText = "SELECT STAGE";
+    public const string HeadingText = Strings.Stage.Heading;
 
     /// <summary>Not interactable while the shown battleground has no open stage.</summary>
     public Button Deploy = null!;
@@ -56,7 +56,7 @@ public sealed class MenuManager : Behaviour
     /// </summary>
     public static int NextStage = -1;
 
-    public const string ClickHint = "Click a stage, then deploy. Without a click you deploy to the marked stage.";
+    public const string ClickHint = Strings.Stage.ClickHint;
 
     private bool _started;
     private int _preselected = -1;
@@ -148,7 +148,7 @@ public sealed class MenuManager : Behaviour
         // Buttons count from 1: the stage before the battleground's first one is numbered like its index.
         Hint.Content = _preselected >= 0 || _shown.Count == 0
             ? ClickHint
-            : "Clear stage " + _shown[0].ToString("00", CultureInfo.InvariantCulture) + " to open " + (info?.Title ?? "") + ".";
+            : Strings.Stage.ClearStage + _shown[0].ToString("00", CultureInfo.InvariantCulture) + Strings.Stage.ToOpen + (info?.Title ?? "") + ".";
     }
 
     private void Highlight(int stage)

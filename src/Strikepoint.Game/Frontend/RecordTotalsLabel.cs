@@ -31,7 +31,7 @@ public sealed class RecordTotalsLabel : Behaviour
             ? RecordTotals.Over(store, RecordOwner.Player, Environments.StagesOf(kind).Where(s => s < Stages.PlayableStages))
             : RecordTotals.Campaign(store, RecordOwner.Player);
         Stars.Content = (StarMark ? "\u2605 " : "") + Number(totals.Stars) + " / " + Number(totals.MaxStars);
-        Cleared.Content = Number(totals.Cleared) + " / " + Number(totals.Stages) + " CLEARED";
+        Cleared.Content = Number(totals.Cleared) + " / " + Number(totals.Stages) + Strings.Stage.Cleared;
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

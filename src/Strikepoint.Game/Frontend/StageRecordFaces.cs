@@ -40,7 +40,7 @@ public sealed class StageRecordFaces : Behaviour
                 var at = i * StarSet.Max + s;
                 if (at < Stars.Length) Stars[at].Color = s < record.Stars ? Palette.Amber : Palette.Ink.WithAlpha(0.55f);
             }
-            if (i < BestTimes.Length) BestTimes[i].Content = record.Cleared ? "BEST " + RecordFormat.Time(record.BestTime.Value) : "";
+            if (i < BestTimes.Length) BestTimes[i].Content = record.Cleared ? Strings.Stage.Best + RecordFormat.Time(record.BestTime.Value) : "";
             button.GetChild(MenuManager.UnlockedFaceChild).Find(ReadyLine)?.SetActive(!record.Cleared);
         }
     }

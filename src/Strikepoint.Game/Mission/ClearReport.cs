@@ -12,7 +12,7 @@ namespace Strikepoint.Game.Mission;
 /// </summary>
 public sealed class ClearReport : Behaviour
 {
-    public const string NewRecordText = "NEW RECORD";
+    public const string NewRecordText = Strings.ClearReport.NewRecord;
 
     public Text Heading = null!;
     public Text[] Stars = [];
@@ -26,15 +26,15 @@ public sealed class ClearReport : Behaviour
 
     public void Show(RunSummary run, RecordUpdate update, StarSet stars, StageMark? mark, RecordOwner owner)
     {
-        Heading.Content = "OPERATION " + (run.Stage + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        Heading.Content = Strings.ClearReport.Operation + (run.Stage + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         var earned = new[] { stars.Clear, stars.Par, stars.Third };
         for (var i = 0; i < Stars.Length && i < earned.Length; i++) Stars[i].Color = earned[i] ? Palette.Amber : Palette.SteelLight;
         if (StarCaptions.Length >= StarSet.Max)
         {
-            StarCaptions[0].Content = "CLEARED";
-            StarCaptions[1].Content = mark == null ? RecordFormat.Blank : "UNDER " + RecordFormat.Par(mark.ParSeconds);
+            StarCaptions[0].Content = Strings.ClearReport.Cleared;
+            StarCaptions[1].Content = mark == null ? RecordFormat.Blank : Strings.ClearReport.Under + RecordFormat.Par(mark.ParSeconds);
             StarCaptions[2].Content = mark == null ? RecordFormat.Blank
-                : mark.Third == ThirdStar.Accuracy ? RecordFormat.Share(mark.AccuracyMark) + " ON TARGET" : "NO MEDKIT";
+                : mark.Third == ThirdStar.Accuracy ? RecordFormat.Share(mark.AccuracyMark) + Strings.ClearReport.OnTarget : Strings.ClearReport.NoMedkit;
         }
 
         var before = update.Before;
@@ -44,26 +44,26 @@ public sealed class ClearReport : Behaviour
         Fill(3, RecordFormat.Damage(run.Damage), before.LeastDamage.Has ? RecordFormat.Damage(before.LeastDamage.Value) : RecordFormat.Blank, update.Broken.Damage);
 
         var after = update.After;
-        var gun = after.Gun.Length > 0 ? after.Gun : "UNKNOWN GUN";
+        var gun = after.Gun.Length > 0 ? after.Gun : Strings.ClearReport.UnknownGun;
         Footnote.Content = after.BestTime.Has
-            ? "FASTEST CLEAR " + RecordFormat.Time(after.BestTime.Value) + " WITH " + gun + (after.BestTime.Date.Length > 0 ? ", " + after.BestTime.Date : "")
+            ? Strings.ClearReport.FastestClear + RecordFormat.Time(after.BestTime.Value) + Strings.ClearReport.With + gun + (after.BestTime.Date.Length > 0 ? ", " + after.BestTime.Date : "")
             : "";
         (Banner.Content, Banner.Color) = owner == RecordOwner.Autopilot
-            ? ("AUTOPILOT RUN: KEPT APART FROM YOUR RECORDS", Palette.Muted)
-            : !before.Cleared ? ("FIRST CLEAR: THESE ARE THE RECORDS TO BEAT", Palette.Cash)
+            ? (Strings.ClearReport.AutopilotRun, Palette.Muted)
+            : !before.Cleared ? (Strings.ClearReport.FirstClear, Palette.Cash)
             : update.Broken.Any ? (Broken(update.Broken), Palette.Amber)
-            : ("NO RECORD BROKEN THIS TIME", Palette.Muted);
+            : (Strings.ClearReport.NoRecordBroken, Palette.Muted);
     }
 
     // "NEW RECORDS: TIME, DAMAGE TAKEN"; a clear that only earned more stars than ever says so.
     private static string Broken(RecordMarks broken)
     {
         var names = new List<string>(4);
-        if (broken.Time) names.Add("TIME");
-        if (broken.Accuracy) names.Add("ACCURACY");
-        if (broken.HeadShots) names.Add("HEAD SHOTS");
-        if (broken.Damage) names.Add("DAMAGE");
-        if (names.Count == 0) return "MORE STARS THAN EVER";
+        if (broken.Time) names.Add(Strings.ClearReport.Time);
+        if (broken.Accuracy) names.Add(Strings.ClearReport.Accuracy);
+        if (broken.HeadShots) names.Add(Strings.ClearReport.HeadShots);
+        if (broken.Damage) names.Add(Strings.ClearReport.Damage);
+        if (names.Count == 0) return Strings.ClearReport.MoreStars;
         return (names.Count == 1 ? NewRecordText + ": " : NewRecordText + "S: ") + string.Join(", ", names);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strikepoint.Game.Content;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.State;
 
@@ -18,6 +19,6 @@ public sealed class FailReport : Strikepoint.Engine.Core.Behaviour
         Kills.Content = kills.ToString(CultureInfo.InvariantCulture) + " / " + run.Goal.ToString(CultureInfo.InvariantCulture);
         KillBar.FillAmount = run.Goal > 0 ? (float)kills / run.Goal : 0f;
         Survived.Content = RecordFormat.Time(run.Seconds);
-        ToBeat.Content = record.Cleared ? "YOUR BEST CLEAR: " + RecordFormat.Time(record.BestTime.Value) : "NOT CLEARED YET";
+        ToBeat.Content = record.Cleared ? Strings.FailReport.YourBestClear + RecordFormat.Time(record.BestTime.Value) : Strings.FailReport.NotClearedYet;
     }
 }

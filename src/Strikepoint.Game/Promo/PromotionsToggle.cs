@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Kits.Ads;
 
@@ -10,8 +11,8 @@ namespace Strikepoint.Game.Promo;
 /// </summary>
 public sealed class PromotionsToggle : Behaviour
 {
-    public const string OnText = "PROMOTIONS: ON";
-    public const string OffText = "PROMOTIONS: OFF";
+    public const string OnText = Strings.Settings.PromotionsOn;
+    public const string OffText = Strings.Settings.PromotionsOff;
 
     public Text Label = null!;
 

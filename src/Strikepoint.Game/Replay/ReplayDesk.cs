@@ -1,4 +1,5 @@
 using EngineGame = Strikepoint.Engine.Hosting.Game;
+using Strikepoint.Game.Content;
 
 namespace Strikepoint.Game.Replay;
 
@@ -8,7 +9,7 @@ namespace Strikepoint.Game.Replay;
 /// </summary>
 public sealed class ReplayDesk
 {
-    public const string WatchLabel = "WATCH REPLAY";
+    public const string WatchLabel = Strings.Panels.WatchReplay;
 
     public static ReplayDesk Of(EngineGame game) => game.Features.GetOrAdd(game, static _ => new ReplayDesk());
 

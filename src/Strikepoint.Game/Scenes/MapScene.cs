@@ -31,7 +31,8 @@ public sealed class MapScene : SceneDefinition
         MissionHooks.Register(hooks);
 
         var world = new GameObject("World");
-        Blocks.Barrier(world, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(420f, 1f, 420f));
+        // The ground's look is drawn by each battleground; the floor under it keeps the marks of shots and blasts.
+        Blocks.Barrier(world, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(420f, 1f, 420f)).AddComponent<TakesMarks>();
         // The bare land beyond the variant's own ground, as a frame around it: a whole slab under the ground
         // would be shaded for nothing wherever the ground covers it.
         const float bareHalf = 210f;
@@ -66,6 +67,7 @@ public sealed class MapScene : SceneDefinition
             env.AddComponent(new EnvironmentLook { ViewCamera = rig.Camera, Info = info });
             info.BuildScenery(env);
             SceneryBuilder.Build(env, info.Props);
+            WeatherBuilder.Build(env, info.Kind, rig.Camera);
             SurfaceDressing.Apply(env, info.Surfaces);
             // The battleground's bed of sound plays while its scenery is the one in use.
             if (Soundscape.Of(info.Kind) is { } bed)
@@ -83,9 +85,9 @@ public sealed class MapScene : SceneDefinition
         markers.AddComponent(new PlayerSpawn { Playerpositions = stages.Markers, mainPlayer = rig.Root, Player = rig.Root });
 
         var impacts = new GameObject("Impacts");
-        var marks = impacts.AddComponent<ImpactMarks>();
+        var marks = EffectLooks.BuildMarks(impacts);
         var shake = rig.Camera.GameObject.AddComponent<CameraShake>();
-        var effects = EffectLooks.Build(shake);
+        var effects = EffectLooks.Build(shake, marks);
         hooks.Effects = effects;
         hooks.Sounds = SoundDesign.For(scene.Game.Audio);
 

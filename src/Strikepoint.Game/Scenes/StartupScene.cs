@@ -17,7 +17,7 @@ namespace Strikepoint.Game.Scenes;
 /// </summary>
 public sealed class StartupScene : SceneDefinition
 {
-    public const string Tagline = "One map. Sixty-one stages. Clear the kill goal.";
+    public const string Tagline = Strings.Startup.Tagline;
 
     /// <summary>The title's colour, which the desktop test looks for in the screenshot.</summary>
     public static readonly Color TitleColor = new(1f, 0.72f, 0.18f);
@@ -42,7 +42,7 @@ public sealed class StartupScene : SceneDefinition
         var title = root.CreateChild("Title");
         // The splash's lines shrink, each on its own, where a large UI scale leaves fewer units than they need.
         title.AddComponent(UiRect.Centered(new Vector2(0f, -80f), new Vector2(1700f, 220f))).ShrinkToFit = true;
-        title.AddComponent(new Text { Content = "STRIKEPOINT", FontSize = 170f, Bold = true, Color = TitleColor });
+        title.AddComponent(new Text { Content = Strings.Startup.Title, FontSize = 170f, Bold = true, Color = TitleColor });
 
         var tagline = root.CreateChild("Tagline");
         tagline.AddComponent(UiRect.Centered(new Vector2(0f, 110f), new Vector2(1600f, 80f))).ShrinkToFit = true;
@@ -50,7 +50,7 @@ public sealed class StartupScene : SceneDefinition
 
         var hint = root.CreateChild("Hint");
         hint.AddComponent(UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1200f, 60f))).ShrinkToFit = true;
-        hint.AddComponent(new Text { Content = "click to continue", FontSize = 30f, Color = new Color(0.55f, 0.58f, 0.62f) });
+        hint.AddComponent(new Text { Content = Strings.Startup.ClickToContinue, FontSize = 30f, Color = new Color(0.55f, 0.58f, 0.62f) });
 
         var prompt = ConsentPrompt.Build(root, Promotions.Look);
         // The arrows and Enter answer the question as a click would; Enter alone does not, it wants a choice.

@@ -126,20 +126,20 @@ public sealed class ControlsAndDisplay : Behaviour
         _touchSeen = c.Version;
         _displaySeen = d.Version;
         Sensitivity.SetValueWithoutNotify(c.MouseSensitivityX);
-        SensitivityText.Content = "LOOK SPEED  " + c.MouseSensitivityX.ToString("0.0", CultureInfo.InvariantCulture);
+        SensitivityText.Content = Strings.Settings.LookSpeed + c.MouseSensitivityX.ToString("0.0", CultureInfo.InvariantCulture);
         FieldOfView.SetValueWithoutNotify(c.FieldOfView);
-        FieldOfViewText.Content = "FIELD OF VIEW  " + c.FieldOfView.ToString(CultureInfo.InvariantCulture);
-        InvertYText.Content = c.InvertY ? "INVERT Y: ON" : "INVERT Y: OFF";
-        PauseText.Content = c.PauseOnFocusLoss ? "PAUSE WHEN AWAY: ON" : "PAUSE WHEN AWAY: OFF";
-        AutoFireText.Content = AutoFireAtStart ? "AUTO-FIRE AT START: ON" : "AUTO-FIRE AT START: OFF";
-        WindowText.Content = d.Fullscreen ? "FULL SCREEN" : "WINDOW";
+        FieldOfViewText.Content = Strings.Settings.FieldOfView + c.FieldOfView.ToString(CultureInfo.InvariantCulture);
+        InvertYText.Content = c.InvertY ? Strings.Settings.InvertYOn : Strings.Settings.InvertYOff;
+        PauseText.Content = c.PauseOnFocusLoss ? Strings.Settings.PauseWhenAwayOn : Strings.Settings.PauseWhenAwayOff;
+        AutoFireText.Content = AutoFireAtStart ? Strings.Settings.AutoFireAtStartOn : Strings.Settings.AutoFireAtStartOff;
+        WindowText.Content = d.Fullscreen ? Strings.Settings.FullScreen : Strings.Settings.Window;
         ResolutionText.Content = d.Width.ToString(CultureInfo.InvariantCulture) + " x " + d.Height.ToString(CultureInfo.InvariantCulture);
-        VSyncText.Content = d.VSync ? "VSYNC: ON" : "VSYNC: OFF";
+        VSyncText.Content = d.VSync ? Strings.Settings.VsyncOn : Strings.Settings.VsyncOff;
         FrameCapText.Content = d.FrameCap switch
         {
-            DisplaySettings.DisplayRateCap => "FRAME CAP: DISPLAY",
-            DisplaySettings.NoCap => "FRAME CAP: NONE",
-            _ => "FRAME CAP: " + d.FrameCap.ToString(CultureInfo.InvariantCulture),
+            DisplaySettings.DisplayRateCap => Strings.Settings.FrameCapDisplay,
+            DisplaySettings.NoCap => Strings.Settings.FrameCapNone,
+            _ => Strings.Settings.FrameCap + d.FrameCap.ToString(CultureInfo.InvariantCulture),
         };
         UiScaleText.Content = "UI SCALE: " + d.UiScalePercent.ToString(CultureInfo.InvariantCulture) + " %";
     }

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content;
 using Strikepoint.Engine.Input;
 
 namespace Strikepoint.Game.Screens;
@@ -10,7 +11,7 @@ namespace Strikepoint.Game.Screens;
 /// </summary>
 public sealed class EraseConfirmation : Behaviour
 {
-    public const string Question = "Erase all progress?";
+    public const string Question = Strings.ErasePrompt.Question;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 

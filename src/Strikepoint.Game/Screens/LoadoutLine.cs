@@ -17,7 +17,7 @@ public sealed class LoadoutLine : Behaviour
     public Text Kit = null!;
 
     /// <summary>What to say while no gun of the shop has been bought.</summary>
-    public const string NoShopGuns = "Guns bought in the GUN SHOP join here.";
+    public const string NoShopGuns = Strings.Gun.NoShopGuns;
 
     private static readonly string[] WeaponKeys =
     [

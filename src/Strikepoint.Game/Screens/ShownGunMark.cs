@@ -1,16 +1,17 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content;
 using Strikepoint.Engine.Ui;
 using Strikepoint.Game.State;
 
 namespace Strikepoint.Game.Screens;
 
 /// <summary>
-/// Lights the mark of the gun on show in the gun selection's strip, one mark per gun number, and puts "OWNED"
+/// Lights the mark of the gun on show in the gun selection's strip, one mark per gun number, and puts Strings.Gun.Owned
 /// in place of the price of every gun already bought (the free one keeps its "FREE").
 /// </summary>
 public sealed class ShownGunMark : Behaviour
 {
-    public const string OwnedText = "OWNED";
+    public const string OwnedText = Strings.Gun.Owned;
 
     public GameObject[] Marks = [];
 

@@ -201,7 +201,7 @@ public sealed class AdLayer : IAdvertising
     }
 
     /// <summary>The publisher's web page from the document; without one, a line on screen says so.</summary>
-    public void MoreApps() => OpenPage(Document?.Page, NoStudioPage);
+    public void MoreApps() => OpenPage(Document?.Page, Settings.Look.NoStudioPage);
 
     public void RateUs()
     {
@@ -213,7 +213,7 @@ public sealed class AdLayer : IAdvertising
     /// A promoted app's web page (a click on a banner, a card, a native box or the cross-promotion icon). A desktop
     /// has no store app, so only the page the document gives is opened; without one a line on screen says so.
     /// </summary>
-    public void Open(PromoApp app) => OpenPage(app.Page, NoAppPage);
+    public void Open(PromoApp app) => OpenPage(app.Page, Settings.Look.NoAppPage);
 
     public const string NoStudioPage = "No web page of the studio's games to open.";
     public const string NoAppPage = "No web page to open for this game.";
@@ -239,7 +239,7 @@ public sealed class AdLayer : IAdvertising
     private void OpenPage(string? page, string missing)
     {
         if (string.IsNullOrEmpty(page)) Say(missing);
-        else if (!_game.Services.OpenLink(page)) Say(NoBrowser);
+        else if (!_game.Services.OpenLink(page)) Say(Settings.Look.NoBrowser);
     }
 
     // Native holders.

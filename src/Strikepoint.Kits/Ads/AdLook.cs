@@ -20,4 +20,17 @@ public sealed record AdLook
     /// <summary>Over the whole screen behind the question and the interstitial.</summary>
     public Color Dim { get; init; } = new(0f, 0f, 0f, 0.78f);
     public Color IconBack { get; init; } = new(0.16f, 0.18f, 0.22f);
+
+    // What the promotions say; a game hands in its own words (a translation among them).
+    public string ConsentQuestion { get; init; } = ConsentPrompt.Question;
+    public string ConsentDetail { get; init; } = ConsentPrompt.Detail;
+    public string Allow { get; init; } = "ALLOW";
+    public string NoThanks { get; init; } = "NO THANKS";
+    public string Get { get; init; } = "GET";
+    public string PromoBadge { get; init; } = "PROMO";
+    public string CardKicker { get; init; } = "MORE FROM THE STUDIO";
+    public string GetIt { get; init; } = "GET IT";
+    public string NoStudioPage { get; init; } = AdLayer.NoStudioPage;
+    public string NoAppPage { get; init; } = AdLayer.NoAppPage;
+    public string NoBrowser { get; init; } = AdLayer.NoBrowser;
 }

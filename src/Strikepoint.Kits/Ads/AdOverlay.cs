@@ -70,8 +70,8 @@ public sealed class AdOverlay : Behaviour
         overlay.BannerTitle = AdUi.Label(strip, "Title", UiRect.At(new Vector2(0f, 0f), new Vector2(140f, 12f), new Vector2(700f, 54f)), 42f, look.Ink, TextAlign.MiddleLeft, bold: true);
         overlay.BannerTagline = AdUi.Label(strip, "Tagline", UiRect.At(new Vector2(0f, 0f), new Vector2(140f, 62f), new Vector2(720f, 42f)), 28f, look.Muted, TextAlign.MiddleLeft);
         AdUi.Box(strip, "GetFace", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), look.ActionFace);
-        AdUi.Label(strip, "Get", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), 34f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "GET";
-        AdUi.Label(strip, "Badge", UiRect.At(new Vector2(1f, 0f), new Vector2(-210f, 8f), new Vector2(80f, 30f)), 22f, look.Muted, TextAlign.MiddleRight).Content = "PROMO";
+        AdUi.Label(strip, "Get", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 70f)), 34f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = look.Get;
+        AdUi.Label(strip, "Badge", UiRect.At(new Vector2(1f, 0f), new Vector2(-210f, 8f), new Vector2(80f, 30f)), 22f, look.Muted, TextAlign.MiddleRight).Content = look.PromoBadge;
         strip.SetActive(false);
         overlay.BannerStrip = strip;
 
@@ -86,13 +86,13 @@ public sealed class AdOverlay : Behaviour
         overlay.CardIconPlate = AdUi.Box(face, "IconBack", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), look.IconBack);
         overlay.CardIcon = AdUi.Box(face, "Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(70f, -20f), new Vector2(360f, 360f)), Engine.Rendering.Color.White);
         overlay.CardIcon.PreserveAspect = true;
-        AdUi.Label(face, "Kicker", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 70f), new Vector2(560f, 40f)), 28f, look.Edge, TextAlign.MiddleLeft, bold: true).Content = "MORE FROM THE STUDIO";
+        AdUi.Label(face, "Kicker", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 70f), new Vector2(560f, 40f)), 28f, look.Edge, TextAlign.MiddleLeft, bold: true).Content = look.CardKicker;
         overlay.CardTitle = AdUi.Label(face, "Title", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 120f), new Vector2(600f, 110f)), 78f, look.Ink, TextAlign.MiddleLeft, bold: true);
         overlay.CardTagline = AdUi.Label(face, "Tagline", UiRect.At(new Vector2(0f, 0f), new Vector2(480f, 240f), new Vector2(580f, 170f)), 36f, look.Muted, TextAlign.UpperLeft);
         overlay.CardTagline.WordWrap = true;
         var get = AdUi.Button(face, "Get", UiRect.At(new Vector2(0f, 1f), new Vector2(480f, -70f), new Vector2(380f, 100f)), look.ActionFace,
             () => { if (layer.Interstitial is { } app) layer.Open(app); });
-        AdUi.Label(get.GameObject, "Label", UiRect.Fill(), 40f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "GET IT";
+        AdUi.Label(get.GameObject, "Label", UiRect.Fill(), 40f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = look.GetIt;
         overlay.CloseButton = AdUi.Button(face, "Close", UiRect.At(new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(84f, 84f)), look.IconBack,
             () => layer.CloseInterstitial());
         overlay.CloseLabel = AdUi.Label(overlay.CloseButton.GameObject, "Label", UiRect.Fill(), 42f, look.Ink, TextAlign.MiddleCenter, bold: true);

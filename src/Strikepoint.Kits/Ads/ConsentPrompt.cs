@@ -30,14 +30,14 @@ public sealed class ConsentPrompt : Behaviour
         var card = AdUi.Node(panel, "Card", UiRect.Centered(new Vector2(0f, 40f), new Vector2(1240f, 560f)));
         card.AddComponent(new Image { Color = look.Card });
         AdUi.Accent(card, 12f, look);
-        AdUi.Label(card, "Question", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(1160f, 90f)), 46f, look.Ink, TextAlign.MiddleCenter, bold: true).Content = Question;
+        AdUi.Label(card, "Question", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(1160f, 90f)), 46f, look.Ink, TextAlign.MiddleCenter, bold: true).Content = look.ConsentQuestion;
         var detail = AdUi.Label(card, "Detail", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(1040f, 190f)), 34f, look.Muted, TextAlign.UpperCenter);
         detail.WordWrap = true;
-        detail.Content = Detail;
+        detail.Content = look.ConsentDetail;
         var allow = AdUi.Button(card, "Allow", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-230f, -60f), new Vector2(400f, 110f)), look.ActionFace, prompt.Allow);
-        AdUi.Label(allow.GameObject, "Label", UiRect.Fill(), 42f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = "ALLOW";
+        AdUi.Label(allow.GameObject, "Label", UiRect.Fill(), 42f, look.ActionInk, TextAlign.MiddleCenter, bold: true).Content = look.Allow;
         var decline = AdUi.Button(card, "Decline", UiRect.At(new Vector2(0.5f, 1f), new Vector2(230f, -60f), new Vector2(400f, 110f)), look.IconBack, prompt.Decline);
-        AdUi.Label(decline.GameObject, "Label", UiRect.Fill(), 42f, look.Ink, TextAlign.MiddleCenter, bold: true).Content = "NO THANKS";
+        AdUi.Label(decline.GameObject, "Label", UiRect.Fill(), 42f, look.Ink, TextAlign.MiddleCenter, bold: true).Content = look.NoThanks;
         panel.SetActive(false);
         prompt.Panel = panel;
         canvas.AddComponent(prompt);

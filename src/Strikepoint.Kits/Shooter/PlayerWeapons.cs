@@ -372,7 +372,7 @@ public sealed class PlayerWeapons : Behaviour
             Hits++;
             return true;
         }
-        Impacts?.Place(hit.Point, hit.Normal);
+        Impacts?.Place(hit);
         Hooks?.Effects?.Impact(hit);
         Hooks?.Sounds?.Impact(ShooterSounds.SurfaceOf(hit.GameObject), hit.Point);
         return false;

@@ -39,7 +39,7 @@ public sealed class ControlsScreen : Behaviour
     {
         Touch.Muted = true;
         ListeningFor = null;
-        SetStatus("Click an action, then press its new key.");
+        SetStatus(Texts.ClickAnAction);
         Refresh(force: true);
     }
 
@@ -63,7 +63,7 @@ public sealed class ControlsScreen : Behaviour
     {
         Touch.Bindings.Get(buttonName); // unknown names fail here, not when the key comes
         ListeningFor = buttonName;
-        SetStatus($"Press a key for {buttonName}. Esc cancels.");
+        SetStatus(Format(Texts.PressAKey, buttonName));
         Refresh(force: true);
     }
 
@@ -71,7 +71,7 @@ public sealed class ControlsScreen : Behaviour
     {
         if (ListeningFor == null) return;
         ListeningFor = null;
-        SetStatus("Cancelled.");
+        SetStatus(Texts.Cancelled);
         Refresh(force: true);
     }
 
@@ -81,7 +81,7 @@ public sealed class ControlsScreen : Behaviour
         ListeningFor = null;
         Touch.Bindings.ResetToDefaults();
         Touch.Settings.ResetToDefaults();
-        SetStatus("Defaults restored.");
+        SetStatus(Texts.DefaultsRestored);
         Refresh(force: true);
     }
 
@@ -98,7 +98,7 @@ public sealed class ControlsScreen : Behaviour
             if (key == Key.None || !input.GetKeyDown(key)) continue;
             if (IsReserved(key))
             {
-                SetStatus($"{InputBinding.Of(key).DisplayName} is kept by the game. Press another key, or Esc.");
+                SetStatus(Format(Texts.KeptByTheGame, InputBinding.Of(key).DisplayName));
                 return;
             }
             Bind(InputBinding.Of(key));
@@ -118,9 +118,8 @@ public sealed class ControlsScreen : Behaviour
         ListeningFor = null;
         var bindings = Touch.Bindings;
         var swapped = bindings.Rebind(name, binding);
-        SetStatus(swapped < 0
-            ? $"{name}: {binding.DisplayName}."
-            : $"{name}: {binding.DisplayName}. {Touch.Names.Buttons[swapped].Name} moved to {bindings[swapped].DisplayName}.");
+        var said = Format(Texts.Bound, name, binding.DisplayName);
+        SetStatus(swapped < 0 ? said : said + Format(Texts.Moved, Touch.Names.Buttons[swapped].Name, bindings[swapped].DisplayName));
         Refresh(force: true);
     }
 
@@ -150,9 +149,15 @@ public sealed class ControlsScreen : Behaviour
                 slider.Slider.SetValueWithoutNotify(v);
                 if (slider.ValueText != null) slider.ValueText.Content = slider.Label + " " + v.ToString(slider.Format, System.Globalization.CultureInfo.InvariantCulture);
             }
-            foreach (var toggle in _toggles) toggle.Text.Content = toggle.Label + (toggle.Get(s) ? ": On" : ": Off");
+            foreach (var toggle in _toggles) toggle.Text.Content = toggle.Label + (toggle.Get(s) ? Texts.On : Texts.Off);
         }
     }
+
+    /// <summary>What the screen says; the builder hands in the game's words.</summary>
+    public ControlsTexts Texts { get; set; } = ControlsTexts.Default;
+
+    private static string Format(string text, string a, string b = "") =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, text, a, b);
 
     private void SetStatus(string text)
     {

@@ -25,16 +25,17 @@ public static class ControlsScreenBuilder
     /// (<paramref name="leaveOut"/>) get no row; their bindings stay as they are.
     /// </summary>
     public static ControlsScreen Build(GameObject parent, TouchNameTable table, IReadOnlyDictionary<string, string>? labels = null,
-        IReadOnlySet<string>? leaveOut = null)
+        IReadOnlySet<string>? leaveOut = null, ControlsTexts? texts = null)
     {
+        var t = texts ?? ControlsTexts.Default;
         var root = new GameObject("ControlsScreen", parent);
         root.AddComponent(UiRect.Screen());
         root.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.04f, 0.92f) });
         // A button with no action: a click on the backdrop must not reach whatever screen lies underneath.
         root.AddComponent(new Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White });
-        var screen = root.AddComponent<ControlsScreen>();
+        var screen = root.AddComponent(new ControlsScreen { Texts = t });
 
-        AddText(root, "Title", "CONTROLS", new Vector2(40f, 40f), new Vector2(800f, 70f), 56f, Color.White, TextAlign.MiddleLeft);
+        AddText(root, "Title", t.Title, new Vector2(40f, 40f), new Vector2(800f, 70f), 56f, Color.White, TextAlign.MiddleLeft);
 
         var rows = new GameObject("Bindings", root);
         rows.AddComponent(UiRect.Fill());
@@ -63,24 +64,24 @@ public static class ControlsScreenBuilder
 
         var settings = Box(root, "Settings", new Vector2(1360f, 140f), new Vector2(500f, 760f));
         var y = 0f;
-        AddSlider(screen, settings, "MouseX", "Mouse X", ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
+        AddSlider(screen, settings, "MouseX", t.MouseX, ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
             s => s.MouseSensitivityX, (s, v) => s.MouseSensitivityX = v, "0.0");
-        AddSlider(screen, settings, "MouseY", "Mouse Y", ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
+        AddSlider(screen, settings, "MouseY", t.MouseY, ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
             s => s.MouseSensitivityY, (s, v) => s.MouseSensitivityY = v, "0.0");
-        AddSlider(screen, settings, "StickX", "Stick X", ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
+        AddSlider(screen, settings, "StickX", t.StickX, ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
             s => s.StickSensitivityX, (s, v) => s.StickSensitivityX = v, "0.0");
-        AddSlider(screen, settings, "StickY", "Stick Y", ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
+        AddSlider(screen, settings, "StickY", t.StickY, ref y, TouchSettings.MinSensitivity, TouchSettings.MaxSensitivity, false,
             s => s.StickSensitivityY, (s, v) => s.StickSensitivityY = v, "0.0");
-        AddSlider(screen, settings, "FieldOfView", "Field of view", ref y, TouchSettings.MinFieldOfView, TouchSettings.MaxFieldOfView, true,
+        AddSlider(screen, settings, "FieldOfView", t.FieldOfView, ref y, TouchSettings.MinFieldOfView, TouchSettings.MaxFieldOfView, true,
             s => s.FieldOfView, (s, v) => s.FieldOfView = (int)MathF.Round(v), "0");
-        AddToggle(screen, settings, "InvertY", "Invert Y", ref y, s => s.InvertY, (s, v) => s.InvertY = v);
-        AddToggle(screen, settings, "PauseOnFocusLoss", "Pause when away", ref y, s => s.PauseOnFocusLoss, (s, v) => s.PauseOnFocusLoss = v);
-        AddToggle(screen, settings, "MouseLook", "Mouse look", ref y, s => s.MouseLook, (s, v) => s.MouseLook = v);
+        AddToggle(screen, settings, "InvertY", t.InvertY, ref y, s => s.InvertY, (s, v) => s.InvertY = v);
+        AddToggle(screen, settings, "PauseOnFocusLoss", t.PauseWhenAway, ref y, s => s.PauseOnFocusLoss, (s, v) => s.PauseOnFocusLoss = v);
+        AddToggle(screen, settings, "MouseLook", t.MouseLook, ref y, s => s.MouseLook, (s, v) => s.MouseLook = v);
 
         screen.Status = AddText(root, "Status", "", new Vector2(40f, 920f), new Vector2(1260f, 60f), 28f, Color.White, TextAlign.MiddleLeft);
-        var defaults = AddButton(root, "Defaults", "DEFAULTS", new Vector2(1360f, 960f), new Vector2(240f, 80f));
+        var defaults = AddButton(root, "Defaults", t.Defaults, new Vector2(1360f, 960f), new Vector2(240f, 80f));
         defaults.OnClick.AddListener(screen.ResetToDefaults);
-        screen.BackButton = AddButton(root, "Back", "BACK", new Vector2(1620f, 960f), new Vector2(240f, 80f));
+        screen.BackButton = AddButton(root, "Back", t.Back, new Vector2(1620f, 960f), new Vector2(240f, 80f));
         return screen;
     }
 

@@ -38,7 +38,10 @@ public sealed class TouchOverlay
     /// cover the canvas (an object without a UiRect takes its parent's rect). Buttons named in
     /// <paramref name="leaveOut"/> are not built, for a screen that has its own.
     /// </summary>
-    public static TouchOverlay Build(GameObject overlay, params string[] leaveOut)
+    public static TouchOverlay Build(GameObject overlay, params string[] leaveOut) => Build(overlay, ControlsTexts.Default, leaveOut);
+
+    /// <summary>The same, with the buttons' faces in the game's words.</summary>
+    public static TouchOverlay Build(GameObject overlay, ControlsTexts texts, params string[] leaveOut)
     {
         var disc = TouchSprites.Round(128, 64f, "touch-disc");
         var ring = TouchSprites.Round(256, 10f, "touch-ring");
@@ -73,19 +76,22 @@ public sealed class TouchOverlay
         // Offsets of each button's bottom-right corner from the screen's, then its diameter.
         (string Name, string Label, Vector2 Anchor, Vector2 Offset, float Size)[] buttons =
         [
-            (TouchNames.Fire, "FIRE", bottomRight, new Vector2(-60f, -140f), 210f),
-            (TouchNames.Zoom, "AIM", bottomRight, new Vector2(-300f, -140f), 130f),
-            (TouchNames.Reload, "RELOAD", bottomRight, new Vector2(-300f, -300f), 120f),
-            (TouchNames.Jump, "JUMP", bottomRight, new Vector2(-450f, -150f), 120f),
-            (TouchNames.Crouch, "CROUCH", bottomRight, new Vector2(-450f, -290f), 110f),
-            (TouchNames.SelectNextWeapon, "SWAP", bottomRight, new Vector2(-310f, -430f), 100f),
-            (TouchNames.ThrowGrenade, "GRENADE", bottomRight, new Vector2(-170f, -420f), 100f),
-            (TouchNames.Pause, "II", new Vector2(1f, 0f), new Vector2(-40f, 40f), 100f),
+            (TouchNames.Fire, Face(texts, TouchNames.Fire), bottomRight, new Vector2(-60f, -140f), 210f),
+            (TouchNames.Zoom, Face(texts, TouchNames.Zoom), bottomRight, new Vector2(-300f, -140f), 130f),
+            (TouchNames.Reload, Face(texts, TouchNames.Reload), bottomRight, new Vector2(-300f, -300f), 120f),
+            (TouchNames.Jump, Face(texts, TouchNames.Jump), bottomRight, new Vector2(-450f, -150f), 120f),
+            (TouchNames.Crouch, Face(texts, TouchNames.Crouch), bottomRight, new Vector2(-450f, -290f), 110f),
+            (TouchNames.SelectNextWeapon, Face(texts, TouchNames.SelectNextWeapon), bottomRight, new Vector2(-310f, -430f), 100f),
+            (TouchNames.ThrowGrenade, Face(texts, TouchNames.ThrowGrenade), bottomRight, new Vector2(-170f, -420f), 100f),
+            (TouchNames.Pause, Face(texts, TouchNames.Pause), new Vector2(1f, 0f), new Vector2(-40f, 40f), 100f),
         ];
         foreach (var b in buttons)
             if (Array.IndexOf(leaveOut, b.Name) < 0) result.Add(overlay, disc, b.Name, b.Label, b.Anchor, b.Offset, b.Size);
         return result;
     }
+
+    private static string Face(ControlsTexts texts, string name) =>
+        texts.Faces.TryGetValue(name, out var face) ? face : ControlsTexts.Default.Faces.GetValueOrDefault(name, name);
 
     private void Add(GameObject overlay, Sprite sprite, string name, string label, Vector2 anchor, Vector2 offset, float size)
     {

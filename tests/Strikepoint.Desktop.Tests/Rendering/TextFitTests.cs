@@ -56,6 +56,12 @@ public sealed class TextFitTests
         host.Load(SceneNames.Gameplay);
         host.Step(5);
         Check(host, metrics, misfits);
+        // The keys at a glance are written as the overlay opens.
+        var help = FindIn<Game.Controls.HelpOverlay>(host.Scene) ?? throw new InvalidOperationException("no help overlay on the map");
+        help.Toggle();
+        host.Step();
+        Check(host, metrics, misfits);
+        help.Toggle();
         // The rounds' readout names the weapon in hand: every one of them, the longest names too.
         var weapons = FindIn<PlayerWeapons>(host.Scene) ?? throw new InvalidOperationException("no player weapons on the map");
         for (var position = 0; position < PlayerWeapons.OrderLength; position++)

@@ -147,15 +147,76 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(1, store.GetInt(Engine.Rendering.DisplaySettings.FullscreenKey));
     }
 
+    // A 4:3 window at a UI scale of 150 %: the clicks land where the buttons are drawn, the title's bars on the
+    // window's edges and the settings box in the middle, and a change of the UI scale moves the next click's target.
+    [SkippableFact]
+    public void Clicks_find_the_buttons_on_a_four_by_three_window_at_a_large_ui_scale()
+    {
+        GameProcess.RequireWindow();
+        GameProcess.RequireTool("xdotool", "no X events can be sent");
+        const int w = 1024, h = 768;
+        using (var seed = SqliteStore.OpenInDataFolder(_game.DataDir, new Engine.Services.DebugLog()))
+            seed.SetInt(Engine.Rendering.DisplaySettings.UiScaleKey, 150);
+
+        string[] watched = [MenuPaths.ContinueToMenu, MenuPaths.TitleSettings, MenuPaths.SettingsUiScale, MenuPaths.SettingsBack, MenuPaths.TitleExit, MenuPaths.ExitYes];
+        var tenths = (int)GameProcess.Patience.TotalSeconds * 10 / 3;
+        var script = new StringBuilder();
+        script.AppendLine("set -u");
+        var watches = string.Join(" ", watched.Select(p => $"--watch '{p}'"));
+        script.AppendLine(CultureInfo.InvariantCulture,
+            $"dotnet '{GameProcess.ProgramPath}' --scene {SceneNames.MainMenu} --windowed --size {w}x{h} --data-dir '{_game.DataDir}' {watches} &");
+        script.AppendLine("game=$!");
+        script.AppendLine($$"""
+            await() {
+              for i in $(seq 1 {{tenths}}); do
+                grep -qF -- "$1" '{{_game.LogPath}}' 2>/dev/null && return 0
+                kill -0 $game 2>/dev/null || { echo "the game ended while waiting for: $1" >&2; exit 8; }
+                sleep 0.1
+              done
+              echo "never logged: $1" >&2; kill $game; exit 8
+            }
+            """);
+        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WindowHost.FirstFrameLine}'");
+        script.AppendLine(CultureInfo.InvariantCulture, $"wid=$(xdotool search --sync --name '^{WindowHost.Title}$' | head -n 1)");
+        script.AppendLine(CultureInfo.InvariantCulture, $"xdotool mousemove --window \"$wid\" {w / 2} {h - 20}");
+        void Click(string path, int uiScale)
+        {
+            var (x, y) = WindowPoint(path, w, h, uiScale);
+            script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Shown(path)}'");
+            script.AppendLine(CultureInfo.InvariantCulture, $"xdotool mousemove --window \"$wid\" {x} {y} click 1");
+        }
+        Click(MenuPaths.ContinueToMenu, 150);
+        Click(MenuPaths.TitleSettings, 150);
+        Click(MenuPaths.SettingsUiScale, 150);
+        // From here on the menu is drawn at 175 %.
+        Click(MenuPaths.SettingsBack, 175);
+        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WatchPilot.Hidden(MenuPaths.SettingsBack)}'");
+        Click(MenuPaths.TitleExit, 175);
+        Click(MenuPaths.ExitYes, 175);
+        script.AppendLine("for i in $(seq 1 100); do kill -0 $game 2>/dev/null || break; sleep 0.1; done");
+        script.AppendLine("if kill -0 $game 2>/dev/null; then kill $game; wait $game; exit 9; fi");
+        script.AppendLine("wait $game");
+
+        var (exit, err) = RunScript(script.ToString());
+
+        if (exit != 0) output.WriteLine(_game.Log);
+        Assert.True(exit == 0, $"exit {exit} (8: a screen never came, 9: the game was still running after the exit confirmation): {err}");
+        using var store = SqliteStore.OpenInDataFolder(_game.DataDir, new Engine.Services.DebugLog());
+        Assert.Equal(175, store.GetInt(Engine.Rendering.DisplaySettings.UiScaleKey));
+    }
+
     public void Dispose() => _game.Dispose();
 
     // Where a control of the real menu sits in a window of this size, from the same layout the game uses.
-    private static (int X, int Y) WindowPoint(string path)
+    private static (int X, int Y) WindowPoint(string path, int width = Width, int height = Height, int uiScale = 100)
     {
         using var host = GameSetup.CreateSim();
+        host.Game.Screen.Width = width;
+        host.Game.Screen.Height = height;
+        host.Game.Screen.UiScale = uiScale / 100f;
         host.Load(SceneNames.MainMenu);
         host.Step();
-        var rect = CanvasLayout.For(Width, Height).CanvasToWindow(UiTree.RectOf(host.Find(path)));
+        var rect = host.Game.Screen.Layout.CanvasToWindow(UiTree.RectOf(host.Find(path)));
         var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         return ((int)centre.X, (int)centre.Y);
     }

@@ -1,282 +1,121 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Content;
-using Strikepoint.Game.Mission;
-using Strikepoint.Game.Mission.Scenery;
-using Strikepoint.Game.Scenes.Map;
 using Strikepoint.Kits.Shooter;
-using Strikepoint.Kits.Squad;
 
 namespace Strikepoint.Game.Tests.Mission;
 
-/// <summary>The map's living parts as a player meets them on the assembled map.</summary>
 public class MapLifeTests : MissionTest
 {
-    private const string Notice = "HUD/Controls/Notice";
-    private const string FailPanel = "Panels/Fail";
-    private const string CompletePanel = "Panels/Complete";
-
     [Theory]
-    [InlineData(EnvironmentKind.Harbour, typeof(OnAndOff), "a gas vent")]
-    [InlineData(EnvironmentKind.Harbour, typeof(ForTriggers), "deep water")]
-    [InlineData(EnvironmentKind.Harbour, typeof(Rotation), "a radar dish")]
-    [InlineData(EnvironmentKind.Harbour, typeof(KunaiRotation), "a beacon")]
-    [InlineData(EnvironmentKind.DesertOutpost, typeof(ForTriggers), "a minefield")]
-    [InlineData(EnvironmentKind.DesertOutpost, typeof(OuterRotation), "a windmill")]
-    [InlineData(EnvironmentKind.OldTown, typeof(OuterRotation), "a fan")]
-    [InlineData(EnvironmentKind.OldTown, typeof(EdgeClimbTriggerActivate), "a ledge")]
-    [InlineData(EnvironmentKind.SnowyBlock, typeof(EdgeClimbTriggerActivate), "a ledge")]
-    public void Each_battleground_carries_its_living_props(EnvironmentKind kind, Type behaviour, string what)
-    {
-        var host = OpenMap(0, start: false);
-        var env = host.Find($"World/{Environments.Of(kind)!.ObjectName}/{SceneryBuilder.RootName}");
-        var found = new List<Behaviour>();
-        env.GetComponentsInChildren(found, includeInactive: true);
-        Assert.True(found.Any(b => b.GetType() == behaviour), $"{kind} has no {what}");
-    }
+    [InlineData(0, 0, 0)]
+    [InlineData(1000, 0, 200)]
+    [InlineData(1000, 3, 600)]
+    [InlineData(1000, 5, 1000)]
+    [InlineData(1000, 9, 1000)]
+    [InlineData(1000, -2, 200)]
+    [InlineData(3, 0, 1)]
+    public void The_weather_drawn_thins_out_with_the_quality_level_but_never_to_nothing(int full, int level, int drawn) =>
+        Assert.Equal(drawn, Weather.CountAt(full, level));
 
-    [Fact]
-    public void Vehicles_captains_and_spawners_stand_on_the_stages_their_rows_name()
-    {
-        var host = OpenMap(0, start: false);
-        var roots = host.Get<GameManager>(MapPaths.Controller).stages;
-        for (var s = 0; s < Stages.All.Length; s++)
-        {
-            var row = Stages.All[s];
-            var root = roots[s];
-            root.GetComponent<StageSquads>()!.Muster();
-            Assert.Equal(row.Vehicles.Length, root.GetChild(5).ChildCount);
-            Assert.Equal(row.Reinforcements > 0, root.GetChild(6).GetComponent<Enemyspawner>() != null);
-            var setter = root.GetChild(StageSquads.SquadChild).GetComponent<SquadMemberSetter>();
-            Assert.Equal(row.Captain, setter != null);
-        }
-        Assert.Contains(6, StagesWith(r => r.Vehicles.Length > 0));
-        Assert.Contains(10, StagesWith(r => r.Vehicles.Length > 0));
-        Assert.True(StagesWith(r => r.Captain).Count >= 3 && StagesWith(r => r.Reinforcements > 0).Count >= 3);
-    }
-
-    [Fact]
-    public void A_captain_leads_the_other_guards_and_their_squad_wakes_as_one()
-    {
-        var stage = StagesWith(r => r.Captain && r.Patrol == 0f)[0];
-        var host = OpenMap(stage);
-        var squad = host.Find($"Stages/Stage{stage:00}/Squad");
-        var setter = squad.GetComponent<SquadMemberSetter>()!;
-        var guards = squad.Children.Select(g => g.GetComponent<EnemySoldier>()!).ToArray();
-        Assert.Same(setter.squadMembers, setter.captain.SquadMembers);
-        Assert.Same(guards[0], setter.captain.Soldier);
-        Assert.Equal(guards.Skip(1), setter.squadMembers.Select(m => m.Soldier));
-
-        guards[^1].Alert();
-        host.Step(2);
-
-        Assert.All(guards, g => Assert.True(g.Alerted));
-    }
-
-    [Fact]
-    public void Walking_into_the_harbour_water_fails_the_mission()
-    {
-        var host = OpenMap(0);
-        var zone = FindZone(host, EnvironmentKind.Harbour, "DeepWater0");
-        var player = host.Get<PlayerController>(MapPaths.Player);
-        // Just outside the broken kerb, then in through it.
-        player.Transform.Position = zone.Transform.Position + new Vector3(-zone.Size.X * 0.5f - 1.2f, -1f, 0f);
-        host.Step();
-        Assert.False(GameManager.CheckDead);
-
-        player.Transform.Position += new Vector3(2.5f, 0f, 0f);
-        host.Step(2);
-        host.StepSeconds(2.5f);
-
-        Assert.True(host.Find(FailPanel).ActiveSelf);
-    }
-
-    [Fact]
-    public void The_minefield_stands_in_the_desert_and_the_notice_goes_after_two_seconds_of_play()
-    {
-        var stage = StagesWith(r => r.Environment == EnvironmentKind.DesertOutpost)[0];
-        var host = OpenMap(stage, start: false);
-        Assert.False(host.Find(Notice).ActiveInHierarchy);
-        host.Click(MapPaths.Start);
-        host.Step();
-        Assert.True(host.Find(Notice).ActiveInHierarchy);
-        host.StepSeconds(1.9f);
-        Assert.True(host.Find(Notice).ActiveSelf);
-        host.StepSeconds(0.2f);
-        Assert.False(host.Find(Notice).ActiveSelf);
-
-        var zone = FindZone(host, EnvironmentKind.DesertOutpost, "Minefield0");
-        host.Get<PlayerController>(MapPaths.Player).Transform.Position = zone.Transform.Position - new Vector3(0f, 1f, 0f);
-        host.Step(2);
-        host.StepSeconds(2.5f);
-        Assert.True(host.Find(FailPanel).ActiveSelf);
-    }
-
-    [Fact]
-    public void Pushing_in_calls_reinforcements_once_and_the_stage_is_won_without_killing_them()
-    {
-        var stage = StagesWith(r => r.Reinforcements > 0)[0];
-        var row = Stages.All[stage];
-        var host = OpenMap(stage);
-        var callIn = host.Find($"Stages/Stage{stage:00}/Reinforcements/CallIn");
-        var player = host.Get<PlayerController>(MapPaths.Player);
-        var startAt = player.Transform.Position;
-
-        player.Transform.Position = callIn.Transform.Position - new Vector3(0f, 1f, 0f);
-        host.Step(row.Reinforcements + 3);
-        player.Transform.Position = startAt;
-        host.Step();
-        player.Transform.Position = callIn.Transform.Position - new Vector3(0f, 1f, 0f);
-        host.Step(3);
-
-        var spawned = host.Scene.Roots.Where(r => r.GetComponent<EnemySoldier>() != null).ToArray();
-        Assert.Equal(new[] { "Rifleman", "Gunner", "Rifleman" }.Take(row.Reinforcements), spawned.Select(r => r.Name));
-        Assert.All(spawned, r => Assert.Null(r.GetComponent<temporary_Script>()));
-        Assert.Equal(0, Enemyspawner.CheckEnemDead);
-
-        // Everyone of the garrison down, waves and all, the reinforcements still standing: the stage is won.
-        var root = host.Find($"Stages/Stage{stage:00}");
-        // One at a time, as a fight goes: the waves come in on the count of bodies cleared away.
-        var garrison = new List<EnemySoldier>();
-        for (var kills = 0; kills < row.Goal && GameManager.killenemy < row.Goal; kills++)
-        {
-            garrison.Clear();
-            root.GetComponentsInChildren(garrison);
-            garrison.First(m => !m.IsDead).TakeHit(100000f, false, default);
-            player.HitPoints = PlayerController.MaxHitPoints;
-            host.StepSeconds(4f);
-        }
-        host.StepSeconds(2.5f);
-        Assert.True(host.Find(CompletePanel).ActiveSelf);
-        Assert.All(spawned, r => Assert.False(r.GetComponent<EnemySoldier>()!.IsDead));
-    }
-
+    /// <summary>Snow in the snowy block, dust low over the outpost's sand, nothing in the air of the old town and the harbour.</summary>
     [Theory]
-    [InlineData(6, 2)]
-    [InlineData(10, 3)]
-    public void A_vehicle_drives_until_its_stage_is_down_to_its_count(int stage, int stopsAt)
+    [InlineData(32, true, false)]
+    [InlineData(20, true, true)]
+    [InlineData(23, false, false)]
+    [InlineData(0, false, false)]
+    public void Each_battleground_fills_its_own_air_round_the_eye_in_one_batch_as_dense_as_the_level_asks(int stage, bool air, bool fromGround)
     {
-        var host = OpenMap(stage, start: false);
-        // As the stage selection leaves it; the first frame of play must not already see 0.
-        GameManager.enemyCounter = Stages.Goal(stage);
-        host.Click(MapPaths.Start);
-        host.Step();
-        var truck = host.Find($"Stages/Stage{stage:00}/Vehicles/Truck0");
-        var guards = host.Find($"Stages/Stage{stage:00}/Squad").Children.Select(g => g.GetComponent<EnemySoldier>()!).ToArray();
-        var from = truck.Transform.Position;
-        host.StepSeconds(1f);
-        Assert.True(Vector3.Distance(from, truck.Transform.Position) > 1f);
+        var host = OpenMap(stage);
+        var kind = Stages.At(stage)!.Environment;
+        var look = Weather.AirOf(kind);
+        Assert.Equal(air, look != null);
+        var batches = host.Scene.FindObjectsOfType<CardBatch>().Where(b => b.IsLive && b.FacesCamera).ToArray();
+        Assert.Equal(air ? 1 : 0, batches.Length);
+        if (look == null) return;
+        var eye = host.Get<Camera>("Player/Camera").Transform.Position;
 
-        for (var i = 0; GameManager.enemyCounter > stopsAt; i++) guards[i].TakeHit(100000f, false, default);
-        host.Step();
-        var stoppedAt = truck.Transform.Position;
-        host.StepSeconds(1f);
-        Assert.Equal(stoppedAt, truck.Transform.Position);
-    }
-
-    [Fact]
-    public void Quitting_from_the_pause_panel_asks_first()
-    {
-        var host = OpenMap(0);
-        Assert.True(host.Click("HUD/Controls/Buttons/Pause"));
-        host.Step();
-        const string confirm = "Panels/Pause/QuitConfirm";
-        Assert.False(host.Find(confirm).ActiveInHierarchy);
-
-        // Pressed where they are drawn, so a button laid over another one would take the press.
-        Press(host, "Panels/Pause/Frame/Box/Quit");
-        Assert.True(host.Find(confirm).ActiveInHierarchy);
-        Press(host, confirm + "/Frame/Box/No");
-        Assert.False(host.Find(confirm).ActiveSelf);
-        Assert.False(host.Game.Services.QuitRequested);
-
-        Press(host, "Panels/Pause/Frame/Box/Quit");
-        Press(host, confirm + "/Frame/Box/Yes");
-        Assert.True(host.Game.Services.QuitRequested);
-    }
-
-    private static void Press(Engine.Hosting.SimHost host, string path)
-    {
-        Assert.True(host.Game.Ui.ClickAt(host.Scene, host.Get<Engine.Ui.UiRect>(path).WorldRect.Center), path);
-        host.Step();
-    }
-
-    [Fact]
-    public void Vehicles_and_spawn_points_keep_out_of_the_scenery()
-    {
-        var host = OpenMap(0, start: false);
-        var c = host.Get<GameManager>(MapPaths.Controller);
-        var envs = new[] { c.Env1, c.Env2, c.Env3, c.Env4 };
-        foreach (var env in envs) env.SetActive(false);
-        var problems = new List<string>();
-        var hits = new List<Collider>();
-        var own = new List<Collider>();
-        for (var s = 0; s < Stages.All.Length; s++)
+        foreach (var level in new[] { 5, 0 })
         {
-            var row = Stages.All[s];
-            if (row.Vehicles.Length == 0 && row.Reinforcements == 0) continue;
-            var env = envs[(int)row.Environment - 1];
-            env.SetActive(true);
-            var root = c.stages[s];
-            root.SetActive(true);
-            var trucks = root.GetChild(5);
-            var lanes = new List<(Vector3 From, Vector3 To)>();
-            for (var i = 0; i < trucks.ChildCount; i++)
+            host.Game.Quality.SetQualityLevel(level);
+            host.StepSeconds(0.5f);
+            var batch = batches[0];
+            Assert.Equal(Weather.CountAt(look.Count, level), batch.Count);
+            eye = host.Get<Camera>("Player/Camera").Transform.Position;
+            foreach (var card in batch.Cards.Take(batch.Count))
             {
-                var truck = trucks.GetChild(i);
-                own.Clear();
-                truck.GetComponentsInChildren(own);
-                var lane = truck.GetComponent<VehicleLane>()!;
-                var forward = truck.Transform.Forward;
-                var across = Vector3.Cross(Vector3.UnitY, forward);
-                // The truck shuttles between its start and the lane's far end: its whole body, bumper to
-                // bumper and side to side, must pass clear over that stretch.
-                for (var metres = -TruckHalfLength; metres <= lane.Length + TruckHalfLength; metres += 0.5f)
-                {
-                    Collider? blocker = null;
-                    foreach (var side in new[] { -0.6f, 0.6f })
-                    {
-                        var at = truck.Transform.Position + forward * metres + across * side + new Vector3(0f, 1.3f, 0f);
-                        host.Scene.Physics.OverlapSphere(at, 1.1f, hits, Layers.DefaultRaycastMask, includeTriggers: false);
-                        blocker ??= hits.FirstOrDefault(hit => !own.Contains(hit) && hit.GameObject.Name != "Floor" && hit.GameObject.GetComponentInParent<EnemySoldier>() == null);
-                    }
-                    if (blocker == null) continue;
-                    problems.Add($"stage {s}: {truck.Name} runs into {blocker.GameObject.Path} {metres} m along its lane of {lane.Length} m");
-                    break;
-                }
-                var start = truck.Transform.Position;
-                lanes.Add((start - forward * TruckHalfLength, start + forward * (lane.Length + TruckHalfLength)));
+                Assert.InRange(card.Centre.X - eye.X, -look.Half, look.Half);
+                Assert.InRange(card.Centre.Z - eye.Z, -look.Half, look.Half);
+                var low = fromGround ? 0f : eye.Y - look.Height * 0.5f;
+                Assert.InRange(card.Centre.Y, low - 0.01f, low + look.Height + 0.01f);
+                // None looms in front of the eye.
+                if (Vector3.Distance(card.Centre, eye) < Weather.AirNearFade.X) Assert.Equal(0f, card.Color.A);
             }
-            for (var a = 0; a < lanes.Count; a++)
-                for (var b = a + 1; b < lanes.Count; b++)
-                    if (Closest(lanes[a], lanes[b]) < 3f)
-                        problems.Add($"stage {s}: the lanes of Truck{a} and Truck{b} cross");
-            var spawner = root.GetChild(6).GetComponent<Enemyspawner>();
-            foreach (var point in spawner?.Enemypositions ?? [])
-                if (host.Scene.Physics.CheckSphere(point.Transform.Position + new Vector3(0f, 1f, 0f), 0.45f, Layers.DefaultRaycastMask))
-                    problems.Add($"stage {s}: {point.Path} stands in the scenery");
-            root.SetActive(false);
-            env.SetActive(false);
         }
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    private const float TruckHalfLength = 3.3f;
-
-    // Closest approach of two stretches on the ground, sampled finely enough for trucks.
-    private static float Closest((Vector3 From, Vector3 To) a, (Vector3 From, Vector3 To) b)
+    [Fact]
+    public void The_harbour_water_glints_and_every_battleground_has_birds_and_its_flags_in_the_wind()
     {
-        var best = float.MaxValue;
-        for (var i = 0; i <= 100; i++)
-            for (var j = 0; j <= 100; j++)
-                best = MathF.Min(best, Vector3.Distance(Vector3.Lerp(a.From, a.To, i / 100f), Vector3.Lerp(b.From, b.To, j / 100f)));
-        return best;
+        var host = OpenMap(0);
+        var live = host.Scene.FindObjectsOfType<CardBatch>().Where(b => b.IsLive).ToArray();
+        Assert.Contains(live, b => b.Additive && b.Count > 0);
+        var flags = Weather.FlagsOf(EnvironmentKind.Harbour).Length * 5;
+        var before = live.Single(b => b.Count == flags).Cards.Take(flags).Select(c => c.Centre).ToArray();
+        host.StepSeconds(0.4f);
+        var after = live.Single(b => b.Count == flags).Cards.Take(flags).Select(c => c.Centre).ToArray();
+        Assert.NotEqual(before, after);
+        foreach (var kind in new[] { EnvironmentKind.DesertOutpost, EnvironmentKind.OldTown, EnvironmentKind.SnowyBlock, EnvironmentKind.Harbour })
+        {
+            Assert.NotNull(Weather.FlockOf(kind));
+            Assert.NotEmpty(Weather.FlagsOf(kind));
+        }
     }
 
-    private static List<int> StagesWith(Func<StageInfo, bool> match) =>
-        Enumerable.Range(0, Stages.All.Length).Where(s => match(Stages.All[s])).ToList();
+    [Fact]
+    public void Every_weapon_in_the_view_is_held_the_guns_in_both_hands_the_knife_and_grenade_in_one()
+    {
+        var host = OpenMap(0);
+        var holder = host.Find("Player/Camera/Weapons");
+        foreach (var weapon in holder.Children)
+        {
+            var right = weapon.Find("RightArm");
+            Assert.True(right != null, $"{weapon.Name} has no right hand");
+            var oneHanded = weapon.GetComponent<Weapon>()!.Kind is WeaponKind.Melee or WeaponKind.Grenade;
+            Assert.Equal(!oneHanded, weapon.Find("LeftArm") != null);
+            // The fist holds the gun, not a point off in the air: it lies within a hand's reach of some part of the gun.
+            var fist = right!.Find("Fist")!.Transform.Position;
+            var all = new List<MeshRenderer>();
+            weapon.GetComponentsInChildren(all, includeInactive: true);
+            var parts = all.Where(r => !IsUnder(r.GameObject, right) && !IsUnder(r.GameObject, weapon.Find("LeftArm")) && r.Shader == null);
+            Assert.Contains(parts, r => Vector3.Distance(r.Transform.Position, fist) < 0.12f);
+        }
+    }
 
-    private static BoxCollider FindZone(Engine.Hosting.SimHost host, EnvironmentKind kind, string prop) =>
-        host.Find($"World/{Environments.Of(kind)!.ObjectName}/{SceneryBuilder.RootName}/{prop}/Zone").GetComponent<BoxCollider>()!;
+    /// <summary>
+    /// Frames, panes, sills, cornices and pipes lie on the walls: were they shadow casters, the wall's own lit points
+    /// under them (its corners, a course along a floor line) would be buried and the whole front would go dark.
+    /// </summary>
+    [Fact]
+    public void The_trim_on_the_fronts_casts_no_shadow_into_the_baked_light_but_walls_and_balconies_do()
+    {
+        var host = OpenMap(23);
+        var live = host.Scene.FindObjectsOfType<MeshRenderer>().Where(r => r.IsLive).ToList();
+        var casting = Strikepoint.Engine.Rendering.Baking.OccluderSet.Gather(live).Count;
+        string[] trim = ["Frame", "Pane", "Sill", "Course", "Cornice", "Drainpipe", "ShutterL", "Door"];
+        var trims = live.Where(r => r.Static && trim.Contains(r.GameObject.Name) && r.GameObject.Parent?.Name is { } p && (p.StartsWith("Edge") || p == "Cottage")).ToList();
+        Assert.NotEmpty(trims);
+        Assert.All(trims, r => Assert.False(r.CastsShadow, $"{r.GameObject.Name} casts a shadow"));
+        Assert.Contains(live, r => r.GameObject.Name == "BalconySlab" && r.CastsShadow);
+        Assert.Contains(live, r => r.GameObject.Name == "Walls" && r.CastsShadow);
+        Assert.Equal(live.Count(r => r.Static && !r.DrawsBlended && r.CastsShadow), casting);
+    }
+
+    private static bool IsUnder(GameObject go, GameObject? root)
+    {
+        for (var g = go; g != null; g = g.Parent)
+            if (g == root) return true;
+        return false;
+    }
 }

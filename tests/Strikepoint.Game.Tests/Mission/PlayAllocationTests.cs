@@ -21,11 +21,16 @@ public class PlayAllocationTests : MissionTest
     // Recorded, as every mission is: the frames and the checkpoint each second go into buffers made beforehand.
     [InlineData(0, false, false, true)]
     [InlineData(45, true, false, true)]
-    public void A_warmed_up_mission_step_allocates_nothing(int stage, bool guardsAlerted, bool listening = false, bool recorded = false)
+    // Snow falling round the player, bullet holes put on the walls, wrapping round their pool and fading out.
+    [InlineData(32, false, false, false, true)]
+    [InlineData(23, false, false, false, true)]
+    public void A_warmed_up_mission_step_allocates_nothing(int stage, bool guardsAlerted, bool listening = false, bool recorded = false, bool marking = false)
     {
         ReplayRecorder? recorder = null;
         var host = OpenMap(stage, beforeLoad: recorded ? h => recorder = new ReplayRecorder(h.Game) : null);
         if (recorded) Assert.True(recorder!.Recording);
+        var marks = host.Get<ImpactMarks>("Impacts");
+        var frame = 0;
         if (listening) host.Game.Audio.AddSink(new Ears());
         var player = host.Get<PlayerController>("Player");
         // Alerted guards take cover, trade fire and, out of sight or range, move up on the player.
@@ -38,6 +43,7 @@ public class PlayAllocationTests : MissionTest
             // fires at a man who walks into the crosshair: the player's own shots are not what this measures.
             player.HitPoints = PlayerController.MaxHitPoints;
             player.Face(player.Transform.EulerAngles.Y, 85f);
+            if (marking) marks.PlaceAt(new System.Numerics.Vector3(frame++ % 300 * 0.3f, 1f, 20f), -System.Numerics.Vector3.UnitZ, frame % 7 == 0 ? MarkKind.Scorch : MarkKind.BulletHole, 3f);
             host.Step();
             foreach (var guard in guards) advanced |= guard.IsAdvancing;
         }

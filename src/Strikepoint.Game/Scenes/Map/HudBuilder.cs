@@ -102,17 +102,17 @@ internal sealed class HudBuilder
 
         var info = UiKit.Paint(controls, "Info", UiKit.TopLeft(EdgeMargin, InfoTop, InfoWidth, 212f), Palette.Glass).GameObject;
         // The counter reads goal, then kills so far ("12/0"), and its label in the same order.
-        UiKit.Label(info, "TargetsLabel", "GOAL / KILLED", 28f, Palette.Muted, UiKit.TopLeft(20f, 14f, 250f, 40f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(info, "TargetsLabel", Strings.Hud.GoalKilled, 28f, Palette.Muted, UiKit.TopLeft(20f, 14f, 250f, 40f), TextAlign.MiddleLeft, bold: true);
         var counter = UiKit.Label(info, "Targets", "0/0", 44f, Palette.Amber, UiKit.TopLeft(270f, 10f, 130f, 48f), TextAlign.MiddleRight, bold: true);
-        UiKit.Label(info, "KillsLabel", "TOTAL KILLS", 28f, Palette.Muted, UiKit.TopLeft(20f, 64f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(info, "KillsLabel", Strings.Hud.TotalKills, 28f, Palette.Muted, UiKit.TopLeft(20f, 64f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
         var kills = UiKit.Label(info, "Kills", "0", 40f, Palette.Khaki, UiKit.TopLeft(220f, 60f, 180f, 48f), TextAlign.MiddleRight, bold: true);
-        UiKit.Label(info, "MedkitsLabel", "MEDKITS", 28f, Palette.Muted, UiKit.TopLeft(20f, 112f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(info, "MedkitsLabel", Strings.Hud.Medkits, 28f, Palette.Muted, UiKit.TopLeft(20f, 112f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
         var medkits = UiKit.Label(info, "Medkits", "0", 40f, Palette.Cash, UiKit.TopLeft(220f, 108f, 180f, 48f), TextAlign.MiddleRight, bold: true);
-        UiKit.Label(info, "GrenadesLabel", "GRENADES", 28f, Palette.Muted, UiKit.TopLeft(20f, 160f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(info, "GrenadesLabel", Strings.Hud.Grenades, 28f, Palette.Muted, UiKit.TopLeft(20f, 160f, 220f, 40f), TextAlign.MiddleLeft, bold: true);
         var grenades = UiKit.Label(info, "Grenades", "0", 40f, Palette.Khaki, UiKit.TopLeft(220f, 156f, 180f, 48f), TextAlign.MiddleRight, bold: true);
 
         var health = UiKit.Paint(controls, "Health", UiRect.At(new Vector2(0f, 1f), new Vector2(EdgeMargin, -EdgeMargin), new Vector2(HealthWidth, 86f)), Palette.Glass).GameObject;
-        UiKit.Label(health, "Label", "HEALTH", 26f, Palette.Muted, UiKit.TopLeft(18f, 6f, 200f, 32f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(health, "Label", Strings.Hud.Health, 26f, Palette.Muted, UiKit.TopLeft(18f, 6f, 200f, 32f), TextAlign.MiddleLeft, bold: true);
         UiKit.Paint(health, "Track", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Ink);
         var fill = UiKit.Paint(health, "Fill", UiKit.TopLeft(18f, 42f, 400f, 28f), Palette.Cash);
         fill.FillMethod = FillMethod.Horizontal;
@@ -131,9 +131,9 @@ internal sealed class HudBuilder
 
         var buttons = UiKit.Node(controls, "Buttons", UiRect.Fill());
         // Their clicks are wired by the scene: pause to the pause panel, medkit to the controller, grenade to the kit.
-        var pause = UiKit.Button(buttons, "Pause", "II", UiRect.At(new Vector2(1f, 0f), new Vector2(-EdgeMargin, EdgeMargin), new Vector2(PauseSize, PauseSize)), ButtonStyle.InPlay(Palette.Olive), null, 52f);
-        var medkit = UiKit.Button(buttons, "Medkit", "+ MEDKIT", UiRect.At(new Vector2(1f, 0f), new Vector2(-EdgeMargin, MedkitTop), new Vector2(250f, SideButtonHeight)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
-        var grenade = UiKit.Button(buttons, "Grenade", "GRENADE", UiRect.At(new Vector2(1f, 0f), new Vector2(-EdgeMargin, GrenadeTop), new Vector2(250f, SideButtonHeight)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
+        var pause = UiKit.Button(buttons, "Pause", Strings.Hud.Pause, UiRect.At(new Vector2(1f, 0f), new Vector2(-EdgeMargin, EdgeMargin), new Vector2(PauseSize, PauseSize)), ButtonStyle.InPlay(Palette.Olive), null, 52f);
+        var medkit = UiKit.Button(buttons, "Medkit", Strings.Hud.Medkit, UiRect.At(new Vector2(1f, 0f), new Vector2(-EdgeMargin, MedkitTop), new Vector2(250f, SideButtonHeight)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
+        var grenade = UiKit.Button(buttons, "Grenade", Strings.Hud.Grenade, UiRect.At(new Vector2(1f, 0f), new Vector2(-EdgeMargin, GrenadeTop), new Vector2(250f, SideButtonHeight)), ButtonStyle.InPlay(Palette.Olive), null, 34f);
 
         return new HudBuilder
         {

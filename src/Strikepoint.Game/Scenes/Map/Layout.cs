@@ -59,11 +59,18 @@ internal static class Layout
 
     /// <summary>A block of a building: walls, a roof slab and a strip of windows on each floor of its front.</summary>
     public static void Building(GameObject root, float width, float depth, int floors, float floorHeight, Color wall, Color roof, Color windows,
-        float roofOverhang = 0.4f, float roofThickness = 0.5f)
+        float roofOverhang = 0.4f, float roofThickness = 0.5f, Facade? facade = null)
     {
         var height = floors * floorHeight;
         Blocks.Solid(root, "Walls", Vector3.Zero, new Vector3(width, height, depth), wall);
         Blocks.Deco(root, "Roof", new Vector3(0f, height, 0f), new Vector3(width + roofOverhang, roofThickness, depth + roofOverhang), roof);
+        if (facade != null)
+        {
+            // The dressing draws on its own numbers, seeded by the building, so the builder's own sequence (and so where
+            // the cover stands) is the same with or without it.
+            Front(root, width, depth, floors, floorHeight, wall, windows, facade, DressingRandom(root, width, floors));
+            return;
+        }
         for (var f = 0; f < floors; f++)
         {
             var y = f * floorHeight + floorHeight * 0.42f;
@@ -71,6 +78,78 @@ internal static class Layout
         }
     }
 
+    /// <summary>A random sequence of a building's own, from where it stands and how it is made.</summary>
+    public static Random DressingRandom(GameObject root, float width, int floors)
+    {
+        var p = root.Transform.LocalPosition;
+        return new Random(HashCode.Combine((int)MathF.Round(p.X * 10f), (int)MathF.Round(p.Z * 10f), (int)MathF.Round(width * 100f), floors));
+    }
+
+    /// <summary>
+    /// A front with shape: on each floor a row of windows, each a pane in its frame over a sill (with shutters where
+    /// the facade has them), balconies on some upper floors, a cornice under the roof, a parapet on a flat one, and a
+    /// drainpipe at each front corner. The ground floor leaves a bay clear in the middle for the door.
+    /// </summary>
+    private static void Front(GameObject root, float width, float depth, int floors, float floorHeight, Color wall, Color glass, Facade f, Random rng)
+    {
+        var face = depth * 0.5f;
+        var bays = Math.Max(1, (int)MathF.Floor((width - 1.2f) / f.Bay));
+        var bay = (width - 1.2f) / bays;
+        var w = MathF.Min(f.WindowWidth, bay - 0.5f);
+        var h = floorHeight * f.WindowHeight;
+        var frameColour = f.Frame;
+        for (var floor = 0; floor < floors; floor++)
+        {
+            var sillY = floor * floorHeight + floorHeight * 0.3f;
+            var balcony = floor > 0 && f.Balcony is { } balconyColour && rng.NextDouble() < f.BalconyChance;
+            for (var b = 0; b < bays; b++)
+            {
+                var x = -width * 0.5f + 0.6f + bay * (b + 0.5f);
+                if (floor == 0 && f.DoorInMiddle && b == bays / 2) continue;
+                var centre = new Vector3(x, sillY + h * 0.5f, 0f);
+                Blocks.Trim(root, "Frame", new Vector3(x, centre.Y, face + 0.025f), new Vector3(w + 0.16f, h + 0.16f, 0.05f), frameColour);
+                Blocks.Trim(root, "Pane", new Vector3(x, centre.Y, face + 0.055f), new Vector3(w, h, 0.03f), glass);
+                if (!f.SillBand) Blocks.Trim(root, "Sill", new Vector3(x, sillY - 0.1f, face + 0.08f), new Vector3(w + 0.32f, 0.1f, 0.16f), f.Sill);
+                if (f.Shutter is { } shutter)
+                {
+                    // Folded back beside the frame, each a third of the window's width, so plaster shows between the bays.
+                    var leaf = w * 0.33f;
+                    Blocks.Trim(root, "ShutterL", new Vector3(x - w * 0.5f - 0.1f - leaf * 0.5f, centre.Y, face + 0.04f), new Vector3(leaf, h + 0.1f, 0.04f), shutter);
+                    Blocks.Trim(root, "ShutterR", new Vector3(x + w * 0.5f + 0.1f + leaf * 0.5f, centre.Y, face + 0.04f), new Vector3(leaf, h + 0.1f, 0.04f), shutter);
+                }
+            }
+            if (f.SillBand)
+                Blocks.Trim(root, "SillBand", new Vector3(0f, sillY - 0.1f, face + 0.08f), new Vector3(width - 0.8f, 0.12f, 0.16f), f.Sill);
+            if (balcony)
+            {
+                // One balcony across the middle bays: its slab and the rail along its front.
+                var span = MathF.Min(width - 1.6f, bay * MathF.Min(bays, 2) + 0.4f);
+                var y = floor * floorHeight + 0.05f;
+                Blocks.DecoAt(root, "BalconySlab", new Vector3(0f, y, face + 0.55f), new Vector3(span, 0.16f, 1.1f), f.Sill);
+                Blocks.DecoAt(root, "BalconyRail", new Vector3(0f, y + 0.55f, face + 1.08f), new Vector3(span, 0.9f, 0.05f), f.Balcony!.Value);
+                Blocks.DecoAt(root, "RailTop", new Vector3(0f, y + 1.02f, face + 1.08f), new Vector3(span + 0.04f, 0.06f, 0.09f), f.Balcony!.Value.Scale(0.8f));
+            }
+        }
+        var height = floors * floorHeight;
+        // A string course between the floors and a cornice under the roof edge.
+        for (var floor = 1; floor < floors; floor++)
+            Blocks.Trim(root, "Course", new Vector3(0f, floor * floorHeight, face + 0.05f), new Vector3(width + 0.04f, 0.14f, 0.1f), wall.Scale(0.88f));
+        Blocks.Trim(root, "Cornice", new Vector3(0f, height - 0.12f, face + 0.1f), new Vector3(width + 0.2f, 0.24f, 0.2f), f.Sill);
+        if (f.Parapet)
+        {
+            Blocks.Deco(root, "Parapet", new Vector3(0f, height, face - 0.15f), new Vector3(width, 0.8f, 0.3f), wall);
+            Blocks.TrimFoot(root, "Coping", new Vector3(0f, height + 0.8f, face - 0.15f), new Vector3(width + 0.1f, 0.08f, 0.4f), f.Sill);
+        }
+        if (f.Pipe is { } pipe)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var x = side * (width * 0.5f - 0.18f);
+                Blocks.TrimFoot(root, "Drainpipe", new Vector3(x, 0.15f, face + 0.09f), new Vector3(0.11f, height - 0.15f, 0.11f), pipe, shape: PrimitiveShape.Cylinder);
+                Blocks.TrimFoot(root, "PipeShoe", new Vector3(x, 0f, face + 0.16f), new Vector3(0.13f, 0.18f, 0.24f), pipe);
+            }
+        }
+    }
     /// <summary>Places up to <paramref name="count"/> props on clear ground inside the ring.</summary>
     public static void Scatter(GameObject env, Random rng, int count, float radius, Action<GameObject, Vector3, float, Random> place)
     {
@@ -85,3 +164,11 @@ internal static class Layout
 
     public static Color Pick(Random rng, Color[] colors) => colors[rng.Next(colors.Length)];
 }
+
+/// <summary>
+/// How a building's front is dressed: the window frames and sills, the windows' width (metres) and height (a share of the
+/// floor), the spacing of the bays, shutters, how often an upper floor has a balcony and its rail's colour, whether the
+/// ground floor leaves its middle bay for a door, a parapet on the roof, drainpipes, and whether the sills run as one band along each floor.
+/// </summary>
+internal sealed record Facade(Color Frame, Color Sill, float WindowWidth = 1.1f, float WindowHeight = 0.4f, float Bay = 2.6f, Color? Shutter = null,
+    float BalconyChance = 0f, Color? Balcony = null, bool DoorInMiddle = true, bool Parapet = false, Color? Pipe = null, bool SillBand = false);

@@ -120,11 +120,15 @@ internal static class MapProps
         Moving(truck, "Chassis", new Vector3(0f, 0.75f, 0f), new Vector3(2.3f, 0.5f, 6.4f), DarkSteel, solid: true);
         Moving(truck, "Cab", new Vector3(0f, 1.85f, 2.2f), new Vector3(2.3f, 1.7f, 1.9f), paint, solid: true);
         Moving(truck, "Glass", new Vector3(0f, 2.25f, 3.16f), new Vector3(2.0f, 0.7f, 0.04f), Blocks.Rgb(0x1E2A33));
+        Moving(truck, "SideGlass", new Vector3(0f, 2.3f, 2.35f), new Vector3(2.34f, 0.6f, 1.1f), Blocks.Rgb(0x1E2A33));
+        Moving(truck, "Bumper", new Vector3(0f, 0.85f, 3.25f), new Vector3(2.4f, 0.3f, 0.2f), DarkSteel.Scale(0.8f));
         Moving(truck, "Bed", new Vector3(0f, 1.35f, -1.0f), new Vector3(2.3f, 0.7f, 4.2f), paint.Scale(0.8f), solid: true);
         foreach (var (x, z) in new[] { (-1.2f, 2.1f), (1.2f, 2.1f), (-1.2f, -1.9f), (1.2f, -1.9f) })
         {
             var wheel = Moving(truck, $"Wheel{x}{z}", new Vector3(x, 0.5f, z), new Vector3(1f, 0.35f, 1f), Blocks.Rgb(0x1B1C1E), shape: PrimitiveShape.Cylinder);
             wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            var hub = Moving(truck, $"Hub{x}{z}", new Vector3(x * 1.16f, 0.5f, z), new Vector3(0.45f, 0.04f, 0.45f), Blocks.Rgb(0x8C9094), shape: PrimitiveShape.Cylinder);
+            hub.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         }
         var reach = 2f * EffectLooks.VehicleShadowReach;
         ContactShadow.Add(truck, Vector3.Zero, new Vector2(2.3f + reach, 6.4f + reach), EffectLooks.VehicleShadowStrength);

@@ -16,8 +16,14 @@ internal static class OldTownBuilder
         Blocks.Rgb(0xD9B26F), Blocks.Rgb(0xC46E4A), Blocks.Rgb(0xE6D8B8), Blocks.Rgb(0x9DB3B5), Blocks.Rgb(0xD69A5B), Blocks.Rgb(0xB8A48A),
     ];
     private static readonly Color Tiles = Blocks.Rgb(0x8E3B26);
-    private static readonly Color Shutters = Blocks.Rgb(0x3C4A38);
     private static readonly Color Stone = Blocks.Rgb(0xA39B8C);
+    private static readonly Color Trim = Blocks.Rgb(0xE8DCC0);
+    private static readonly Color Iron = Blocks.Rgb(0x2E2C2A);
+    private static readonly Color Pipe = Blocks.Rgb(0x5E5850);
+    private static readonly Color Shutters = Blocks.Rgb(0x557A4C);
+    private static readonly Facade HouseFront = new(Trim, Stone, WindowWidth: 1.0f, WindowHeight: 0.42f, Bay: 2.5f, Shutter: Shutters,
+        BalconyChance: 0.35f, Balcony: Iron, Pipe: Pipe);
+    private static readonly Facade CottageFront = new(Trim, Stone, WindowWidth: 0.9f, WindowHeight: 0.38f, Bay: 2.4f, Shutter: Shutters, DoorInMiddle: false);
     private static readonly Color[] Awnings = [Blocks.Rgb(0xB33A2E), Blocks.Rgb(0x2F6A8A), Blocks.Rgb(0xD8A233), Blocks.Rgb(0x4D7A3E)];
 
     /// <summary>Builds the scenery under the environment root.</summary>
@@ -38,10 +44,16 @@ internal static class OldTownBuilder
     {
         var wall = Layout.Pick(rng, Plaster);
         var floors = 2 + rng.Next(2);
-        Layout.Building(root, width, depth, floors, 3.3f, wall, Tiles, Shutters, roofOverhang: 0.8f, roofThickness: 0.9f);
+        Layout.Building(root, width, depth, floors, 3.3f, wall, Tiles, Blocks.Rgb(0x27313A), roofOverhang: 0.8f, roofThickness: 0.9f, HouseFront);
         Blocks.Deco(root, "Ridge", new Vector3(0f, floors * 3.3f + 0.9f, 0f), new Vector3(width + 0.8f, 0.9f, depth * 0.5f), Tiles.Scale(0.85f));
-        Blocks.Deco(root, "Door", new Vector3(0f, 0f, depth * 0.5f + 0.05f), new Vector3(1.3f, 2.4f, 0.08f), Blocks.Rgb(0x4A2F1F));
-        Blocks.Deco(root, "Plinth", new Vector3(0f, 0f, depth * 0.5f + 0.03f), new Vector3(width, 0.6f, 0.06f), Stone);
+        var face = depth * 0.5f;
+        Blocks.TrimFoot(root, "DoorSurround", new Vector3(0f, 0f, face + 0.03f), new Vector3(1.8f, 2.8f, 0.06f), Stone);
+        Blocks.TrimFoot(root, "Door", new Vector3(0f, 0f, face + 0.07f), new Vector3(1.3f, 2.4f, 0.08f), Blocks.Rgb(0x4A2F1F));
+        Blocks.TrimFoot(root, "Step", new Vector3(0f, 0f, face + 0.3f), new Vector3(2f, 0.16f, 0.6f), Stone.Scale(0.9f));
+        Blocks.TrimFoot(root, "Plinth", new Vector3(0f, 0f, face + 0.03f), new Vector3(width, 0.6f, 0.06f), Stone);
+        // Half the houses keep a shop below, its awning pitched out over the street on two iron arms.
+        var dressing = Layout.DressingRandom(root, width, floors);
+        if (dressing.Next(2) == 0) Awning(root, new Vector3(0f, 2.75f, face), MathF.Min(width - 1.2f, 5.5f), Layout.Pick(dressing, Awnings));
     }
 
     private static void Cottage(GameObject env, Vector3 at, float yaw, Random rng)
@@ -49,7 +61,26 @@ internal static class OldTownBuilder
         var root = new GameObject("Cottage", env);
         root.Transform.LocalPosition = at;
         root.Transform.LocalEulerAngles = new Vector3(0f, rng.Next(4) * 90f, 0f);
-        Layout.Building(root, 7f, 6f, 1 + rng.Next(2), 3.2f, Layout.Pick(rng, Plaster), Tiles, Shutters, roofOverhang: 0.7f, roofThickness: 0.8f);
+        Layout.Building(root, 7f, 6f, 1 + rng.Next(2), 3.2f, Layout.Pick(rng, Plaster), Tiles, Blocks.Rgb(0x27313A), roofOverhang: 0.7f, roofThickness: 0.8f,
+            CottageFront);
+    }
+
+    /// <summary>A canvas awning on a front at <paramref name="top"/> (its edge against the wall): pitched down and out, with a valance and two arms.</summary>
+    private static void Awning(GameObject root, Vector3 top, float width, Color canvas)
+    {
+        const float reach = 1.6f;
+        const float pitch = 24f;
+        var (sin, cos) = MathF.SinCos(pitch * MathF.PI / 180f);
+        var mid = top + new Vector3(0f, -sin * reach * 0.5f, cos * reach * 0.5f + 0.05f);
+        var sheet = Blocks.DecoAt(root, "Awning", mid, new Vector3(width, 0.05f, reach), canvas);
+        sheet.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        var edge = top + new Vector3(0f, -sin * reach, cos * reach + 0.05f);
+        Blocks.DecoAt(root, "Valance", edge + new Vector3(0f, -0.12f, 0f), new Vector3(width, 0.25f, 0.03f), canvas.Scale(0.85f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var arm = Blocks.DecoAt(root, "AwningArm", (top + edge) * 0.5f + new Vector3(side * (width * 0.5f - 0.1f), -0.05f, 0f), new Vector3(0.04f, 0.04f, reach), Iron);
+            arm.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        }
     }
 
     private static void Church(GameObject env, Vector3 at)
@@ -99,7 +130,7 @@ internal static class OldTownBuilder
                 Blocks.Deco(arcade, $"Haunch{i}R", new Vector3(mid + ArcadeBay * 0.5f - 0.6f, height - 0.9f, depth * 0.5f), new Vector3(0.5f, 0.9f, 0.6f), Stone);
                 Blocks.Deco(arcade, $"Crown{i}", new Vector3(mid, height - 0.35f, depth * 0.5f), new Vector3(ArcadeBay - 1.6f, 0.35f, 0.6f), Stone);
             }
-            Blocks.Deco(arcade, "Lintel", new Vector3(0f, height, depth * 0.5f), new Vector3(length + 0.7f, 0.6f, 0.8f), Stone.Scale(0.95f));
+            Blocks.TrimFoot(arcade, "Lintel", new Vector3(0f, height, depth * 0.5f), new Vector3(length + 0.7f, 0.6f, 0.8f), Stone.Scale(0.95f));
             Blocks.Deco(arcade, "ArcadeRoof", new Vector3(0f, height + 0.6f, 0f), new Vector3(length + 1.4f, 0.5f, depth + 1.4f), Tiles);
             Blocks.Deco(arcade, "ArcadeFloor", new Vector3(0f, 0f, 0f), new Vector3(length, 0.12f, depth), Stone.Scale(0.9f));
             return;

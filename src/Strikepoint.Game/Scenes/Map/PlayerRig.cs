@@ -98,14 +98,33 @@ internal sealed class PlayerRig
             model.Transform.LocalPosition = new Vector3(0f, -HandsFit.Drop, forward);
             model.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
             model.Transform.LocalScale = new Vector3(scale);
+            FirstPersonArms.OnModel(go, model, cupped: kind == GunModelKind.Pistol);
             flash = MuzzleStar.Build(model, tip + new Vector3(0.04f, 0f, 0f), EffectLooks.HandsFlashSize / scale, SoldierFactory.FlashColor);
             // The star's jet runs along its own +z: turn it down the model's barrel (+x), so the rays stand across it.
             flash.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         }
-        else if (Model(go, gun.Hands) is { } tip)
+        else
         {
-            flash = MuzzleStar.Build(go, tip, EffectLooks.HandsFlashSize, SoldierFactory.FlashColor);
+            var muzzle = Model(go, gun.Hands);
+            // The hand-built looks: the right hand on the handle or grip; a knife or a grenade is held in one hand.
+            var grip = gun.Hands switch
+            {
+                WeaponLook.Knife => new Vector3(0f, 0.005f, -0.03f),
+                WeaponLook.Grenade => new Vector3(0f, -0.045f, 0.08f),
+                WeaponLook.Pistol => new Vector3(0f, -0.07f, -0.02f),
+                _ => new Vector3(0f, -0.09f, 0f),
+            };
+            Vector3? support = gun.Hands switch
+            {
+                WeaponLook.Knife or WeaponLook.Grenade => null,
+                WeaponLook.Pistol => grip + HandsFit.CupOffset,
+                WeaponLook.Shotgun => new Vector3(0f, -0.03f, 0.36f),
+                _ => new Vector3(0f, -0.02f, 0.36f),
+            };
+            FirstPersonArms.Add(go, grip, support);
+            if (muzzle is { } tip) flash = MuzzleStar.Build(go, tip, EffectLooks.HandsFlashSize, SoldierFactory.FlashColor);
         }
+        if (flash?.GetComponent<MuzzleStar>() is { } star) star.LightIntensity = EffectLooks.HandsFlashLight;
         return go.AddComponent(Weapon.From(gun.Weapon, flash));
     }
 

@@ -19,11 +19,11 @@ internal static class ResultCardsBuilder
     private const float RowPitch = 72f;
     private const float RowHeight = 62f;
 
-    private static readonly string[] Measures = ["TIME", "ACCURACY", "HEAD SHOTS", "DAMAGE TAKEN"];
+    private static readonly string[] Measures = [Strings.ResultCards.Time, Strings.ResultCards.Accuracy, Strings.ResultCards.HeadShots, Strings.ResultCards.DamageTaken];
 
     public static (ClearReport Clear, FailReport Fail) Build(GameObject completeScreen, GameObject failScreen)
     {
-        var card = Beside(completeScreen, "Record", RecordCardWidth, Palette.Olive, "OPERATION", out var box, out var heading);
+        var card = Beside(completeScreen, "Record", RecordCardWidth, Palette.Olive, Strings.ResultCards.Operation, out var box, out var heading);
         var clear = card.AddComponent(new ClearReport { Heading = heading });
 
         var stars = new Text[3];
@@ -37,8 +37,8 @@ internal static class ResultCardsBuilder
         clear.Stars = stars;
         clear.StarCaptions = captions;
 
-        UiKit.Label(box, "RunCaption", "THIS RUN", 24f, Palette.Muted, UiKit.TopLeft(300f, 276f, 190f, 32f), bold: true);
-        UiKit.Label(box, "RecordCaption", "RECORD", 24f, Palette.Muted, UiKit.TopLeft(490f, 276f, 190f, 32f), bold: true);
+        UiKit.Label(box, "RunCaption", Strings.ResultCards.ThisRun, 24f, Palette.Muted, UiKit.TopLeft(300f, 276f, 190f, 32f), bold: true);
+        UiKit.Label(box, "RecordCaption", Strings.ResultCards.Record, 24f, Palette.Muted, UiKit.TopLeft(490f, 276f, 190f, 32f), bold: true);
         var runValues = new Text[Measures.Length];
         var recordValues = new Text[Measures.Length];
         var marks = new GameObject[Measures.Length];
@@ -61,15 +61,15 @@ internal static class ResultCardsBuilder
         clear.Banner = UiKit.Label(box, "Banner", "", 34f, Palette.Amber, UiKit.TopLeft(24f, 676f, RecordCardWidth - 48f, 90f), bold: true);
 
         var failFrame = failScreen.Find("Frame")!.GetComponent<UiRect>()!;
-        var how = Beside(failScreen, "HowFar", failFrame.SizeDelta.X - 8f, Palette.Steel, "HOW FAR YOU GOT", out var failBox, out _);
+        var how = Beside(failScreen, "HowFar", failFrame.SizeDelta.X - 8f, Palette.Steel, Strings.ResultCards.HowFarYouGot, out var failBox, out _);
         var inner = failFrame.SizeDelta.X - 8f;
-        UiKit.Label(failBox, "KillsCaption", "KILLS OF THE GOAL", 28f, Palette.Muted, UiKit.TopLeft(40f, 120f, 340f, 56f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(failBox, "KillsCaption", Strings.ResultCards.KillsOfTheGoal, 28f, Palette.Muted, UiKit.TopLeft(40f, 120f, 340f, 56f), TextAlign.MiddleLeft, bold: true);
         var kills = UiKit.Label(failBox, "Kills", "", 48f, Palette.Khaki, UiKit.TopLeft(inner - 300f, 116f, 260f, 64f), TextAlign.MiddleRight, bold: true);
         UiKit.Box(failBox, "KillTrack", UiKit.TopLeft(40f, 190f, inner - 80f, 24f), Palette.Ink);
         var bar = UiKit.Paint(failBox, "KillBar", UiKit.TopLeft(40f, 190f, inner - 80f, 24f), Palette.Amber);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        UiKit.Label(failBox, "SurvivedCaption", "TIME SURVIVED", 28f, Palette.Muted, UiKit.TopLeft(40f, 236f, 340f, 56f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(failBox, "SurvivedCaption", Strings.ResultCards.TimeSurvived, 28f, Palette.Muted, UiKit.TopLeft(40f, 236f, 340f, 56f), TextAlign.MiddleLeft, bold: true);
         var survived = UiKit.Label(failBox, "Survived", "", 48f, Palette.Khaki, UiKit.TopLeft(inner - 300f, 232f, 260f, 64f), TextAlign.MiddleRight, bold: true);
         var toBeat = UiKit.Label(failBox, "ToBeat", "", 28f, Palette.Muted, UiKit.TopLeft(40f, 320f, inner - 80f, 56f), bold: true);
         var fail = how.AddComponent(new FailReport { Kills = kills, KillBar = bar, Survived = survived, ToBeat = toBeat });

@@ -18,6 +18,10 @@ internal static class SnowyBlockBuilder
     private static readonly Color Windows = Blocks.Rgb(0x2C3A4A);
     private static readonly Color[] Cars = [Blocks.Rgb(0x8E2D2D), Blocks.Rgb(0x2E4E7A), Blocks.Rgb(0x3F4447), Blocks.Rgb(0xB9B3A2), Blocks.Rgb(0x4D6B45)];
     private static readonly Color Lamp = Blocks.Rgb(0x33373B);
+    private static readonly Facade TowerFront = new(Blocks.Rgb(0xB8BEC4), Blocks.Rgb(0xC9CDD1), WindowWidth: 1.3f, WindowHeight: 0.45f, Bay: 2.4f,
+        BalconyChance: 0.3f, Balcony: Blocks.Rgb(0x4A5058), Parapet: true, Pipe: Blocks.Rgb(0x3E444A), SillBand: true);
+    private static readonly Color Tyre = Blocks.Rgb(0x151515);
+    private static readonly Color Glass = Blocks.Rgb(0x3A5066);
 
     /// <summary>Builds the scenery under the environment root.</summary>
     public static void Build(GameObject env)
@@ -39,9 +43,13 @@ internal static class SnowyBlockBuilder
     {
         var wall = Layout.Pick(rng, Concrete);
         var floors = 5 + rng.Next(4);
-        Layout.Building(root, width, depth, floors, 3f, wall, Snow, Windows, roofOverhang: 0.2f, roofThickness: 0.4f);
-        Blocks.Deco(root, "Entrance", new Vector3(0f, 0f, depth * 0.5f + 0.3f), new Vector3(3f, 2.6f, 0.6f), Blocks.Rgb(0x1F262D));
-        Blocks.Deco(root, "Canopy", new Vector3(0f, 2.7f, depth * 0.5f + 0.8f), new Vector3(4f, 0.25f, 1.6f), Snow);
+        Layout.Building(root, width, depth, floors, 3f, wall, Snow, Windows, roofOverhang: 0.2f, roofThickness: 0.4f, TowerFront);
+        var face = depth * 0.5f;
+        Blocks.TrimFoot(root, "EntranceFrame", new Vector3(0f, 0f, face + 0.05f), new Vector3(3.6f, 2.9f, 0.1f), wall.Scale(0.8f));
+        Blocks.Deco(root, "Entrance", new Vector3(0f, 0f, face + 0.3f), new Vector3(3f, 2.6f, 0.6f), Blocks.Rgb(0x1F262D));
+        Blocks.TrimFoot(root, "EntranceGlass", new Vector3(0f, 0.15f, face + 0.61f), new Vector3(2.4f, 2.2f, 0.03f), Glass);
+        Blocks.Deco(root, "Canopy", new Vector3(0f, 2.7f, face + 0.8f), new Vector3(4f, 0.25f, 1.6f), Snow);
+        Blocks.TrimFoot(root, "Steps", new Vector3(0f, 0f, face + 0.9f), new Vector3(3.4f, 0.14f, 0.8f), wall.Scale(1.05f));
     }
 
     private static void Car(GameObject env, Vector3 at, float yaw, Random rng)
@@ -51,9 +59,22 @@ internal static class SnowyBlockBuilder
         car.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var paint = Layout.Pick(rng, Cars);
         Blocks.Solid(car, "Body", new Vector3(0f, 0.25f, 0f), new Vector3(1.8f, 0.8f, 4.3f), paint, tag: "Cover");
-        Blocks.Deco(car, "Cabin", new Vector3(0f, 1.05f, -0.2f), new Vector3(1.6f, 0.6f, 2.2f), Windows);
+        Blocks.Deco(car, "Cabin", new Vector3(0f, 1.05f, -0.2f), new Vector3(1.6f, 0.6f, 2.2f), paint.Scale(0.92f));
         Blocks.Deco(car, "SnowCap", new Vector3(0f, 1.65f, -0.2f), new Vector3(1.62f, 0.12f, 2.1f), Snow);
-        Blocks.Deco(car, "Wheels", new Vector3(0f, 0f, 0f), new Vector3(1.9f, 0.45f, 3.2f), Blocks.Rgb(0x151515));
+        // The glass round the cabin, a hair proud of it: windscreen, rear window and a long pane down each side.
+        Blocks.Trim(car, "Windscreen", new Vector3(0f, 1.37f, 0.91f), new Vector3(1.44f, 0.46f, 0.03f), Glass);
+        Blocks.Trim(car, "RearWindow", new Vector3(0f, 1.37f, -1.31f), new Vector3(1.44f, 0.44f, 0.03f), Glass);
+        Blocks.Trim(car, "SideGlassL", new Vector3(-0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
+        Blocks.Trim(car, "SideGlassR", new Vector3(0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
+        Blocks.Trim(car, "Lights", new Vector3(0f, 0.85f, 2.16f), new Vector3(1.5f, 0.14f, 0.03f), Blocks.Rgb(0xE8E2C8));
+        Blocks.Trim(car, "Bumper", new Vector3(0f, 0.4f, 2.17f), new Vector3(1.84f, 0.18f, 0.1f), Lamp);
+        foreach (var (x, z) in new[] { (-0.86f, 1.35f), (0.86f, 1.35f), (-0.86f, -1.35f), (0.86f, -1.35f) })
+        {
+            var tyre = Blocks.DecoAt(car, "Tyre", new Vector3(x, 0.33f, z), new Vector3(0.66f, 0.24f, 0.66f), Tyre, shape: PrimitiveShape.Cylinder);
+            tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            var hub = Blocks.Trim(car, "Hub", new Vector3(x * 1.08f, 0.33f, z), new Vector3(0.3f, 0.04f, 0.3f), Blocks.Rgb(0x9A9EA2), shape: PrimitiveShape.Cylinder);
+            hub.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        }
         var reach = 2f * EffectLooks.VehicleShadowReach;
         ContactShadow.Add(car, Vector3.Zero, new Vector2(1.8f + reach, 4.3f + reach), EffectLooks.VehicleShadowStrength);
     }

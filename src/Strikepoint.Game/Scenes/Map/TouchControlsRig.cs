@@ -23,7 +23,7 @@ internal static class TouchControlsRig
         var control = rig.Root.GetComponent<InputControl>()!;
 
         // The HUD has pause and grenade buttons of its own, wired to the pause panel and to the grenade stock.
-        var overlay = TouchOverlay.Build(UiKit.Node(hud.Controls, "Touch", UiRect.Fill()), TouchNames.Pause, TouchNames.ThrowGrenade);
+        var overlay = TouchOverlay.Build(UiKit.Node(hud.Controls, "Touch", UiRect.Fill()), ControlLabels.Screen, TouchNames.Pause, TouchNames.ThrowGrenade);
         // The mission's pointer logic asks for capture during play; the panel only lets go when mouse look is off.
         overlay.Panel.RequestsPointerCapture = false;
 
@@ -59,20 +59,24 @@ internal static class TouchControlsRig
     // The keys at a glance, over the HUD and under the panels; a click on it closes it.
     private static void BuildHelp(HudBuilder hud)
     {
+        // Room for about eighteen lines a column, and for the longest setting's value beside its name.
         const int columns = 3;
-        const float columnWidth = 540f;
+        const float columnWidth = 590f;
+        const float nameWidth = 380f;
+        const float keyWidth = 200f;
+        const float listHeight = 540f;
         var panel = UiKit.Node(hud.Canvas, "Help", UiRect.Screen());
-        var frame = UiKit.Box(panel, "Frame", UiRect.Centered(new Vector2(0f, -20f), new Vector2(columns * columnWidth + 88f, 590f)), Palette.OliveBright);
+        var frame = UiKit.Box(panel, "Frame", UiRect.Centered(new Vector2(0f, -20f), new Vector2(columns * columnWidth + 88f, listHeight + 130f)), Palette.OliveBright);
         var box = UiKit.Box(frame, "Box", UiRect.Inset(4f, 4f, 4f, 4f), Palette.PanelInPlay);
         var help = hud.Canvas.AddComponent(new HelpOverlay { Panel = panel, Names = new Text[columns], Keys = new Text[columns] });
         box.AddComponent(new Engine.Ui.Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White }).OnClick.AddListener(help.Toggle);
-        UiKit.Label(box, "Title", "KEYS", 44f, Palette.Amber, UiKit.TopLeft(40f, 20f, 600f, 60f), TextAlign.MiddleLeft, bold: true);
-        UiKit.Label(box, "Hint", "F1 or a click closes this", 26f, Palette.Muted, UiKit.TopLeft(columns * columnWidth - 560f, 20f, 600f, 60f), TextAlign.MiddleRight);
+        UiKit.Label(box, "Title", Strings.Help.Keys, 44f, Palette.Amber, UiKit.TopLeft(40f, 20f, 600f, 60f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(box, "Hint", Strings.Help.F1OrAClickClosesThis, 26f, Palette.Muted, UiKit.TopLeft(columns * columnWidth - 560f, 20f, 600f, 60f), TextAlign.MiddleRight);
         for (var c = 0; c < columns; c++)
         {
             var x = 40f + c * columnWidth;
-            help.Names[c] = UiKit.Label(box, "Names" + c, "", 24f, Palette.Khaki, UiKit.TopLeft(x, 100f, columnWidth - 150f, 460f), TextAlign.UpperLeft);
-            help.Keys[c] = UiKit.Label(box, "Keys" + c, "", 24f, Palette.Amber, UiKit.TopLeft(x + columnWidth - 190f, 100f, 150f, 460f), TextAlign.UpperRight, bold: true);
+            help.Names[c] = UiKit.Label(box, "Names" + c, "", 24f, Palette.Khaki, UiKit.TopLeft(x, 100f, nameWidth, listHeight), TextAlign.UpperLeft);
+            help.Keys[c] = UiKit.Label(box, "Keys" + c, "", 24f, Palette.Amber, UiKit.TopLeft(x + nameWidth, 100f, keyWidth, listHeight), TextAlign.UpperRight, bold: true);
         }
     }
 
@@ -81,7 +85,7 @@ internal static class TouchControlsRig
 
     private static void BuildControlsScreen(PanelsBuilder panels, TouchInput touch)
     {
-        var screen = ControlsScreenBuilder.Build(panels.Canvas, touch.Names, ControlLabels.Actions, ControlLabels.WithoutAction);
+        var screen = ControlsScreenBuilder.Build(panels.Canvas, touch.Names, ControlLabels.Actions, ControlLabels.WithoutAction, ControlLabels.Screen);
         // Solid over the pause panel, in the game's colours.
         UiKit.DressControlsScreen(screen);
         // N wipes the saves in the gameplay scene; no action may sit on it.
@@ -93,19 +97,19 @@ internal static class TouchControlsRig
         // One more row on the pause panel, below its three.
         var frame = panels.Pause.Find("Frame")!.GetComponent<UiRect>()!;
         frame.SizeDelta += new Vector2(0f, 120f);
-        UiKit.Button(panels.Pause.Find("Frame/Box")!, "Controls", "CONTROLS",
+        UiKit.Button(panels.Pause.Find("Frame/Box")!, "Controls", Strings.Panels.Controls,
             UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 510f), new Vector2(460f, 100f)), ButtonStyle.InPlay(Palette.Olive),
             () => screen.GameObject.SetActive(true), 40f);
 
         // And one for colour vision and comfort, whose changes show on the HUD behind as they are made.
-        var access = UiKit.Modal(panels.Canvas, "Access", "ACCESSIBILITY", AccessScreen.Size, Palette.Olive, out var box);
+        var access = UiKit.Modal(panels.Canvas, "Access", Strings.Panels.Accessibility, AccessScreen.Size, Palette.Olive, out var box);
         access.SetActive(false);
         access.AddComponent<Comfort.InPlayAccessBox>();
         AccessScreen.Build(box, null, ButtonStyle.InPlay(Palette.Olive));
-        UiKit.Button(box, "Back", "BACK", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(360f, 96f)), ButtonStyle.InPlay(Palette.Ink),
+        UiKit.Button(box, "Back", Strings.Panels.Back, UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(360f, 96f)), ButtonStyle.InPlay(Palette.Ink),
             () => access.SetActive(false), 40f);
         frame.SizeDelta += new Vector2(0f, 120f);
-        UiKit.Button(panels.Pause.Find("Frame/Box")!, "Access", "ACCESSIBILITY",
+        UiKit.Button(panels.Pause.Find("Frame/Box")!, "Access", Strings.Panels.Accessibility,
             UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 630f), new Vector2(460f, 100f)), ButtonStyle.InPlay(Palette.Olive),
             () => access.SetActive(true), 40f);
     }

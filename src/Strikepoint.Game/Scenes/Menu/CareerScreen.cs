@@ -21,7 +21,7 @@ internal static class CareerScreen
     public static void Build(MainMenuAssembly a)
     {
         var size = new Vector2(1440f, 980f);
-        var dialog = UiKit.Dialog(a.Root, "Career", "CAREER", size, out var box);
+        var dialog = UiKit.Dialog(a.Root, "Career", Strings.Career.Title, size, out var box);
         dialog.SetActive(false);
         a.CareerPanel = dialog;
 
@@ -37,11 +37,11 @@ internal static class CareerScreen
         const float rightWidth = 660f;
         var favourite = UiKit.Box(box, "Favourite", UiKit.TopLeft(right, LineTop, rightWidth, 150f), Palette.Olive);
         UiKit.Frame(favourite, "Edge", Palette.OliveBright, 3f);
-        UiKit.Label(favourite, "Caption", "FAVOURITE GUN", 24f, Palette.Khaki, UiKit.TopLeft(24f, 14f, 400f, 36f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(favourite, "Caption", Strings.Career.FavouriteGun, 24f, Palette.Khaki, UiKit.TopLeft(24f, 14f, 400f, 36f), TextAlign.MiddleLeft, bold: true);
         var favouriteName = UiKit.Label(favourite, "Name", "", 48f, Palette.Amber, UiKit.TopLeft(24f, 50f, rightWidth - 48f, 60f), TextAlign.MiddleLeft, bold: true);
         var favouriteKills = UiKit.Label(favourite, "Kills", "", 24f, Palette.Khaki, UiKit.TopLeft(24f, 108f, rightWidth - 48f, 32f), TextAlign.MiddleLeft);
 
-        UiKit.Label(box, "KillsCaption", "KILLS BY WEAPON", 24f, Palette.Muted, UiKit.TopLeft(right, 296f, rightWidth, 36f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(box, "KillsCaption", Strings.Career.KillsByWeapon, 24f, Palette.Muted, UiKit.TopLeft(right, 296f, rightWidth, 36f), TextAlign.MiddleLeft, bold: true);
         var rows = new GameObject[WeaponRows];
         var names = new Text[WeaponRows];
         var kills = new Text[WeaponRows];
@@ -56,7 +56,7 @@ internal static class CareerScreen
             kills[i] = UiKit.Label(row, "Count", "", 28f, Palette.Khaki, UiKit.TopLeft(560f, 0f, 100f, WeaponPitch - 6f), TextAlign.MiddleRight, bold: true);
             rows[i] = row;
         }
-        var noKills = UiKit.Label(box, "NoKills", "No kills on record yet.", 28f, Palette.Muted, UiKit.TopLeft(right, 340f, rightWidth, 50f), TextAlign.MiddleLeft);
+        var noKills = UiKit.Label(box, "NoKills", Strings.Career.NoKillsOnRecordYet, 28f, Palette.Muted, UiKit.TopLeft(right, 340f, rightWidth, 50f), TextAlign.MiddleLeft);
 
         RecordBadges.Totals(box, "Totals", UiKit.TopLeft(40f, 724f, 420f, 74f));
         var autopilot = UiKit.Label(box, "Autopilot", "", 24f, Palette.Muted, UiKit.TopLeft(490f, 724f, size.X - 530f, 74f), TextAlign.MiddleLeft, wrap: true);
@@ -74,7 +74,7 @@ internal static class CareerScreen
             Autopilot = autopilot,
         });
 
-        UiKit.Button(box, "Close", "CLOSE", UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 112f, 360f, 90f), ButtonStyle.Secondary, () =>
+        UiKit.Button(box, "Close", Strings.Career.Close, UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 112f, 360f, 90f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();
             dialog.SetActive(false);
@@ -85,7 +85,7 @@ internal static class CareerScreen
     public static void TitleBadge(MainMenuAssembly a, GameObject topBar)
     {
         var badge = RecordBadges.Totals(topBar, "Record", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(-20f, 0f), new Vector2(660f, 74f)));
-        UiKit.Button(badge, "Career", "CAREER  >", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(230f, 58f)), ButtonStyle.Field, () =>
+        UiKit.Button(badge, "Career", Strings.Career.Open, UiRect.At(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(230f, 58f)), ButtonStyle.Field, () =>
         {
             a.Click();
             a.CareerPanel.SetActive(true);

@@ -16,8 +16,8 @@ namespace Strikepoint.Game.Scenes.Menu;
 /// </summary>
 internal static class ContinueScreen
 {
-    public const string ToMenuLine = "Opening headquarters";
-    public const string ToGunsLine = "Opening the armory";
+    public const string ToMenuLine = Strings.Continue.ToMenuLine;
+    public const string ToGunsLine = Strings.Continue.ToGunsLine;
 
     public static void Build(MainMenuAssembly a)
     {
@@ -26,9 +26,9 @@ internal static class ContinueScreen
         var backdrop = UiKit.Screen(screen, "Backdrop", Palette.Veil);
         UiKit.Box(backdrop, "BandTop", UiRect.TopBand(12f).OnCanvas(), Palette.Amber);
         UiKit.Box(backdrop, "BandBottom", UiRect.BottomBand(12f).OnCanvas(), Palette.Amber);
-        UiKit.ShadowedLabel(backdrop, "Logo", "STRIKEPOINT", 170f, Palette.Amber, new Vector2(0f, -200f), new Vector2(1500f, 200f), bold: true);
+        UiKit.ShadowedLabel(backdrop, "Logo", Strings.Continue.Strikepoint, 170f, Palette.Amber, new Vector2(0f, -200f), new Vector2(1500f, 200f), bold: true);
         UiKit.ShadowedLabel(backdrop, "Tagline", "C O M M A N D O   O P E R A T I O N S", 40f, Palette.Khaki, new Vector2(0f, -70f), new Vector2(1300f, 60f));
-        UiKit.ShadowedLabel(backdrop, "Briefing", "Headquarters is ready for you, commander.", Palette.BodySize, Palette.Khaki,
+        UiKit.ShadowedLabel(backdrop, "Briefing", Strings.Continue.HeadquartersIsReadyForYouCommander, Palette.BodySize, Palette.Khaki,
             new Vector2(0f, 20f), new Vector2(1300f, 60f));
 
         // Above the banner strip, which the layer draws along the bottom edge.
@@ -43,7 +43,7 @@ internal static class ContinueScreen
         var tapTo = UiKit.Node(screen, "TapTo", UiRect.Centered(new Vector2(0f, 140f), new Vector2(1000f, 130f)));
         tapTo.SetActive(false);
         var wait = UiKit.Screen(screen, "Wait", Palette.Veil);
-        UiKit.Label(wait, "Text", "PLEASE WAIT ...", 64f, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1000f, 100f)), bold: true);
+        UiKit.Label(wait, "Text", Strings.Continue.PleaseWait, 64f, Palette.Khaki, UiRect.Centered(Vector2.Zero, new Vector2(1000f, 100f)), bold: true);
         // Under it, where the way out leads; each button writes its own line.
         var whereTo = UiKit.Label(wait, "Sub", ToMenuLine, Palette.BodySize, Palette.Muted, UiRect.Centered(new Vector2(0f, 80f), new Vector2(1000f, 60f)));
         wait.SetActive(false);
@@ -52,14 +52,14 @@ internal static class ContinueScreen
         var toGuns = screen.AddComponent(new tap_to_con1 { tap_to = tapTo, native = native, MainMEnu = a.Root, WaitPlz = wait, LoadingAd = loadingAd });
 
         // Once a way out is picked the buttons and the backdrop go; the wait notice covers until the menu shows.
-        UiKit.Button(tapTo, "Continue", "CONTINUE", UiKit.TopLeft(0f, 0f, 480f, 130f), ButtonStyle.Primary, () =>
+        UiKit.Button(tapTo, "Continue", Strings.Continue.Button, UiKit.TopLeft(0f, 0f, 480f, 130f), ButtonStyle.Primary, () =>
         {
             a.Click();
             Leave(tapTo, backdrop);
             whereTo.Content = ToMenuLine;
             toMenu.load_scene();
         }, labelSize: 56f);
-        UiKit.Button(tapTo, "PlayNow", "QUICK PLAY", UiKit.TopLeft(520f, 0f, 480f, 130f), ButtonStyle.Secondary, () =>
+        UiKit.Button(tapTo, "PlayNow", Strings.Continue.QuickPlay, UiKit.TopLeft(520f, 0f, 480f, 130f), ButtonStyle.Secondary, () =>
         {
             a.Click();
             Leave(tapTo, backdrop);

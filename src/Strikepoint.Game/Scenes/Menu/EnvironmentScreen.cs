@@ -27,8 +27,8 @@ internal static class EnvironmentScreen
         env.SetActive(false);
         menu.EnvHold = env;
 
-        UiKit.Header(env, "CHOOSE BATTLEGROUND");
-        UiKit.Button(env, "Back", "< BACK", UiKit.WindowCorner(Vector2.Zero, 40f, 21f, 220f, 78f), ButtonStyle.Secondary, menu.BackButton, labelSize: 32f);
+        UiKit.Header(env, Strings.Environment.ChooseBattleground);
+        UiKit.Button(env, "Back", Strings.Environment.Back, UiKit.WindowCorner(Vector2.Zero, 40f, 21f, 220f, 78f), ButtonStyle.Secondary, menu.BackButton, labelSize: 32f);
         RecordBadges.Totals(env, "Record", UiKit.TopLeft(1400f, 23f, 420f, 74f));
 
         var cards = UiKit.Node(env, "Cards", UiKit.TopLeft(100f, 160f, 4 * CardWidth + 3 * CardGap, CardHeight));
@@ -59,17 +59,17 @@ internal static class EnvironmentScreen
         env.AddComponent(new Frontend.EnvironmentChooserOpening { Menu = menu });
 
         var locked = UiKit.Node(env, "Locked", UiKit.TopLeft(100f, 600f, 3 * LockedWidth + 2 * LockedGap, 170f));
-        menu.LockedBtn1 = LockedCard(locked, 1, "JUNGLE", 0f, menu.LockedBtnPress1);
-        menu.LockedBtn2 = LockedCard(locked, 2, "MOUNTAIN PASS", LockedWidth + LockedGap, menu.LockedBtnPress2);
-        menu.LockedBtn3 = LockedCard(locked, 3, "NIGHT OPS", 2 * (LockedWidth + LockedGap), menu.LockedBtnPress3);
+        menu.LockedBtn1 = LockedCard(locked, 1, Strings.Environment.Jungle, 0f, menu.LockedBtnPress1);
+        menu.LockedBtn2 = LockedCard(locked, 2, Strings.Environment.MountainPass, LockedWidth + LockedGap, menu.LockedBtnPress2);
+        menu.LockedBtn3 = LockedCard(locked, 3, Strings.Environment.NightOps, 2 * (LockedWidth + LockedGap), menu.LockedBtnPress3);
 
-        menu.LockedBTnpanel = Notice(env, "NoticeLocked", "ENVIRONMENT LOCKED", "This battleground opens in a later update.");
-        menu.LockedBTnpanel1 = Notice(env, "NoticeSoon", "COMING SOON", "Night operations are still being planned.");
+        menu.LockedBTnpanel = Notice(env, "NoticeLocked", Strings.Environment.EnvironmentLocked, Strings.Environment.OpensLater);
+        menu.LockedBTnpanel1 = Notice(env, "NoticeSoon", Strings.Environment.ComingSoon, Strings.Environment.NightOpsPlanned);
 
         UiKit.FooterBand(env, FooterHeight);
-        UiKit.Label(env, "Hint", "Pick a battleground, then continue to the stage list.", Palette.BodySize, Palette.Muted,
+        UiKit.Label(env, "Hint", Strings.Environment.PickABattlegroundThenContinueTo, Palette.BodySize, Palette.Muted,
             UiKit.WindowCorner(new Vector2(0f, 1f), 100f, 50f, 1200f, 70f), TextAlign.MiddleLeft);
-        UiKit.Button(env, "Continue", "CONTINUE  >", UiKit.WindowCorner(Vector2.One, 100f, 30f, 420f, 115f), ButtonStyle.Primary, () =>
+        UiKit.Button(env, "Continue", Strings.Environment.Continue, UiKit.WindowCorner(Vector2.One, 100f, 30f, 420f, 115f), ButtonStyle.Primary, () =>
         {
             a.Click();
             a.StagePanel.SetActive(true);
@@ -93,7 +93,7 @@ internal static class EnvironmentScreen
         UiKit.Box(card, "Shade", UiRect.Inset(4f, 4f, 4f, 4f), Palette.Ink.WithAlpha(0.6f));
         UiKit.Padlock(card, "Padlock", UiKit.TopLeft(40f, 45f, 64f, 80f), Palette.Muted);
         UiKit.Label(card, "Title", title, 40f, Palette.Muted, UiKit.TopLeft(130f, 30f, 390f, 60f), TextAlign.MiddleLeft, bold: true);
-        UiKit.Label(card, "State", "LOCKED", 28f, Palette.Danger, UiKit.TopLeft(130f, 92f, 390f, 44f), TextAlign.MiddleLeft);
+        UiKit.Label(card, "State", Strings.Environment.Locked, 28f, Palette.Danger, UiKit.TopLeft(130f, 92f, 390f, 44f), TextAlign.MiddleLeft);
         var marker = UiKit.Frame(card, "Pressed", Palette.Danger, 7f);
         marker.SetActive(false);
         return marker;

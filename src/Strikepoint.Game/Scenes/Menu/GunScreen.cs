@@ -35,8 +35,8 @@ internal static class GunScreen
         menu.Gunselection = panel;
         menu.gunholdpanel = panel;
 
-        var header = UiKit.Header(panel, "SELECT WEAPON");
-        UiKit.Button(header, "Home", "< HOME", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
+        var header = UiKit.Header(panel, Strings.Gun.SelectWeapon);
+        UiKit.Button(header, "Home", Strings.Gun.Home, UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
             ButtonStyle.Secondary, () =>
             {
                 a.BackClick();
@@ -92,7 +92,7 @@ internal static class GunScreen
         UiKit.Label(card, "Role", gun.Role, 32f, Palette.Amber, UiKit.TopLeft(24f, 0f, 460f, 70f), TextAlign.MiddleLeft, bold: true);
         var stats = new (string Label, int Value)[]
         {
-            ("DAMAGE", gun.Damage), ("FIRE RATE", gun.FireRate), ("ACCURACY", gun.Accuracy), ("RANGE", gun.Range),
+            (Strings.Gun.Damage, gun.Damage), (Strings.Gun.FireRate, gun.FireRate), (Strings.Gun.Accuracy, gun.Accuracy), (Strings.Gun.Range, gun.Range),
         };
         var y = 100f;
         foreach (var (label, value) in stats)
@@ -106,8 +106,8 @@ internal static class GunScreen
             fill.FillAmount = value / 100f;
             y += 100f;
         }
-        UiKit.Label(card, "MagazineCaption", "MAGAZINE", 28f, Palette.Khaki, UiKit.TopLeft(24f, y + 10f, 300f, 40f), TextAlign.MiddleLeft);
-        UiKit.Label(card, "Magazine", info.Weapon.Magazine.ToString(CultureInfo.InvariantCulture) + " RDS", 28f, Palette.Khaki,
+        UiKit.Label(card, "MagazineCaption", Strings.Gun.Magazine, 28f, Palette.Khaki, UiKit.TopLeft(24f, y + 10f, 300f, 40f), TextAlign.MiddleLeft);
+        UiKit.Label(card, "Magazine", info.Weapon.Magazine.ToString(CultureInfo.InvariantCulture) + Strings.Gun.Rds, 28f, Palette.Khaki,
             UiKit.TopLeft(276f, y + 10f, 200f, 40f), TextAlign.MiddleRight, bold: true);
         return card;
     }
@@ -120,37 +120,37 @@ internal static class GunScreen
 
         var price = UiKit.Box(deal, "Price", UiKit.TopLeft(0f, 0f, 440f, 150f), Glass);
         UiKit.Frame(price, "Edge", Palette.Olive, 3f);
-        UiKit.Label(price, "Caption", "PRICE", 28f, Palette.Muted, UiKit.TopLeft(0f, 12f, 440f, 40f));
+        UiKit.Label(price, "Caption", Strings.Gun.Price, 28f, Palette.Muted, UiKit.TopLeft(0f, 12f, 440f, 40f));
         guns.GunPrice = UiKit.Label(price, "Amount", "", 64f, Palette.Cash, UiKit.TopLeft(0f, 50f, 440f, 90f), bold: true);
         guns.price = price;
 
         var lockSign = UiKit.Box(deal, "Lock", UiKit.TopLeft(0f, 170f, 440f, 150f), Glass);
         UiKit.Frame(lockSign, "Edge", Palette.DangerDeep, 3f);
         UiKit.Padlock(lockSign, "Padlock", UiKit.TopLeft(40f, 30f, 76f, 90f), Palette.Danger);
-        UiKit.Label(lockSign, "Text", "LOCKED", 44f, Palette.Danger, UiKit.TopLeft(140f, 20f, 280f, 60f), TextAlign.MiddleLeft, bold: true);
-        UiKit.Label(lockSign, "Hint", "Buy it with your money", 26f, Palette.Muted, UiKit.TopLeft(140f, 80f, 280f, 44f), TextAlign.MiddleLeft);
+        UiKit.Label(lockSign, "Text", Strings.Gun.Locked, 44f, Palette.Danger, UiKit.TopLeft(140f, 20f, 280f, 60f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(lockSign, "Hint", Strings.Gun.BuyItWithYourMoney, 26f, Palette.Muted, UiKit.TopLeft(140f, 80f, 280f, 44f), TextAlign.MiddleLeft);
         guns.Lock = lockSign;
 
-        guns.BuyButton = UiKit.Button(deal, "Buy", "BUY", UiKit.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
+        guns.BuyButton = UiKit.Button(deal, "Buy", Strings.Gun.Buy, UiKit.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
         {
             a.Click();
             guns.ShowDialogs();
         }, labelSize: 56f);
 
-        var select = UiKit.Button(deal, "Select", "EQUIP", UiKit.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
+        var select = UiKit.Button(deal, "Select", Strings.Gun.Equip, UiKit.TopLeft(0f, 350f, 440f, 120f), ButtonStyle.Primary, () =>
         {
             a.Click();
             guns.Play();
         }, labelSize: 56f);
         // On a plate of its own: bare, the line sat on the busy crates behind the stand.
         var owned = UiKit.Box(select, "OwnedPlate", UiKit.TopLeft(0f, -52f, 440f, 44f), Palette.Panel);
-        UiKit.Label(owned, "Owned", "OWNED  -  READY FOR DEPLOYMENT", 24f, Palette.Cash);
+        UiKit.Label(owned, "Owned", Strings.Gun.OwnedReadyForDeployment, 24f, Palette.Cash);
         guns.playButton = select;
 
         // What the mission starts with: the gun on the stand beside the knife, the pistol and the gun shop's guns.
         var kit = UiKit.Box(deal, "Kit", UiKit.TopLeft(0f, 490f, 440f, 110f), Palette.Panel);
         UiKit.Frame(kit, "Edge", Palette.Olive, 2f);
-        UiKit.Label(kit, "Caption", "MISSION KIT  (WEAPON KEYS)", 20f, Palette.Muted, UiKit.TopLeft(14f, 6f, 412f, 30f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(kit, "Caption", Strings.Gun.MissionKitWeaponKeys, 20f, Palette.Muted, UiKit.TopLeft(14f, 6f, 412f, 30f), TextAlign.MiddleLeft, bold: true);
         var line = UiKit.Label(kit, "Guns", "", 22f, Palette.Khaki, UiKit.TopLeft(14f, 36f, 412f, 68f), TextAlign.MiddleLeft);
         kit.AddComponent(new Screens.LoadoutLine { Kit = line });
     }
@@ -180,7 +180,7 @@ internal static class GunScreen
             });
             UiKit.Label(tab, "Name", ShortName(table[i].Name), 24f, Palette.Khaki, UiKit.TopLeft(0f, 14f, width, 50f), bold: true);
             var price = table[i].Card!.Price;
-            var cost = price == 0 ? "FREE" : "$" + price.ToString(CultureInfo.InvariantCulture);
+            var cost = price == 0 ? Strings.Gun.Free : "$" + price.ToString(CultureInfo.InvariantCulture);
             costs[i] = UiKit.Label(tab, "Cost", cost, 24f, Palette.Cash, UiKit.TopLeft(0f, 62f, width, 44f));
             prices[i] = cost;
             marks[i] = UiKit.Frame(tab, "Shown", Palette.Amber, 6f);
@@ -200,17 +200,17 @@ internal static class GunScreen
     private static void CashDialog(MainMenuAssembly a)
     {
         var guns = a.Guns;
-        var dialog = UiKit.Dialog(a.Root, "CashDialog", "NOT ENOUGH MONEY", new Vector2(900f, 520f), out var box, Palette.DangerDeep);
+        var dialog = UiKit.Dialog(a.Root, "CashDialog", Strings.Gun.NotEnoughMoney, new Vector2(900f, 520f), out var box, Palette.DangerDeep);
         dialog.SetActive(false);
-        UiKit.Label(box, "Text", "This gun costs more than you have.", 34f, Palette.Khaki, UiKit.TopLeft(40f, 140f, 820f, 60f));
-        UiKit.Label(box, "Offer", "Earn $" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture) + " with a look at our other games", 34f, Palette.Amber, UiKit.TopLeft(40f, 210f, 820f, 60f), bold: true);
-        var watch = UiKit.Button(box, "Watch", "LOOK  +$" + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
+        UiKit.Label(box, "Text", Strings.Gun.ThisGunCostsMoreThanYou, 34f, Palette.Khaki, UiKit.TopLeft(40f, 140f, 820f, 60f));
+        UiKit.Label(box, "Offer", Strings.Gun.Earn + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture) + Strings.Gun.WithALookAtOurOther, 34f, Palette.Amber, UiKit.TopLeft(40f, 210f, 820f, 60f), bold: true);
+        var watch = UiKit.Button(box, "Watch", Strings.Gun.Look + Economy.RewardVideoMoney.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft(60f, 360f, 380f, 110f), ButtonStyle.Primary, () =>
         {
             a.Click();
             guns.rewardvido();
         });
         guns.Reward = dialog.AddComponent(new Promo.RewardOffer { Button = watch, Paid = guns.RewardPaid });
-        UiKit.Button(box, "No", "NO THANKS", UiKit.TopLeft(460f, 360f, 380f, 110f), ButtonStyle.Secondary, () =>
+        UiKit.Button(box, "No", Strings.Gun.NoThanks, UiKit.TopLeft(460f, 360f, 380f, 110f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();
             guns.NobtnOnWatchVideo();

@@ -16,22 +16,22 @@ internal static class GunsNotice
     {
         var menu = a.Menu;
         var size = new Vector2(1000f, 560f);
-        var dialog = UiKit.Dialog(a.Root, "GunsNotice", "MORE FIREPOWER", size, out var box);
+        var dialog = UiKit.Dialog(a.Root, "GunsNotice", Strings.GunsNotice.MoreFirepower, size, out var box);
         dialog.SetActive(false);
         menu.Gunselection.AddComponent(new prefsenabled { unlockedpanel = dialog, ghunselectionpanel = menu.Gunselection });
 
         var locked = ShopGuns.Rows.Where(g => !g.IsFree).ToList();
-        var names = string.Join(", ", locked.Take(locked.Count - 1).Select(g => g.Name)) + " and " + locked[^1].Name;
-        UiKit.Label(box, "Text", names + " are waiting in the gun shop.", 32f, Palette.Khaki, UiKit.TopLeft(40f, 130f, 920f, 100f), wrap: true);
-        UiKit.Label(box, "Hint", "Every cleared stage pays " + Economy.CompletionCoins.ToString(CultureInfo.InvariantCulture) + " coins towards them.",
+        var names = string.Join(", ", locked.Take(locked.Count - 1).Select(g => g.Name)) + Strings.GunsNotice.And + locked[^1].Name;
+        UiKit.Label(box, "Text", names + Strings.GunsNotice.AreWaitingInTheGunShop, 32f, Palette.Khaki, UiKit.TopLeft(40f, 130f, 920f, 100f), wrap: true);
+        UiKit.Label(box, "Hint", Strings.GunsNotice.EveryClearedStagePays + Economy.CompletionCoins.ToString(CultureInfo.InvariantCulture) + Strings.GunsNotice.CoinsTowardsThem,
             28f, Palette.Muted, UiKit.TopLeft(40f, 250f, 920f, 50f));
-        UiKit.Button(box, "Shop", "GUN SHOP", UiKit.TopLeft(80f, 380f, 400f, 110f), ButtonStyle.Primary, () =>
+        UiKit.Button(box, "Shop", Strings.GunsNotice.GunShop, UiKit.TopLeft(80f, 380f, 400f, 110f), ButtonStyle.Primary, () =>
         {
             a.Click();
             dialog.SetActive(false);
             ShopScreen.Open(a);
         });
-        UiKit.Button(box, "Later", "LATER", UiKit.TopLeft(520f, 380f, 400f, 110f), ButtonStyle.Secondary, () =>
+        UiKit.Button(box, "Later", Strings.GunsNotice.Later, UiKit.TopLeft(520f, 380f, 400f, 110f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();
             dialog.SetActive(false);

@@ -19,11 +19,11 @@ internal static class LoadingScreen
         screen.AddComponent(new ShowAds { banner = true, sceneIndex = Promotions.LoadingBanner });
         a.Loader = loader;
 
-        UiKit.Label(screen, "Deploying", "DEPLOYING", 60f, Palette.Muted, UiRect.Centered(new Vector2(0f, -300f), new Vector2(1200f, 80f)), bold: true);
+        UiKit.Label(screen, "Deploying", Strings.Loading.Deploying, 60f, Palette.Muted, UiRect.Centered(new Vector2(0f, -300f), new Vector2(1200f, 80f)), bold: true);
         a.LoadingStage = UiKit.Label(screen, "Stage", "", 120f, Palette.Amber, UiRect.Centered(new Vector2(0f, -190f), new Vector2(1200f, 150f)), bold: true);
         UiKit.Box(screen, "Rule", UiRect.Centered(new Vector2(0f, -100f), new Vector2(640f, 4f)), Palette.OliveBright);
 
-        loader.loadingText = UiKit.Label(screen, "Percent", "<size=120>0%</size>", 60f, Palette.Khaki,
+        loader.loadingText = UiKit.Label(screen, "Percent", Strings.Loading.Progress, 60f, Palette.Khaki,
             UiRect.Centered(new Vector2(0f, 60f), new Vector2(800f, 160f)), bold: true);
 
         var bar = UiKit.Box(screen, "Bar", UiRect.Centered(new Vector2(0f, 210f), new Vector2(1300f, 48f)), Palette.Ink);
@@ -33,7 +33,7 @@ internal static class LoadingScreen
         fill.FillAmount = 0f;
         loader.loadingSlider = fill;
 
-        UiKit.Label(screen, "Tip", "TIP  -  Crouch behind cover to steady your aim, and keep a medkit for the last push.", Palette.BodySize,
+        UiKit.Label(screen, "Tip", Strings.Loading.TipCrouchBehindCoverToSteady, Palette.BodySize,
             Palette.Muted, UiRect.Centered(new Vector2(0f, 330f), new Vector2(1600f, 60f)));
     }
 }

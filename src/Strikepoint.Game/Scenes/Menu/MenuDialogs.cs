@@ -23,16 +23,16 @@ internal static class MenuDialogs
     {
         var menu = a.Menu;
         var size = new Vector2(1000f, 560f);
-        var dialog = UiKit.Dialog(a.Root, "Profile", "OPERATOR PROFILE", size, out var box);
+        var dialog = UiKit.Dialog(a.Root, "Profile", Strings.MenuDialogs.OperatorProfile, size, out var box);
         dialog.SetActive(false);
         menu.userprofilepanel = dialog;
 
-        UiKit.Label(box, "Caption", "CALL SIGN", 34f, Palette.Khaki, UiKit.TopLeft(60f, 150f, 880f, 50f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(box, "Caption", Strings.MenuDialogs.CallSign, 34f, Palette.Khaki, UiKit.TopLeft(60f, 150f, 880f, 50f), TextAlign.MiddleLeft, bold: true);
         var field = UiKit.Box(box, "NameField", UiKit.TopLeft(60f, 215f, 880f, 96f), Palette.Ink);
         UiKit.Frame(field, "Edge", Palette.OliveBright, 3f);
         var input = field.AddComponent(new InputField
         {
-            Placeholder = "Type your name",
+            Placeholder = Strings.MenuDialogs.TypeYourName,
             CharacterLimit = ProfileName.MaxLength,
             FontSize = 44f,
             TextColor = Palette.Khaki,
@@ -41,7 +41,7 @@ internal static class MenuDialogs
         input.SetTextWithoutNotify(ProfileName.Read(a.Scene.Game.Store));
         menu.inputtext = input;
 
-        UiKit.Button(box, "Save", "SAVE", UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 150f, 360f, 110f), ButtonStyle.Primary, () =>
+        UiKit.Button(box, "Save", Strings.MenuDialogs.Save, UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 150f, 360f, 110f), ButtonStyle.Primary, () =>
         {
             a.Click();
             menu.userprofileCrossbtn();
@@ -54,16 +54,16 @@ internal static class MenuDialogs
         const float promoRoom = promoHeight + 30f;
         var menu = a.Menu;
         var size = new Vector2(900f, 420f);
-        var dialog = UiKit.Dialog(a.Root, "Exit", "LEAVE THE FIELD?", size, out var box, Palette.DangerDeep);
+        var dialog = UiKit.Dialog(a.Root, "Exit", Strings.MenuDialogs.LeaveTheField, size, out var box, Palette.DangerDeep);
         dialog.SetActive(false);
         menu.ExitPanel = dialog;
-        UiKit.Label(box, "Text", "Your progress is saved. Quit the game?", 34f, Palette.Khaki, UiKit.TopLeft(40f, 130f, 820f, 80f));
-        UiKit.Button(box, "Yes", "YES, QUIT", UiKit.TopLeft(60f, 250f, 370f, 110f), ButtonStyle.Danger, menu.YesExitButton);
-        UiKit.Button(box, "No", "NO", UiKit.TopLeft(470f, 250f, 370f, 110f), ButtonStyle.Secondary, menu.NoExitButton);
+        UiKit.Label(box, "Text", Strings.MenuDialogs.YourProgressIsSavedQuitThe, 34f, Palette.Khaki, UiKit.TopLeft(40f, 130f, 820f, 80f));
+        UiKit.Button(box, "Yes", Strings.MenuDialogs.YesQuit, UiKit.TopLeft(60f, 250f, 370f, 110f), ButtonStyle.Danger, menu.YesExitButton);
+        UiKit.Button(box, "No", Strings.MenuDialogs.No, UiKit.TopLeft(470f, 250f, 370f, 110f), ButtonStyle.Secondary, menu.NoExitButton);
 
         // Under the answers, three promotion buttons take turns; they and their room in the box come with a promotion document.
         var swap = UiKit.Node(box, "Promo", UiKit.TopLeft(190f, size.Y - 30f, 520f, promoHeight));
-        foreach (var (name, label, more) in new[] { ("MoreGames", "MORE FROM THE STUDIO", true), ("RateUs", "RATE STRIKEPOINT", false), ("OurGames", "OUR OTHER GAMES", true) })
+        foreach (var (name, label, more) in new[] { ("MoreGames", Strings.MenuDialogs.MoreFromTheStudio, true), ("RateUs", Strings.MenuDialogs.RateStrikepoint, false), ("OurGames", Strings.MenuDialogs.OurOtherGames, true) })
         {
             var button = UiKit.Button(swap, name, label, UiRect.Fill(), ButtonStyle.Field, null, labelSize: 30f);
             if (more) button.AddComponent(new MoreGames());

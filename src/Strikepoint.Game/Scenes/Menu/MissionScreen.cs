@@ -23,8 +23,8 @@ internal static class MissionScreen
         screen.SetActive(false);
         a.MissionsPanel = screen;
 
-        var header = UiKit.Header(screen, "MISSION SELECT");
-        UiKit.Button(header, "Back", "< BACK", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
+        var header = UiKit.Header(screen, Strings.Mission.MissionSelect);
+        UiKit.Button(header, "Back", Strings.Mission.Back, UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
             ButtonStyle.Secondary, () =>
             {
                 a.BackClick();
@@ -33,7 +33,7 @@ internal static class MissionScreen
             }, labelSize: 32f);
         var open = UiKit.Box(header, "Open", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(360f, 78f)), Palette.Ink);
         UiKit.Frame(open, "Edge", Palette.SteelLight, 2f);
-        UiKit.Label(open, "Caption", "LEVELS OPEN", 26f, Palette.Muted, UiRect.Inset(20f, 0f, 120f, 0f), TextAlign.MiddleLeft);
+        UiKit.Label(open, "Caption", Strings.Mission.LevelsOpen, 26f, Palette.Muted, UiRect.Inset(20f, 0f, 120f, 0f), TextAlign.MiddleLeft);
         var count = UiKit.Label(open, "Count", "", 44f, Palette.Amber, UiRect.Inset(200f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
 
         var selection = screen.AddComponent(new LevelSelection { levelingtext1 = count });
@@ -44,7 +44,7 @@ internal static class MissionScreen
         for (var m = 0; m < Missions; m++)
         {
             var opener = openers[m];
-            UiKit.Button(tabs, "Mission" + (m + 1), "MISSION " + (m + 1).ToString(CultureInfo.InvariantCulture),
+            UiKit.Button(tabs, "Mission" + (m + 1), Strings.Mission.MissionPrefix + (m + 1).ToString(CultureInfo.InvariantCulture),
                 UiKit.TopLeft(m * (tabWidth + 20f), 0f, tabWidth, 90f), ButtonStyle.Field, () =>
                 {
                     a.Click();
@@ -65,7 +65,7 @@ internal static class MissionScreen
 
         var footer = UiKit.Box(screen, "Footer", UiRect.BottomBand(90f).OnCanvas(), Palette.Band);
         UiKit.Box(footer, "Rule", UiRect.TopBand(3f), Palette.OliveBright);
-        UiKit.Label(footer, "Hint", "Click an open level to make it the mission's chosen one. Levels open across all four missions:",
+        UiKit.Label(footer, "Hint", Strings.Mission.ClickAnOpenLevelToMake,
             Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 150f, 0f), TextAlign.MiddleRight);
         // Right after the sentence's colon, not off at the far edge.
         selection.levelingtext2 = UiKit.Label(footer, "Count", "", 40f, Palette.Amber,

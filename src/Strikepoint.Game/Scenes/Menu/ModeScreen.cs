@@ -29,8 +29,8 @@ internal static class ModeScreen
         // studio's document leaves without a banner, so the chooser and the guns stay clear.
         mode.AddComponent(new PanelAdsLoading { PanelAdsIndex = Promotions.ModeBanner, SmartBannerIndex = Promotions.AfterModeBanner });
 
-        var header = UiKit.Header(mode, "SELECT MODE");
-        UiKit.Button(header, "Back", "< BACK", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
+        var header = UiKit.Header(mode, Strings.Mode.SelectMode);
+        UiKit.Button(header, "Back", Strings.Mode.Back, UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
             ButtonStyle.Secondary, () =>
             {
                 a.BackClick();
@@ -41,18 +41,18 @@ internal static class ModeScreen
         menu.moneytext = UiKit.CashBadge(header, "Cash", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(300f, 78f)), "");
 
         var pages = UiKit.Node(mode, "Pages", UiRect.Centered(new Vector2(0f, 40f), new Vector2(1100f, 700f)));
-        var normal = Card(pages, "Normal", "NORMAL MODE", "1 / 2", Palette.Olive, Palette.OliveBright,
-            "61 stages across four battlegrounds.",
-            "Every cleared stage pays out and opens the next.",
+        var normal = Card(pages, "Normal", Strings.Mode.NormalMode, "1 / 2", Palette.Olive, Palette.OliveBright,
+            Strings.Mode.NormalStages,
+            Strings.Mode.NormalPays,
             ButtonStyle.Primary, () =>
             {
                 a.Click();
                 menu.StartButton();
                 menu.EnvHold.SetActive(true);
             });
-        var dangerous = Card(pages, "Dangerous", "DANGEROUS MODE", "2 / 2", Palette.DangerDeep, Palette.Danger,
-            "Veteran operations for hardened commandos.",
-            "Opens once " + MMainMenu.DangerousModeLocks + " stages are unlocked.",
+        var dangerous = Card(pages, "Dangerous", Strings.Mode.DangerousMode, "2 / 2", Palette.DangerDeep, Palette.Danger,
+            Strings.Mode.DangerousVeteran,
+            Strings.Mode.OpensOnce + MMainMenu.DangerousModeLocks + Strings.Mode.StagesAreUnlocked,
             ButtonStyle.Danger, () =>
             {
                 a.Click();
@@ -63,7 +63,7 @@ internal static class ModeScreen
         var notice = UiKit.Box(dangerous, "Locked", UiKit.TopLeft(150f, 390f, 800f, 84f), Palette.Ink);
         UiKit.Frame(notice, "Edge", Palette.Danger, 3f);
         UiKit.Padlock(notice, "Padlock", UiKit.TopLeft(24f, 14f, 46f, 56f), Palette.Danger);
-        UiKit.Label(notice, "Text", "LOCKED  -  UNLOCK " + MMainMenu.DangerousModeLocks + " STAGES FIRST", 34f, Palette.Danger,
+        UiKit.Label(notice, "Text", Strings.Mode.LockedUnlock + MMainMenu.DangerousModeLocks + Strings.Mode.StagesFirst, 34f, Palette.Danger,
             UiRect.Inset(90f, 0f, 20f, 0f), TextAlign.MiddleLeft, bold: true);
         notice.SetActive(false);
         menu.dangerousModeText = notice;
@@ -104,7 +104,7 @@ internal static class ModeScreen
         UiKit.Label(card, "Page", page, Palette.SmallSize, Palette.Muted, UiKit.TopLeft(950f, 160f, 130f, 40f), TextAlign.MiddleRight);
         UiKit.Label(card, "Line1", line1, 34f, Palette.Khaki, UiKit.TopLeft(60f, 220f, 980f, 60f));
         UiKit.Label(card, "Line2", line2, 34f, Palette.Muted, UiKit.TopLeft(60f, 290f, 980f, 60f));
-        UiKit.Button(card, "Start", "START", UiKit.TopLeft(330f, 530f, 440f, 130f), style, start, labelSize: 60f);
+        UiKit.Button(card, "Start", Strings.Mode.Start, UiKit.TopLeft(330f, 530f, 440f, 130f), style, start, labelSize: 60f);
         return card;
     }
 }

@@ -22,18 +22,18 @@ internal static class RankScreen
     public static void Build(MainMenuAssembly a)
     {
         var size = new Vector2(1200f, 980f);
-        var dialog = UiKit.Dialog(a.Root, "Rank", "RANK BOARD", size, out var box);
+        var dialog = UiKit.Dialog(a.Root, "Rank", Strings.Rank.RankBoard, size, out var box);
         dialog.SetActive(false);
         a.Menu.RankPanel = dialog;
 
         var counter = UiKit.Box(box, "Counter", UiKit.TopLeft(760f, 116f, 400f, 84f), Palette.Ink);
         UiKit.Frame(counter, "Edge", Palette.SteelLight, 2f);
-        var caption = UiKit.Label(counter, "Caption", "TOTAL KILLS", 26f, Palette.Muted, UiRect.Inset(20f, 0f, 150f, 0f), TextAlign.MiddleLeft);
+        var caption = UiKit.Label(counter, "Caption", Strings.Rank.TotalKills, 26f, Palette.Muted, UiRect.Inset(20f, 0f, 150f, 0f), TextAlign.MiddleLeft);
         var value = UiKit.Label(counter, "Value", "", 48f, Palette.Amber, UiRect.Inset(200f, 0f, 20f, 0f), TextAlign.MiddleRight, bold: true);
 
         UiKit.Label(box, "RankCaption", "#", 24f, Palette.Muted, UiKit.TopLeft(40f, 214f, 70f, 32f));
-        UiKit.Label(box, "NameCaption", "OPERATOR", 24f, Palette.Muted, UiKit.TopLeft(110f, 214f, 400f, 32f), TextAlign.MiddleLeft);
-        UiKit.Label(box, "ScoreCaption", "SCORE", 24f, Palette.Muted, UiKit.TopLeft(680f, 214f, 400f, 32f), TextAlign.MiddleRight);
+        UiKit.Label(box, "NameCaption", Strings.Rank.Operator, 24f, Palette.Muted, UiKit.TopLeft(110f, 214f, 400f, 32f), TextAlign.MiddleLeft);
+        UiKit.Label(box, "ScoreCaption", Strings.Rank.Score, 24f, Palette.Muted, UiKit.TopLeft(680f, 214f, 400f, 32f), TextAlign.MiddleRight);
 
         var boardRect = UiKit.TopLeft(40f, 252f, 1120f, RankBoard.Rows * (RowHeight + RowGap));
         var board = UiKit.Node(box, "Board", boardRect);
@@ -56,20 +56,20 @@ internal static class RankScreen
             globalKillText = value,
         });
 
-        UiKit.Button(box, "Kills", "TOTAL KILLS", UiKit.TopLeft(40f, 116f, 330f, 84f), ButtonStyle.Field, () =>
+        UiKit.Button(box, "Kills", Strings.Rank.TotalKills, UiKit.TopLeft(40f, 116f, 330f, 84f), ButtonStyle.Field, () =>
         {
             a.Click();
             rank.TotalKillbtn();
-            caption.Content = "TOTAL KILLS";
+            caption.Content = Strings.Rank.TotalKills;
         }, labelSize: 32f);
-        UiKit.Button(box, "HeadShots", "HEAD SHOTS", UiKit.TopLeft(390f, 116f, 330f, 84f), ButtonStyle.Field, () =>
+        UiKit.Button(box, "HeadShots", Strings.Rank.HeadShots, UiKit.TopLeft(390f, 116f, 330f, 84f), ButtonStyle.Field, () =>
         {
             a.Click();
             rank.headshotbtn();
-            caption.Content = "HEAD SHOTS";
+            caption.Content = Strings.Rank.HeadShots;
         }, labelSize: 32f);
 
-        UiKit.Button(box, "Close", "CLOSE", UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 112f, 360f, 90f), ButtonStyle.Secondary, () =>
+        UiKit.Button(box, "Close", Strings.Rank.Close, UiKit.TopLeft((size.X - 360f) * 0.5f, size.Y - 112f, 360f, 90f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();
             dialog.SetActive(false);

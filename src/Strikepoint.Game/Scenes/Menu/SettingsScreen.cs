@@ -24,7 +24,7 @@ internal static class SettingsScreen
     public static void Build(MainMenuAssembly a)
     {
         var menu = a.Menu;
-        var dialog = UiKit.Dialog(a.Root, "Settings", "SETTINGS", Size, out var box);
+        var dialog = UiKit.Dialog(a.Root, "Settings", Strings.Settings.Title, Size, out var box);
         dialog.SetActive(false);
         menu.SettingPen = dialog;
 
@@ -35,7 +35,7 @@ internal static class SettingsScreen
         Controls(box, rows, controls);
         Display(box, rows);
 
-        var back = UiKit.Button(box, "Back", "BACK", UiKit.TopLeft((Size.X - 360f) * 0.5f, Size.Y - 124f, 360f, 96f), ButtonStyle.Secondary,
+        var back = UiKit.Button(box, "Back", Strings.Settings.Back, UiKit.TopLeft((Size.X - 360f) * 0.5f, Size.Y - 124f, 360f, 96f), ButtonStyle.Secondary,
             panel.BackButton);
         // The back button is the one the menu shows with the panel and hides with it.
         menu.GunHoldNext = back;
@@ -48,16 +48,16 @@ internal static class SettingsScreen
     // Colour vision and comfort, on a box of their own over the settings, behind a button beside BACK.
     private static void Access(MainMenuAssembly a, GameObject settings, GameObject box)
     {
-        var dialog = UiKit.Dialog(settings, "Access", "ACCESSIBILITY", AccessScreen.Size, out var inner);
+        var dialog = UiKit.Dialog(settings, "Access", Strings.Settings.Accessibility, AccessScreen.Size, out var inner);
         dialog.SetActive(false);
         AccessScreen.Build(inner, a.Click, ButtonStyle.Secondary);
-        UiKit.Button(inner, "Back", "BACK", UiKit.TopLeft((AccessScreen.Size.X - 360f) * 0.5f, AccessScreen.Size.Y - 120f, 360f, 96f),
+        UiKit.Button(inner, "Back", Strings.Settings.Back, UiKit.TopLeft((AccessScreen.Size.X - 360f) * 0.5f, AccessScreen.Size.Y - 120f, 360f, 96f),
             ButtonStyle.Secondary, () =>
             {
                 a.BackClick();
                 dialog.SetActive(false);
             });
-        UiKit.Button(box, "Access", "ACCESSIBILITY", UiKit.TopLeft(Right + Column - Half, Size.Y - 124f, Half, 96f), ButtonStyle.Field, () =>
+        UiKit.Button(box, "Access", Strings.Settings.Accessibility, UiKit.TopLeft(Right + Column - Half, Size.Y - 124f, Half, 96f), ButtonStyle.Field, () =>
         {
             a.Click();
             dialog.SetActive(true);
@@ -66,39 +66,39 @@ internal static class SettingsScreen
 
     private static void Game(MainMenuAssembly a, GameObject box, SettingsPanel panel)
     {
-        Heading(box, "GameHeading", "GAME", Left);
+        Heading(box, "GameHeading", Strings.Settings.Game, Left);
         var quality = UiKit.Node(box, "Quality", UiKit.TopLeft(Left, 170f, Column, 130f));
-        Caption(quality, "Caption", "GRAPHICS QUALITY", 0f);
+        Caption(quality, "Caption", Strings.Settings.GraphicsQuality, 0f);
         // The behaviour sits on the controller, which is live from the menu's first frame: a stored choice of
         // muted sound holds before the player ever opens this screen.
         var settings = a.Controller.AddComponent(new GameSettingS());
         const float third = (Column - 40f) / 3f;
-        settings.HighBtn = Choice(quality, "High", "HIGH", UiKit.TopLeft(0f, 46f, third, 84f), () => settings.GraphicsSetting(1), a);
-        settings.MediamBtn = Choice(quality, "Medium", "MEDIUM", UiKit.TopLeft(third + 20f, 46f, third, 84f), () => settings.GraphicsSetting(2), a);
-        settings.LowBtn = Choice(quality, "Low", "LOW", UiKit.TopLeft(2f * (third + 20f), 46f, third, 84f), () => settings.GraphicsSetting(3), a);
+        settings.HighBtn = Choice(quality, "High", Strings.Settings.High, UiKit.TopLeft(0f, 46f, third, 84f), () => settings.GraphicsSetting(1), a);
+        settings.MediamBtn = Choice(quality, "Medium", Strings.Settings.Medium, UiKit.TopLeft(third + 20f, 46f, third, 84f), () => settings.GraphicsSetting(2), a);
+        settings.LowBtn = Choice(quality, "Low", Strings.Settings.Low, UiKit.TopLeft(2f * (third + 20f), 46f, third, 84f), () => settings.GraphicsSetting(3), a);
 
         var sound = UiKit.Node(box, "Sound", UiKit.TopLeft(Left, 330f, Column, 130f));
-        Caption(sound, "Caption", "SOUND", 0f);
+        Caption(sound, "Caption", Strings.Settings.Sound, 0f);
         // Each button lights up while its state holds: OFF (which mutes) is the one painted while muted.
-        settings.SoundOff = Choice(sound, "On", "ON", UiKit.TopLeft(0f, 46f, Half, 84f), () => settings.SoundOnOff(0), a);
-        settings.SoundOn = Choice(sound, "Off", "OFF", UiKit.TopLeft(Column - Half, 46f, Half, 84f), () => settings.SoundOnOff(1), a);
+        settings.SoundOff = Choice(sound, "On", Strings.Settings.On, UiKit.TopLeft(0f, 46f, Half, 84f), () => settings.SoundOnOff(0), a);
+        settings.SoundOn = Choice(sound, "Off", Strings.Settings.Off, UiKit.TopLeft(Column - Half, 46f, Half, 84f), () => settings.SoundOnOff(1), a);
 
-        var volumeCaption = Caption(box, "VolumeCaption", "MASTER VOLUME", 490f, Left);
+        var volumeCaption = Caption(box, "VolumeCaption", Strings.Settings.MasterVolume, 490f, Left);
         var volume = UiKit.Node(box, "Volume", UiKit.TopLeft(Left, 540f, Column, 56f));
         panel.volumeSlider = volume.AddComponent(Slider());
-        volume.AddComponent(new SliderReadout { Slider = panel.volumeSlider, Caption = volumeCaption, Prefix = "MASTER VOLUME" });
+        volume.AddComponent(new SliderReadout { Slider = panel.volumeSlider, Caption = volumeCaption, Prefix = Strings.Settings.MasterVolume });
         panel.volumeSlider.SetValueWithoutNotify(1f);
         panel.volumeSlider.OnValueChanged.AddListener(_ => panel.OnSliderValueChanged());
         BusSliders(box, panel.GameObject);
 
-        Caption(box, "ResetCaption", "SAVED PROGRESS", 720f, Left);
-        UiKit.Button(box, "Reset", "RESET PROGRESS", UiKit.TopLeft(Left, 766f, Half, 80f), ButtonStyle.Danger, panel.EnableResetAuthPanel,
+        Caption(box, "ResetCaption", Strings.Settings.SavedProgress, 720f, Left);
+        UiKit.Button(box, "Reset", Strings.Settings.ResetButton, UiKit.TopLeft(Left, 766f, Half, 80f), ButtonStyle.Danger, panel.EnableResetAuthPanel,
             labelSize: 32f);
-        UiKit.Label(box, "ResetHint", "Settings and your call sign stay.", Palette.SmallSize, Palette.Muted,
+        UiKit.Label(box, "ResetHint", Strings.Settings.SettingsAndYourCallSignStay, Palette.SmallSize, Palette.Muted,
             UiKit.TopLeft(Left, 850f, Half, 40f), TextAlign.MiddleLeft);
 
         // The first-run answer about the studio's promotions, changeable here.
-        Caption(box, "PromotionsCaption", "STUDIO PROMOTIONS", 720f, Left + Column - Half);
+        Caption(box, "PromotionsCaption", Strings.Settings.StudioPromotions, 720f, Left + Column - Half);
         var promotions = UiKit.Button(box, "Promotions", PromotionsToggle.OnText, UiKit.TopLeft(Left + Column - Half, 766f, Half, 80f),
             ButtonStyle.Field, null, labelSize: 30f);
         var toggle = promotions.AddComponent(new PromotionsToggle
@@ -126,14 +126,14 @@ internal static class SettingsScreen
             slider.OnValueChanged.AddListener(_ => changed());
             return slider;
         }
-        sliders.Music = Bus("Music", "MUSIC", 0, () => sliders.OnMusicChanged());
-        sliders.Effects = Bus("Effects", "EFFECTS", 1, () => sliders.OnEffectsChanged());
-        sliders.Ambience = Bus("Ambience", "AMBIENCE", 2, () => sliders.OnAmbienceChanged());
+        sliders.Music = Bus("Music", Strings.Settings.Music, 0, () => sliders.OnMusicChanged());
+        sliders.Effects = Bus("Effects", Strings.Settings.Effects, 1, () => sliders.OnEffectsChanged());
+        sliders.Ambience = Bus("Ambience", Strings.Settings.Ambience, 2, () => sliders.OnAmbienceChanged());
     }
 
     private static void Controls(GameObject box, ControlsAndDisplay rows, ControlsScreen screen)
     {
-        Heading(box, "ControlsHeading", "CONTROLS", Right);
+        Heading(box, "ControlsHeading", Strings.Settings.Controls, Right);
         var controls = UiKit.Node(box, "Controls", UiKit.TopLeft(Right, 170f, Column, 400f));
         rows.SensitivityText = Caption(controls, "SensitivityText", "", 0f);
         rows.Sensitivity = UiKit.Node(controls, "Sensitivity", UiKit.TopLeft(0f, 44f, Column, 44f))
@@ -147,14 +147,14 @@ internal static class SettingsScreen
 
         rows.InvertYText = Toggle(controls, "InvertY", UiKit.TopLeft(0f, 226f, Half, 80f), rows.ToggleInvertY);
         rows.PauseText = Toggle(controls, "Pause", UiKit.TopLeft(Column - Half, 226f, Half, 80f), rows.TogglePauseOnFocusLoss);
-        UiKit.Button(controls, "Rebind", "KEYS AND BUTTONS", UiKit.TopLeft(0f, 320f, Half, 80f), ButtonStyle.Field,
+        UiKit.Button(controls, "Rebind", Strings.Settings.KeysAndButtons, UiKit.TopLeft(0f, 320f, Half, 80f), ButtonStyle.Field,
             () => screen.GameObject.SetActive(true), labelSize: 30f);
         rows.AutoFireText = Toggle(controls, "AutoFire", UiKit.TopLeft(Column - Half, 320f, Half, 80f), rows.ToggleAutoFireAtStart);
     }
 
     private static void Display(GameObject box, ControlsAndDisplay rows)
     {
-        Heading(box, "DisplayHeading", "DISPLAY", Right, 610f);
+        Heading(box, "DisplayHeading", Strings.Settings.Display, Right, 610f);
         // Three rows a little lower than the others, so the third ends above the BACK row.
         const float row = 66f;
         const float pitch = 74f;
@@ -170,7 +170,7 @@ internal static class SettingsScreen
     private static ControlsScreen ControlsScreen(MainMenuAssembly a)
     {
         var touch = TouchInput.Of(a.Scene.Game);
-        var screen = ControlsScreenBuilder.Build(a.Root, touch.Names, ControlLabels.Actions, ControlLabels.WithoutAction);
+        var screen = ControlsScreenBuilder.Build(a.Root, touch.Names, ControlLabels.Actions, ControlLabels.WithoutAction, ControlLabels.Screen);
         screen.GameObject.SetActive(false);
         // Solid, in the menu's night colour: the settings box would show through the kit's see-through backdrop.
         UiKit.DressControlsScreen(screen);
@@ -185,13 +185,13 @@ internal static class SettingsScreen
     private static void ResetConfirm(MainMenuAssembly a, GameObject settings, SettingsPanel panel)
     {
         var size = new Vector2(1000f, 540f);
-        var dialog = UiKit.Dialog(settings, "ResetConfirm", "RESET PROGRESS?", size, out var box, Palette.DangerDeep);
+        var dialog = UiKit.Dialog(settings, "ResetConfirm", Strings.Settings.ResetQuestion, size, out var box, Palette.DangerDeep);
         dialog.SetActive(false);
-        UiKit.Label(box, "Text", "Money, coins, unlocked stages and levels, bought guns and kill counts all go.", 30f, Palette.Khaki,
+        UiKit.Label(box, "Text", Strings.Settings.MoneyCoinsUnlockedStagesAndLevels, 30f, Palette.Khaki,
             UiKit.TopLeft(40f, 130f, 920f, 90f), wrap: true);
-        UiKit.Label(box, "Hint", "Your settings and call sign stay. There is no undo.", 28f, Palette.Muted, UiKit.TopLeft(40f, 240f, 920f, 50f));
-        UiKit.Button(box, "Yes", "RESET", UiKit.TopLeft(80f, 360f, 400f, 110f), ButtonStyle.Danger, panel.ResetGameYesButton);
-        UiKit.Button(box, "No", "KEEP IT", UiKit.TopLeft(520f, 360f, 400f, 110f), ButtonStyle.Secondary, panel.ResetGameNoButton);
+        UiKit.Label(box, "Hint", Strings.Settings.YourSettingsAndCallSignStay, 28f, Palette.Muted, UiKit.TopLeft(40f, 240f, 920f, 50f));
+        UiKit.Button(box, "Yes", Strings.Settings.Reset, UiKit.TopLeft(80f, 360f, 400f, 110f), ButtonStyle.Danger, panel.ResetGameYesButton);
+        UiKit.Button(box, "No", Strings.Settings.KeepIt, UiKit.TopLeft(520f, 360f, 400f, 110f), ButtonStyle.Secondary, panel.ResetGameNoButton);
         a.Animator.Bind(SettingsPanel.ResetTrigger, () => dialog.SetActive(true));
         a.Animator.Bind(SettingsPanel.ResetBackTrigger, () => dialog.SetActive(false));
     }

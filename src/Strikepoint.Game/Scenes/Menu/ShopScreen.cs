@@ -36,8 +36,8 @@ internal static class ShopScreen
         a.ShopPanel = panel;
         var shop = panel.AddComponent(new GunsSelection { Guns = guns, GunPanel = panel, MainPanel = menu.MainmenuPanel, allguns = models });
 
-        var header = UiKit.Header(panel, "GUN SHOP");
-        UiKit.Button(header, "Back", "< BACK", UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
+        var header = UiKit.Header(panel, Strings.Shop.GunShop);
+        UiKit.Button(header, "Back", Strings.Shop.Back, UiRect.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 78f)),
             ButtonStyle.Secondary, () =>
             {
                 a.BackClick();
@@ -62,8 +62,8 @@ internal static class ShopScreen
 
         var footer = UiKit.Box(panel, "Footer", UiRect.BottomBand(90f).OnCanvas(), Palette.Band);
         UiKit.Box(footer, "Rule", UiRect.TopBand(3f), Palette.OliveBright);
-        UiKit.Label(footer, "Hint", "Every cleared stage pays " + Economy.CompletionCoins.ToString(CultureInfo.InvariantCulture)
-            + " coins. To buy a gun you need its full price in coins, but the purchase takes only part of it.", Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f));
+        UiKit.Label(footer, "Hint", Strings.Shop.EveryClearedStagePays + Economy.CompletionCoins.ToString(CultureInfo.InvariantCulture)
+            + Strings.Shop.CoinsToBuyAGunYou, Palette.SmallSize, Palette.Muted, UiRect.Inset(40f, 0f, 40f, 0f));
 
         shop.NotEnoughCoinsPanel = Shortfall(a, panel, models);
         shop.EraseQuestion = EraseQuestion(a, panel);
@@ -103,9 +103,9 @@ internal static class ShopScreen
         shop.gundescription = UiKit.Label(card, "Description", "", 27f, Palette.Khaki, UiKit.TopLeft(24f, 110f, 452f, 220f),
             TextAlign.UpperLeft, wrap: true);
         var y = 350f;
-        shop.damagebar = Bar(card, "Damage", "DAMAGE", ref y);
-        shop.rangebar = Bar(card, "Range", "RANGE", ref y);
-        shop.accuracybar = Bar(card, "Accuracy", "ACCURACY", ref y);
+        shop.damagebar = Bar(card, "Damage", Strings.Shop.Damage, ref y);
+        shop.rangebar = Bar(card, "Range", Strings.Shop.Range, ref y);
+        shop.accuracybar = Bar(card, "Accuracy", Strings.Shop.Accuracy, ref y);
         return card;
     }
 
@@ -125,8 +125,8 @@ internal static class ShopScreen
         var deal = UiKit.Node(panel, "Deal", UiRect.At(new Vector2(1f, 0f), new Vector2(-40f, 170f), new Vector2(440f, 640f)));
         var owned = UiKit.Box(deal, "Owned", UiKit.TopLeft(0f, 0f, 440f, 200f), Glass);
         UiKit.Frame(owned, "Edge", Palette.Olive, 3f);
-        UiKit.Label(owned, "Text", "IN YOUR ARMORY", 38f, Palette.Cash, UiKit.TopLeft(0f, 40f, 440f, 60f), bold: true);
-        UiKit.Label(owned, "Hint", "Free or bought: it is yours.", 26f, Palette.Muted, UiKit.TopLeft(0f, 110f, 440f, 50f));
+        UiKit.Label(owned, "Text", Strings.Shop.InYourArmory, 38f, Palette.Cash, UiKit.TopLeft(0f, 40f, 440f, 60f), bold: true);
+        UiKit.Label(owned, "Hint", Strings.Shop.FreeOrBoughtItIsYours, 26f, Palette.Muted, UiKit.TopLeft(0f, 110f, 440f, 50f));
 
         var lockButton = UiKit.Button(deal, "Lock", "", UiKit.TopLeft(0f, 0f, 440f, 330f), ButtonStyle.Secondary, () =>
         {
@@ -134,22 +134,22 @@ internal static class ShopScreen
             shop.BuyGun();
         });
         UiKit.Padlock(lockButton, "Padlock", UiKit.TopLeft(40f, 36f, 76f, 90f), Palette.Danger);
-        UiKit.Label(lockButton, "Locked", "LOCKED", 46f, Palette.Danger, UiKit.TopLeft(140f, 30f, 280f, 60f), TextAlign.MiddleLeft, bold: true);
-        UiKit.Label(lockButton, "Caption", "PRICE IN COINS", 26f, Palette.Muted, UiKit.TopLeft(140f, 88f, 280f, 40f), TextAlign.MiddleLeft);
+        UiKit.Label(lockButton, "Locked", Strings.Shop.Locked, 46f, Palette.Danger, UiKit.TopLeft(140f, 30f, 280f, 60f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(lockButton, "Caption", Strings.Shop.PriceInCoins, 26f, Palette.Muted, UiKit.TopLeft(140f, 88f, 280f, 40f), TextAlign.MiddleLeft);
         shop.GunPriceTxt = UiKit.Label(lockButton, "Price", "", 64f, Palette.Amber, UiKit.TopLeft(0f, 140f, 440f, 90f), bold: true);
         var buy = UiKit.Box(lockButton, "Buy", UiKit.TopLeft(20f, 240f, 400f, 70f), Palette.Amber);
-        UiKit.Label(buy, "Label", "CLICK TO BUY", 36f, Palette.Ink, bold: true);
+        UiKit.Label(buy, "Label", Strings.Shop.ClickToBuy, 36f, Palette.Ink, bold: true);
         shop.LockBtn = lockButton;
         return deal;
     }
 
     private static GameObject Shortfall(MainMenuAssembly a, GameObject panel, GameObject models)
     {
-        var dialog = UiKit.Dialog(panel, "Short", "NOT ENOUGH COINS", new Vector2(900f, 480f), out var box, Palette.DangerDeep);
+        var dialog = UiKit.Dialog(panel, "Short", Strings.Shop.NotEnoughCoins, new Vector2(900f, 480f), out var box, Palette.DangerDeep);
         dialog.SetActive(false);
-        UiKit.Label(box, "Text", "You need the gun's full price in coins.", 34f, Palette.Khaki, UiKit.TopLeft(40f, 140f, 820f, 60f));
-        UiKit.Label(box, "Hint", "Clear more stages, then come back.", 30f, Palette.Muted, UiKit.TopLeft(40f, 205f, 820f, 50f));
-        UiKit.Button(box, "Ok", "OK", UiKit.TopLeft(260f, 320f, 380f, 110f), ButtonStyle.Secondary, () =>
+        UiKit.Label(box, "Text", Strings.Shop.YouNeedTheGunsFullPrice, 34f, Palette.Khaki, UiKit.TopLeft(40f, 140f, 820f, 60f));
+        UiKit.Label(box, "Hint", Strings.Shop.ClearMoreStagesThenComeBack, 30f, Palette.Muted, UiKit.TopLeft(40f, 205f, 820f, 50f));
+        UiKit.Button(box, "Ok", Strings.Shop.Ok, UiKit.TopLeft(260f, 320f, 380f, 110f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();
             dialog.SetActive(false);
@@ -166,15 +166,15 @@ internal static class ShopScreen
         // A click beside the box is a "no"; one on the box itself is nothing.
         dialog.GetComponent<Button>()!.OnClick.AddListener(question.Cancel);
         box.AddComponent(new Button { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White });
-        UiKit.Label(box, "Text", "Everything saved goes: progress, money, coins, guns and settings.", 30f, Palette.Khaki,
+        UiKit.Label(box, "Text", Strings.Shop.EverythingSavedGoesProgressMoneyCoins, 30f, Palette.Khaki,
             UiKit.TopLeft(40f, 140f, 920f, 60f));
-        UiKit.Label(box, "Hint", "Y or Enter erases; any other key keeps it all.", 28f, Palette.Muted, UiKit.TopLeft(40f, 205f, 920f, 50f));
-        UiKit.Button(box, "Yes", "ERASE", UiKit.TopLeft(80f, 340f, 400f, 110f), ButtonStyle.Danger, () =>
+        UiKit.Label(box, "Hint", Strings.Shop.YOrEnterErasesAnyOther, 28f, Palette.Muted, UiKit.TopLeft(40f, 205f, 920f, 50f));
+        UiKit.Button(box, "Yes", Strings.Shop.Erase, UiKit.TopLeft(80f, 340f, 400f, 110f), ButtonStyle.Danger, () =>
         {
             a.Click();
             question.Confirm();
         });
-        UiKit.Button(box, "No", "KEEP", UiKit.TopLeft(520f, 340f, 400f, 110f), ButtonStyle.Secondary, () =>
+        UiKit.Button(box, "No", Strings.Shop.Keep, UiKit.TopLeft(520f, 340f, 400f, 110f), ButtonStyle.Secondary, () =>
         {
             a.BackClick();
             question.Cancel();

@@ -37,7 +37,7 @@ internal static class StageScreen
         var cues = screen.AddComponent(new Comfort.CuePaint());
 
         stages.Heading = UiKit.Header(screen, MenuManager.HeadingText).Find("Title")!.GetComponent<Text>()!;
-        UiKit.Button(screen, "Back", "< BACK", UiKit.WindowCorner(Vector2.Zero, 40f, 21f, 220f, 78f), ButtonStyle.Secondary, () =>
+        UiKit.Button(screen, "Back", Strings.Stage.Back, UiKit.WindowCorner(Vector2.Zero, 40f, 21f, 220f, 78f), ButtonStyle.Secondary, () =>
         {
             menu.BackButtonLevel();
             screen.SetActive(false);
@@ -53,7 +53,7 @@ internal static class StageScreen
         var log = UiKit.Node(content, "Campaign", UiKit.TopLeft(24f, 80f, LeadIn - 60f, ButtonHeight));
         stages.ListTitle = UiKit.Label(log, "Caption", "", 26f, Palette.Muted, UiKit.TopLeft(0f, 60f, LeadIn - 40f, 84f), TextAlign.MiddleLeft, bold: true);
         stages.ListCount = UiKit.Label(log, "Count", StageCount.ToString(CultureInfo.InvariantCulture), 110f, Palette.Amber, UiKit.TopLeft(0f, 140f, LeadIn - 60f, 130f), TextAlign.MiddleLeft, bold: true);
-        UiKit.Label(log, "Unit", "STAGES", 30f, Palette.Khaki, UiKit.TopLeft(0f, 270f, LeadIn - 60f, 44f), TextAlign.MiddleLeft, bold: true);
+        UiKit.Label(log, "Unit", Strings.Stage.Stages, 30f, Palette.Khaki, UiKit.TopLeft(0f, 270f, LeadIn - 60f, 44f), TextAlign.MiddleLeft, bold: true);
         stages.Layout = new StageListLayout(LeadIn, ButtonPitch, ButtonWidth, ViewWidth);
 
         var stars = new List<Text>();
@@ -69,13 +69,13 @@ internal static class StageScreen
         UiKit.FooterBand(screen, EnvironmentScreen.FooterHeight);
         stages.Hint = UiKit.Label(screen, "Hint", MenuManager.ClickHint, Palette.BodySize,
             Palette.Muted, UiKit.WindowCorner(new Vector2(0f, 1f), 100f, 50f, 1280f, 70f), TextAlign.MiddleLeft);
-        var deploy = UiKit.Button(screen, "Play", "DEPLOY  >", UiKit.WindowCorner(Vector2.One, 100f, 30f, 420f, 115f), ButtonStyle.Primary, () =>
+        var deploy = UiKit.Button(screen, "Play", Strings.Stage.Deploy, UiKit.WindowCorner(Vector2.One, 100f, 30f, 420f, 115f), ButtonStyle.Primary, () =>
         {
             a.Click();
             stages.Select();
             // The enemy count the map's trucks watch starts at the confirmed stage's garrison.
             stages.setEnemies(Stages.Goal(MenuManager.Checkstage));
-            a.LoadingStage.Content = "STAGE " + (MenuManager.Checkstage + 1).ToString("00", CultureInfo.InvariantCulture);
+            a.LoadingStage.Content = Strings.Stage.Number + (MenuManager.Checkstage + 1).ToString("00", CultureInfo.InvariantCulture);
             a.LoadingPanel.SetActive(true);
             a.Loader.loadButton();
         }, labelSize: 48f);
@@ -101,9 +101,9 @@ internal static class StageScreen
         });
 
         var face = UiKit.Box(go, "Face", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Olive);
-        UiKit.Label(face, "Caption", "STAGE", 30f, Palette.Khaki, UiKit.TopLeft(0f, 60f, ButtonWidth - 12f, 44f), bold: true);
+        UiKit.Label(face, "Caption", Strings.Stage.Caption, 30f, Palette.Khaki, UiKit.TopLeft(0f, 60f, ButtonWidth - 12f, 44f), bold: true);
         UiKit.Box(face, "Rule", UiKit.TopLeft(40f, 104f, ButtonWidth - 92f, 3f), Palette.OliveBright);
-        cues.Add(UiKit.Label(face, "Ready", "READY", 26f, Palette.Cash, UiKit.TopLeft(0f, 290f, ButtonWidth - 12f, 40f), bold: true), Comfort.CueRole.StageReady);
+        cues.Add(UiKit.Label(face, "Ready", Strings.Stage.Ready, 26f, Palette.Cash, UiKit.TopLeft(0f, 290f, ButtonWidth - 12f, 40f), bold: true), Comfort.CueRole.StageReady);
         face.SetActive(false);
 
         var lockIcon = UiKit.Box(go, "Lock", UiRect.Inset(6f, 6f, 6f, 6f), Palette.Ink);
@@ -118,7 +118,7 @@ internal static class StageScreen
             UiKit.TopLeft(0f, 115f, ButtonWidth, 140f), bold: true);
 
         var badge = UiKit.Box(go, "NextBadge", UiKit.TopLeft(0f, 0f, ButtonWidth, 54f), Palette.Amber);
-        UiKit.Label(badge, "Text", "NEXT", 32f, Palette.Ink, bold: true);
+        UiKit.Label(badge, "Text", Strings.Stage.Next, 32f, Palette.Ink, bold: true);
         badge.SetActive(false);
 
         var bar = UiKit.Box(go, "NextBar", UiKit.TopLeft(0f, ButtonHeight - 54f, ButtonWidth, 54f), Palette.Amber);

@@ -23,6 +23,13 @@ public sealed class ShooterEffects : Behaviour
 
     public BlastEffects? Blasts { get; set; }
 
+    /// <summary>The scenery's bullet holes and scorches, whose cap follows the quality level.</summary>
+    [OptionalReference]
+    public ImpactMarks? Marks { get; set; }
+
+    /// <summary>How many marks the pool keeps at each quality level, 0 up; the last entry holds for any level above.</summary>
+    public int[] MarkCaps { get; set; } = [16, 24, 32, 48, 64, 96];
+
     /// <summary>Every how many shots leaves a tracer (1: every shot).</summary>
     public int TracerEvery { get; set; } = 2;
 
@@ -65,6 +72,7 @@ public sealed class ShooterEffects : Behaviour
     {
         Tune();
         Blasts?.Play(centre, radius);
+        Marks?.ScorchBelow(centre, radius);
     }
 
     /// <summary>What the renderer on the object (or its parent, for a part of a bigger thing) says it is made of.</summary>
@@ -78,6 +86,8 @@ public sealed class ShooterEffects : Behaviour
         return DefaultSurface;
     }
 
+    protected override void Update() => Tune();
+
     private void Tune()
     {
         if (!IsAttached || GameObject.Scene == null) return;
@@ -87,5 +97,6 @@ public sealed class ShooterEffects : Behaviour
         var density = level >= 4 ? 1f : level >= 2 ? 0.75f : 0.5f;
         if (Puffs != null) Puffs.Density = density;
         if (Blasts != null) Blasts.Density = density;
+        if (Marks != null && MarkCaps.Length > 0) Marks.Cap = MarkCaps[Math.Clamp(level, 0, MarkCaps.Length - 1)];
     }
 }

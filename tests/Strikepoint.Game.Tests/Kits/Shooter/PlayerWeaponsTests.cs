@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Rendering;
 using System.Numerics;
 using Strikepoint.Kits.Shooter;
 
@@ -57,7 +58,8 @@ public class PlayerWeaponsTests : GameTest
     public void A_miss_leaves_a_mark_where_it_struck_the_wall()
     {
         using var range = ShooterRange.Open(DataFolder);
-        range.AddWall(new Vector3(0f, 2f, 8f), new Vector3(6f, 4f, 0.5f));
+        // Drawn and still, as the map's walls are: shots leave marks on it.
+        range.AddWall(new Vector3(0f, 2f, 8f), new Vector3(6f, 4f, 0.5f)).AddComponent(new MeshRenderer { Static = true });
         range.Host.Step();
         range.Aim(new Vector3(0f, 1.65f, 8f));
 
