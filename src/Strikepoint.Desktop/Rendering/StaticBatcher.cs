@@ -278,6 +278,11 @@ public sealed class StaticBatcher : IDisposable
             n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
             var across = tr - tl;
             var down = bl - tl;
+            // A face pressed into a solid (the bottom of a crate on the ground, the end of a wall inside the next, the
+            // back of trim against a wall) is never seen: it is left out, a face's light is not worked out for nothing.
+            const float lift = 0.03f;
+            ReadOnlySpan<Vector3> corners = [tl + n * lift, tr + n * lift, tr + down + n * lift, bl + n * lift];
+            if (baker.Occluders.OneHoldsAll(corners)) continue;
             // Faces turned down never see the sun: their corners are enough.
             var fine = n.Y > -0.7f;
             var us = Lines(tl, across, cell, fine, interest);

@@ -38,6 +38,24 @@ public sealed class StaticLightTests
         Assert.InRange(top.Count, 50, 2500);
         Assert.Empty(TJunctions(set.Chunks.Select(c => c.Builder)));
         Assert.All(set.Chunks, c => Assert.InRange(c.Builder.VertexCount, 1, MeshBuilder.MaxVertices));
+
+        // The wall's bottom lies on the ground, inside it once lifted off the face: left out. The ground's own bottom
+        // and the wall's other faces stay.
+        var all = set.Chunks.SelectMany(c => Vertices(c.Builder)).ToList();
+        Assert.DoesNotContain(all, v => v.Normal.Y < -0.9f && MathF.Abs(v.Position.Y) < 1e-3f);
+        Assert.Contains(all, v => v.Normal.Y < -0.9f && MathF.Abs(v.Position.Y + 0.1f) < 1e-3f);
+        Assert.Contains(all, v => v.Normal.Y > 0.9f && MathF.Abs(v.Position.Y - 6f) < 1e-3f);
+        Assert.Contains(all, v => v.Normal.Z < -0.9f && MathF.Abs(v.Position.Z + 0.5f) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_plane_is_not_taken_for_buried_in_its_own_slab()
+    {
+        StaticBatcher.Piece[] pieces = [new(PrimitiveShape.Plane, Matrix4x4.CreateScale(4f, 1f, 4f) * Matrix4x4.CreateTranslation(0f, 1f, 0f),
+            new Raylib_cs.Color(200, 200, 200, 255), Vector2.Zero, true, 3f)];
+        var set = StaticBatcher.Bake(pieces, pieces.Select(p => new Occluder(p.Shape, p.World)).ToList(), SunTravel, Units());
+        var normals = set.Chunks.SelectMany(c => Vertices(c.Builder)).Select(v => MathF.Sign(v.Normal.Y)).Distinct().Order().ToArray();
+        Assert.Equal(new[] { -1, 1 }, normals);
     }
 
     [Theory]

@@ -130,6 +130,32 @@ public sealed class OccluderSet
         return false;
     }
 
+    /// <summary>
+    /// Whether one shape holds every one of the points. The shapes are convex, so a flat face whose corners one shape
+    /// holds lies inside it whole: hidden from any eye outside it.
+    /// </summary>
+    public bool OneHoldsAll(ReadOnlySpan<Vector3> points)
+    {
+        if (points.IsEmpty) return false;
+        for (var i = 0; i < _big.Length; i++)
+            if (HoldsAll(_shapes[_big[i]], points)) return true;
+        var p = points[0];
+        var x = (int)MathF.Floor((p.X - _minX) / Cell);
+        var z = (int)MathF.Floor((p.Z - _minZ) / Cell);
+        if (x < 0 || z < 0 || x >= _cellsX || z >= _cellsZ) return false;
+        var cell = z * _cellsX + x;
+        for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
+            if (HoldsAll(_shapes[_cellItems[k]], points)) return true;
+        return false;
+    }
+
+    private static bool HoldsAll(in WorldShape s, ReadOnlySpan<Vector3> points)
+    {
+        foreach (var p in points)
+            if (!Contains(s, p, -1e-3f)) return false;
+        return true;
+    }
+
     private bool WalkCells(Vector3 origin, Vector3 dir, ref float best, bool any)
     {
         if (_cellItems.Length == 0) return false;
