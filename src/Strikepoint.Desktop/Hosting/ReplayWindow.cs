@@ -76,12 +76,19 @@ public static class ReplayWindow
                 }
                 else
                 {
-                    if (mode == Mode.Demo && AnyInput(startMouse)) return Ending.Left;
-                    if (Raylib.IsKeyPressed(KeyOf(ReplayKeys.Leave))) return Ending.Left;
-                    if (Raylib.IsKeyPressed(KeyOf(ReplayKeys.Pause))) paused = !paused;
-                    if (Raylib.IsKeyPressed(KeyOf(ReplayKeys.Slower)) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract)) speed = Math.Max(0, speed - 1);
-                    if (Raylib.IsKeyPressed(KeyOf(ReplayKeys.Faster)) || Raylib.IsKeyPressed(KeyboardKey.KpAdd)) speed = Math.Min(ReplayKeys.Speeds.Length - 1, speed + 1);
-                    if (Raylib.IsKeyPressed(KeyboardKey.F1)) help = !help;
+                    // The press queue, not the key states: a tap let go again before the frame ended still counts.
+                    var anyKey = false;
+                    for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+                    {
+                        anyKey = true;
+                        if (mode == Mode.Demo) continue;
+                        if (pressed == KeyOf(ReplayKeys.Leave)) return Ending.Left;
+                        if (pressed == KeyOf(ReplayKeys.Pause)) paused = !paused;
+                        if (pressed == KeyOf(ReplayKeys.Slower) || pressed == KeyboardKey.KpSubtract) speed = Math.Max(0, speed - 1);
+                        if (pressed == KeyOf(ReplayKeys.Faster) || pressed == KeyboardKey.KpAdd) speed = Math.Min(ReplayKeys.Speeds.Length - 1, speed + 1);
+                        if (pressed == KeyboardKey.F1) help = !help;
+                    }
+                    if (mode == Mode.Demo && (anyKey || AnyPointer(startMouse))) return Ending.Left;
                     if (!paused && !playback.Ended)
                     {
                         budget = Math.Min(budget + dt * ReplayKeys.Speeds[speed], 1.0);
@@ -130,9 +137,8 @@ public static class ReplayWindow
         return KeyboardKey.Null;
     }
 
-    private static bool AnyInput(Vector2 startMouse)
+    private static bool AnyPointer(Vector2 startMouse)
     {
-        if (Raylib.GetKeyPressed() != 0) return true;
         for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
             if (Raylib.IsMouseButtonPressed(b)) return true;
         return Vector2.Distance(Raylib.GetMousePosition(), startMouse) > 4f || Raylib.GetMouseWheelMove() != 0f;
@@ -142,11 +148,13 @@ public static class ReplayWindow
     {
         var label = mode == Mode.Demo ? ReplayKeys.DemoBadge : ReplayKeys.Badge;
         var text = paused ? $"{label}  {ReplayKeys.PausedWord}" : string.Create(CultureInfo.InvariantCulture, $"{label}  {ReplayKeys.Speeds[speed]:0.##}x");
-        var clock = string.Create(CultureInfo.InvariantCulture, $"{playback.Seconds,6:0.0} s   F1 keys");
+        // The demo ends on any key, so it names none; a watched replay points at its keys.
+        var clock = string.Create(CultureInfo.InvariantCulture, $"{playback.Seconds,6:0.0} s   {(mode == Mode.Demo ? ReplayKeys.DemoHint : "F1 keys")}");
         const int margin = 12, pad = 6;
         var width = (int)MathF.Ceiling(Raylib.MeasureTextEx(face.Font, text, BadgeSize, 0f).X);
         var x = (Raylib.GetScreenWidth() - width) / 2 - pad;
-        var y = margin + BadgeSize + 3 * pad;
+        // Below the compass strip at the top centre.
+        var y = margin + 90;
         Raylib.DrawRectangle(x, y, width + 2 * pad, BadgeSize * 2 + 3 * pad, Backdrop);
         Raylib.DrawTextEx(face.Font, text, new Vector2(x + pad, y + pad), BadgeSize, 0f, Ink);
         Raylib.DrawTextEx(face.Font, clock, new Vector2(x + pad, y + 2 * pad + BadgeSize), BadgeSize * 0.7f, 0f, Plain);

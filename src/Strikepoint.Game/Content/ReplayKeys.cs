@@ -18,6 +18,7 @@ public static class ReplayKeys
     public const string Badge = Strings.Replay.Badge;
     public const string DemoBadge = Strings.Replay.Demo;
     public const string PausedWord = Strings.Replay.Paused;
+    public const string DemoHint = Strings.Replay.DemoHint;
 
     /// <summary>The seconds the title stands untouched before it plays the shipped replay behind it.</summary>
     public const double AttractAfterSeconds = 60;

@@ -15,6 +15,12 @@ public static class Strings
         public const string Title = "STRIKEPOINT";
     }
 
+    public static class Window
+    {
+        public const string ProgressNotSaved = "progress not saved";
+        public const string Title = "Strikepoint";
+    }
+
     public static class Continue
     {
         public const string Button = "CONTINUE";
@@ -668,6 +674,7 @@ public static class Strings
         public const string Badge = "REPLAY";
         public const string Demo = "DEMO";
         public const string Paused = "PAUSED";
+        public const string DemoHint = "any key: menu";
         public const string ReplayLeave = "Replay: leave";
         public const string ReplayPauseGoOn = "Replay: pause / go on";
         public const string ReplaySlowerFaster0 = "Replay: slower / faster (0.25x to 8x)";

@@ -22,14 +22,15 @@ public sealed class MissionCheck
 
     private static readonly string[] SoldierFields = ["x", "y", "z", "hit points", "state", "dead", "shots fired"];
 
-    private readonly List<EnemySoldier> _soldiers = [];
+    // Room for every soldier a stage sends, so a checkpoint in play allocates nothing.
+    private readonly List<EnemySoldier> _soldiers = new(128);
     private Scene? _scene;
     private GameManager? _controller;
     private PlayerController? _player;
     private PlayerWeapons? _weapons;
 
     /// <summary>The values of the last <see cref="Take"/>.</summary>
-    public float[] Values { get; private set; } = new float[FixedNames.Length + 64 * SoldierFields.Length];
+    public float[] Values { get; private set; } = new float[FixedNames.Length + 128 * SoldierFields.Length];
 
     public int Count { get; private set; }
 
@@ -42,9 +43,12 @@ public sealed class MissionCheck
         var controller = _controller;
         if (controller == null) return false;
         _soldiers.Clear();
-        // By index: a foreach over the read-only list would box its enumerator every checkpoint.
+        // The stages' squads, and the reinforcements the spawners put at the scene's root; not the whole map,
+        // whose scenery is thousands of objects. By index: a foreach over the read-only list would box its enumerator.
+        controller.AllStages.GetComponentsInChildren(_soldiers);
         var roots = scene.Roots;
-        for (var r = 0; r < roots.Count; r++) roots[r].GetComponentsInChildren(_soldiers);
+        for (var r = 0; r < roots.Count; r++)
+            if (roots[r].ActiveSelf && roots[r].GetComponent<EnemySoldier>() is { } spawned) _soldiers.Add(spawned);
         var needed = FixedNames.Length + _soldiers.Count * SoldierFields.Length;
         if (Values.Length < needed) Values = new float[needed * 2];
         var v = Values;

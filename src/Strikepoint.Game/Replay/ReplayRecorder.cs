@@ -31,8 +31,9 @@ public sealed class ReplayRecorder : IFrameTap, IDisposable
     private readonly ByteSink _frames = new(FrameBytes);
     private readonly ByteSink _checkpoints = new(64 * 1024);
     private readonly List<int> _clicks = new(16);
-    private readonly List<string> _paths = [];
-    private readonly Dictionary<string, int> _pathIndex = new(StringComparer.Ordinal);
+    private readonly List<string> _paths = new(16);
+    private readonly Dictionary<string, int> _pathIndex = new(16, StringComparer.Ordinal);
+    private readonly Dictionary<GameObject, int> _objectIndex = new(16);
     private readonly MissionCheck _check = new();
     private readonly Action<Scene> _onLoaded;
     private readonly Action<string> _onBuilding;
@@ -114,6 +115,7 @@ public sealed class ReplayRecorder : IFrameTap, IDisposable
         _clicks.Clear();
         _paths.Clear();
         _pathIndex.Clear();
+        _objectIndex.Clear();
         Array.Clear(_previous);
         _frameCount = 0;
         _checkpointCount = 0;
@@ -130,12 +132,17 @@ public sealed class ReplayRecorder : IFrameTap, IDisposable
     {
         // A click inside the step is the game's own doing and comes again on playback by itself.
         if (!Recording || _game.InStep) return;
-        var path = MissionCheck.Path(target);
-        if (!_pathIndex.TryGetValue(path, out var index))
+        // The same button again costs a look-up, not a new path.
+        if (!_objectIndex.TryGetValue(target, out var index))
         {
-            index = _paths.Count;
-            _paths.Add(path);
-            _pathIndex[path] = index;
+            var path = MissionCheck.Path(target);
+            if (!_pathIndex.TryGetValue(path, out index))
+            {
+                index = _paths.Count;
+                _paths.Add(path);
+                _pathIndex[path] = index;
+            }
+            _objectIndex[target] = index;
         }
         _clicks.Add(index);
     }
