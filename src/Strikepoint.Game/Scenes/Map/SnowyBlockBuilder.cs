@@ -63,7 +63,7 @@ internal static class SnowyBlockBuilder
         Blocks.Deco(car, "SnowCap", new Vector3(0f, 1.65f, -0.2f), new Vector3(1.62f, 0.12f, 2.1f), Snow);
         // The glass round the cabin, a hair proud of it: windscreen, rear window and a long pane down each side.
         Blocks.Trim(car, "Windscreen", new Vector3(0f, 1.37f, 0.91f), new Vector3(1.44f, 0.46f, 0.03f), Glass);
-        Blocks.Trim(car, "RearWindow", new Vector3(0f, 1.37f, -1.31f), new Vector3(1.44f, 0.44f, 0.03f), Glass);
+        Blocks.Trim(car, "RearWindow", new Vector3(0f, 1.37f, -1.34f), new Vector3(1.44f, 0.44f, 0.03f), Glass);
         Blocks.Trim(car, "SideGlassL", new Vector3(-0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
         Blocks.Trim(car, "SideGlassR", new Vector3(0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
         Blocks.Trim(car, "Lights", new Vector3(0f, 0.85f, 2.16f), new Vector3(1.5f, 0.14f, 0.03f), Blocks.Rgb(0xE8E2C8));
