@@ -96,6 +96,7 @@ public static class Strings
         public const string VsyncOn = "VSYNC: ON";
         public const string Window = "WINDOW";
         public const string YourSettingsAndCallSignStay = "Your settings and call sign stay. There is no undo.";
+        public const string UiScale = "UI SCALE: ";
     }
 
     /// <summary>The colour-vision and comfort settings' captions and values.</summary>
