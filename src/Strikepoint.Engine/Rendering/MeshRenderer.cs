@@ -28,4 +28,10 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>Objects that never move after the scene is built; the host may bake them together.</summary>
     public bool Static { get; set; }
+
+    /// <summary>
+    /// Whether a static renderer shades the light baked on the others. Trim laid flat on a wall (frames, sills, pipes)
+    /// does not: it would only bury the wall's own lit points under it.
+    /// </summary>
+    public bool CastsShadow { get; set; } = true;
 }

@@ -93,6 +93,25 @@ public class MapLifeTests : MissionTest
         }
     }
 
+    /// <summary>
+    /// Frames, panes, sills, cornices and pipes lie on the walls: were they shadow casters, the wall's own lit points
+    /// under them (its corners, a course along a floor line) would be buried and the whole front would go dark.
+    /// </summary>
+    [Fact]
+    public void The_trim_on_the_fronts_casts_no_shadow_into_the_baked_light_but_walls_and_balconies_do()
+    {
+        var host = OpenMap(23);
+        var live = host.Scene.FindObjectsOfType<MeshRenderer>().Where(r => r.IsLive).ToList();
+        var casting = Strikepoint.Engine.Rendering.Baking.OccluderSet.Gather(live).Count;
+        string[] trim = ["Frame", "Pane", "Sill", "Course", "Cornice", "Drainpipe", "ShutterL", "Door"];
+        var trims = live.Where(r => r.Static && trim.Contains(r.GameObject.Name) && r.GameObject.Parent?.Name is { } p && (p.StartsWith("Edge") || p == "Cottage")).ToList();
+        Assert.NotEmpty(trims);
+        Assert.All(trims, r => Assert.False(r.CastsShadow, $"{r.GameObject.Name} casts a shadow"));
+        Assert.Contains(live, r => r.GameObject.Name == "BalconySlab" && r.CastsShadow);
+        Assert.Contains(live, r => r.GameObject.Name == "Walls" && r.CastsShadow);
+        Assert.Equal(live.Count(r => r.Static && !r.DrawsBlended && r.CastsShadow), casting);
+    }
+
     private static bool IsUnder(GameObject go, GameObject? root)
     {
         for (var g = go; g != null; g = g.Parent)

@@ -79,8 +79,8 @@ public sealed class OccluderSet
     /// <summary>The top of the highest wide, flat shape (the ground); without one, the bottom of the rest.</summary>
     public float GroundTop { get; }
 
-    /// <summary>Whether a renderer takes part: drawn, static and opaque.</summary>
-    public static bool Blocks(MeshRenderer r) => r.Static && r.IsLive && !r.DrawsBlended;
+    /// <summary>Whether a renderer takes part: drawn, static, opaque and casting shadows.</summary>
+    public static bool Blocks(MeshRenderer r) => r.Static && r.IsLive && !r.DrawsBlended && r.CastsShadow;
 
     /// <summary>The occluders among <paramref name="renderers"/>, read on the thread that owns the scene.</summary>
     public static List<Occluder> Gather(IReadOnlyList<MeshRenderer> renderers)

@@ -22,6 +22,21 @@ internal static class Blocks
         PrimitiveShape shape = PrimitiveShape.Box, bool lit = true) =>
         Make(parent, name, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color, yaw, solid: false, null, shape, lit);
 
+    /// <summary>
+    /// Trim on a surface, placed by its centre: drawn and baked with the rest, but it casts no shadow into the baked light,
+    /// so the wall it lies on keeps its own.
+    /// </summary>
+    public static GameObject Trim(GameObject parent, string name, Vector3 centre, Vector3 size, Color color, PrimitiveShape shape = PrimitiveShape.Box)
+    {
+        var go = Make(parent, name, centre, size, color, 0f, solid: false, null, shape);
+        go.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        return go;
+    }
+
+    /// <summary>Trim placed by its bottom centre.</summary>
+    public static GameObject TrimFoot(GameObject parent, string name, Vector3 foot, Vector3 size, Color color, PrimitiveShape shape = PrimitiveShape.Box) =>
+        Trim(parent, name, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color, shape);
+
     /// <summary>A solid box placed by its centre.</summary>
     public static GameObject SolidAt(GameObject parent, string name, Vector3 centre, Vector3 size, Color color, float yaw = 0f) =>
         Make(parent, name, centre, size, color, yaw, solid: true, null);

@@ -51,15 +51,15 @@ internal static class DesertOutpostBuilder
         var face = depth * 0.5f;
         var roofTop = storeys * 3.6f + 0.35f;
         // The door under a timber lintel, its frame of the same timber.
-        Blocks.Deco(root, "DoorFrame", new Vector3(-width * 0.25f, 0f, face + 0.03f), new Vector3(1.7f, 2.5f, 0.06f), Timber);
-        Blocks.Deco(root, "Door", new Vector3(-width * 0.25f, 0f, face + 0.07f), new Vector3(1.4f, 2.3f, 0.08f), Dark);
-        Blocks.Deco(root, "Lintel", new Vector3(-width * 0.25f, 2.5f, face + 0.1f), new Vector3(2.2f, 0.22f, 0.2f), Timber);
+        Blocks.TrimFoot(root, "DoorFrame", new Vector3(-width * 0.25f, 0f, face + 0.03f), new Vector3(1.7f, 2.5f, 0.06f), Timber);
+        Blocks.TrimFoot(root, "Door", new Vector3(-width * 0.25f, 0f, face + 0.07f), new Vector3(1.4f, 2.3f, 0.08f), Dark);
+        Blocks.TrimFoot(root, "Lintel", new Vector3(-width * 0.25f, 2.5f, face + 0.1f), new Vector3(2.2f, 0.22f, 0.2f), Timber);
         Blocks.Deco(root, "Parapet", new Vector3(0f, roofTop, face - 0.2f), new Vector3(width, 0.7f, 0.4f), wall);
         // Rain spouts through the parapet, a stain run down the wall under each.
         for (var x = -width * 0.5f + 2f; x < width * 0.5f - 1f; x += 5f)
         {
             Blocks.DecoAt(root, "Spout", new Vector3(x, roofTop + 0.12f, face + 0.25f), new Vector3(0.14f, 0.12f, 0.55f), Timber);
-            Blocks.Deco(root, "Stain", new Vector3(x, roofTop - 1.6f, face + 0.015f), new Vector3(0.35f, 1.6f, 0.02f), wall.Scale(0.88f));
+            Blocks.TrimFoot(root, "Stain", new Vector3(x, roofTop - 1.6f, face + 0.015f), new Vector3(0.35f, 1.6f, 0.02f), wall.Scale(0.88f));
         }
         if (rng.Next(3) == 0)
             Blocks.Deco(root, "Tank", new Vector3(width * 0.3f, storeys * 3.6f + 0.35f, 0f), new Vector3(1.6f, 1.4f, 1.6f), Blocks.Rgb(0x3E4A52), shape: PrimitiveShape.Cylinder);

@@ -52,7 +52,7 @@ internal static class HarbourBuilder
         var face = depth * 0.5f - dock;
         Blocks.Solid(root, "Shed", new Vector3(0f, 0f, -dock * 0.5f), new Vector3(width, height, shedDepth), wall);
         Blocks.Deco(root, "Roof", new Vector3(0f, height, -dock * 0.5f), new Vector3(width + 0.6f, 0.6f, shedDepth + 0.6f), wall.Scale(0.7f));
-        Blocks.Deco(root, "RoofEdge", new Vector3(0f, height - 0.35f, face + 0.12f), new Vector3(width + 0.3f, 0.35f, 0.24f), wall.Scale(0.6f));
+        Blocks.TrimFoot(root, "RoofEdge", new Vector3(0f, height - 0.35f, face + 0.12f), new Vector3(width + 0.3f, 0.35f, 0.24f), wall.Scale(0.6f));
         Blocks.Deco(root, "Canopy", new Vector3(0f, 4.6f, face + dock * 0.5f), new Vector3(width - 0.6f, 0.16f, dock + 0.2f), wall.Scale(0.75f));
 
         // The dock along the front, leaving room at the east end for the steps.
@@ -60,18 +60,18 @@ internal static class HarbourBuilder
         var dockWidth = width - stairs;
         var dockMid = -stairs * 0.5f;
         Blocks.Solid(root, "Dock", new Vector3(dockMid, 0f, face + dock * 0.5f), new Vector3(dockWidth, dockHeight, dock), Concrete.Scale(0.85f));
-        Blocks.Deco(root, "DockEdge", new Vector3(dockMid, dockHeight - 0.08f, face + dock - 0.05f), new Vector3(dockWidth, 0.1f, 0.12f), Paint);
+        Blocks.TrimFoot(root, "DockEdge", new Vector3(dockMid, dockHeight - 0.08f, face + dock - 0.05f), new Vector3(dockWidth, 0.1f, 0.12f), Paint);
 
         var bays = Math.Clamp((int)(dockWidth / 5.5f), 1, 4);
         var step = dockWidth / bays;
         for (var b = 0; b < bays; b++)
         {
             var x = dockMid - dockWidth * 0.5f + step * (b + 0.5f);
-            Blocks.Deco(root, "BayFrame", new Vector3(x, dockHeight, face + 0.04f), new Vector3(3.6f, 3.5f, 0.08f), Blocks.Rgb(0x3B3F42));
-            Blocks.Deco(root, "RollerDoor", new Vector3(x, dockHeight, face + 0.09f), new Vector3(3.1f, 3.1f, 0.04f), Shutter);
-            Blocks.Deco(root, "DoorBox", new Vector3(x, dockHeight + 3.1f, face + 0.16f), new Vector3(3.3f, 0.3f, 0.22f), Shutter.Scale(0.8f));
+            Blocks.TrimFoot(root, "BayFrame", new Vector3(x, dockHeight, face + 0.04f), new Vector3(3.6f, 3.5f, 0.08f), Blocks.Rgb(0x3B3F42));
+            Blocks.TrimFoot(root, "RollerDoor", new Vector3(x, dockHeight, face + 0.09f), new Vector3(3.1f, 3.1f, 0.04f), Shutter);
+            Blocks.TrimFoot(root, "DoorBox", new Vector3(x, dockHeight + 3.1f, face + 0.16f), new Vector3(3.3f, 0.3f, 0.22f), Shutter.Scale(0.8f));
             foreach (var side in new[] { -1f, 1f })
-                Blocks.Deco(root, "Bumper", new Vector3(x + side * 1.1f, 0.25f, face + dock + 0.08f), new Vector3(0.35f, 0.7f, 0.16f), Rubber);
+                Blocks.TrimFoot(root, "Bumper", new Vector3(x + side * 1.1f, 0.25f, face + dock + 0.08f), new Vector3(0.35f, 0.7f, 0.16f), Rubber);
         }
 
         // Five steps up to the dock, running back along the front, and a rail on their open side.
@@ -88,11 +88,11 @@ internal static class HarbourBuilder
         Blocks.Deco(root, "RailPost", new Vector3(railX, dockHeight, face + 0.2f), new Vector3(0.06f, 1.0f, 0.06f), Paint);
         var rail = Blocks.DecoAt(root, "Handrail", new Vector3(railX, 1.1f + dockHeight * 0.5f, face + dock * 0.5f), new Vector3(0.06f, 0.06f, dock + 0.3f), Paint);
         rail.Transform.LocalEulerAngles = new Vector3(MathF.Atan2(dockHeight, dock) * 180f / MathF.PI, 0f, 0f);
-        Blocks.Deco(root, "SideDoor", new Vector3(stairX, dockHeight, face + 0.04f), new Vector3(1.1f, 2.2f, 0.08f), Blocks.Rgb(0x3B3F42));
+        Blocks.TrimFoot(root, "SideDoor", new Vector3(stairX, dockHeight, face + 0.04f), new Vector3(1.1f, 2.2f, 0.08f), Blocks.Rgb(0x3B3F42));
 
         foreach (var side in new[] { -1f, 1f })
-            Blocks.Deco(root, "Drainpipe", new Vector3(side * (width * 0.5f - 0.2f), 0f, face + 0.1f), new Vector3(0.14f, height - 0.3f, 0.14f), Blocks.Rgb(0x50565A), shape: PrimitiveShape.Cylinder);
-        Blocks.Deco(root, "Sign", new Vector3(0f, height * 0.78f, face + 0.03f), new Vector3(width * 0.6f, 1.1f, 0.06f), Paint);
+            Blocks.TrimFoot(root, "Drainpipe", new Vector3(side * (width * 0.5f - 0.2f), 0f, face + 0.1f), new Vector3(0.14f, height - 0.3f, 0.14f), Blocks.Rgb(0x50565A), shape: PrimitiveShape.Cylinder);
+        Blocks.TrimFoot(root, "Sign", new Vector3(0f, height * 0.78f, face + 0.03f), new Vector3(width * 0.6f, 1.1f, 0.06f), Paint);
     }
 
     /// <summary>The quay's edge to the east: a railing the player cannot pass, the water and two gantry cranes.</summary>

@@ -107,17 +107,19 @@ internal static class Layout
                 var x = -width * 0.5f + 0.6f + bay * (b + 0.5f);
                 if (floor == 0 && f.DoorInMiddle && b == bays / 2) continue;
                 var centre = new Vector3(x, sillY + h * 0.5f, 0f);
-                Blocks.DecoAt(root, "Frame", new Vector3(x, centre.Y, face + 0.025f), new Vector3(w + 0.16f, h + 0.16f, 0.05f), frameColour);
-                Blocks.DecoAt(root, "Pane", new Vector3(x, centre.Y, face + 0.055f), new Vector3(w, h, 0.03f), glass);
-                if (!f.SillBand) Blocks.DecoAt(root, "Sill", new Vector3(x, sillY - 0.1f, face + 0.08f), new Vector3(w + 0.32f, 0.1f, 0.16f), f.Sill);
+                Blocks.Trim(root, "Frame", new Vector3(x, centre.Y, face + 0.025f), new Vector3(w + 0.16f, h + 0.16f, 0.05f), frameColour);
+                Blocks.Trim(root, "Pane", new Vector3(x, centre.Y, face + 0.055f), new Vector3(w, h, 0.03f), glass);
+                if (!f.SillBand) Blocks.Trim(root, "Sill", new Vector3(x, sillY - 0.1f, face + 0.08f), new Vector3(w + 0.32f, 0.1f, 0.16f), f.Sill);
                 if (f.Shutter is { } shutter)
                 {
-                    Blocks.DecoAt(root, "ShutterL", new Vector3(x - w * 0.5f - 0.08f - w * 0.25f, centre.Y, face + 0.04f), new Vector3(w * 0.5f, h + 0.1f, 0.04f), shutter);
-                    Blocks.DecoAt(root, "ShutterR", new Vector3(x + w * 0.5f + 0.08f + w * 0.25f, centre.Y, face + 0.04f), new Vector3(w * 0.5f, h + 0.1f, 0.04f), shutter);
+                    // Folded back beside the frame, each a third of the window's width, so plaster shows between the bays.
+                    var leaf = w * 0.33f;
+                    Blocks.Trim(root, "ShutterL", new Vector3(x - w * 0.5f - 0.1f - leaf * 0.5f, centre.Y, face + 0.04f), new Vector3(leaf, h + 0.1f, 0.04f), shutter);
+                    Blocks.Trim(root, "ShutterR", new Vector3(x + w * 0.5f + 0.1f + leaf * 0.5f, centre.Y, face + 0.04f), new Vector3(leaf, h + 0.1f, 0.04f), shutter);
                 }
             }
             if (f.SillBand)
-                Blocks.DecoAt(root, "SillBand", new Vector3(0f, sillY - 0.1f, face + 0.08f), new Vector3(width - 0.8f, 0.12f, 0.16f), f.Sill);
+                Blocks.Trim(root, "SillBand", new Vector3(0f, sillY - 0.1f, face + 0.08f), new Vector3(width - 0.8f, 0.12f, 0.16f), f.Sill);
             if (balcony)
             {
                 // One balcony across the middle bays: its slab and the rail along its front.
@@ -131,20 +133,20 @@ internal static class Layout
         var height = floors * floorHeight;
         // A string course between the floors and a cornice under the roof edge.
         for (var floor = 1; floor < floors; floor++)
-            Blocks.DecoAt(root, "Course", new Vector3(0f, floor * floorHeight, face + 0.05f), new Vector3(width + 0.04f, 0.14f, 0.1f), wall.Scale(0.88f));
-        Blocks.DecoAt(root, "Cornice", new Vector3(0f, height - 0.12f, face + 0.1f), new Vector3(width + 0.2f, 0.24f, 0.2f), f.Sill);
+            Blocks.Trim(root, "Course", new Vector3(0f, floor * floorHeight, face + 0.05f), new Vector3(width + 0.04f, 0.14f, 0.1f), wall.Scale(0.88f));
+        Blocks.Trim(root, "Cornice", new Vector3(0f, height - 0.12f, face + 0.1f), new Vector3(width + 0.2f, 0.24f, 0.2f), f.Sill);
         if (f.Parapet)
         {
             Blocks.Deco(root, "Parapet", new Vector3(0f, height, face - 0.15f), new Vector3(width, 0.8f, 0.3f), wall);
-            Blocks.Deco(root, "Coping", new Vector3(0f, height + 0.8f, face - 0.15f), new Vector3(width + 0.1f, 0.08f, 0.4f), f.Sill);
+            Blocks.TrimFoot(root, "Coping", new Vector3(0f, height + 0.8f, face - 0.15f), new Vector3(width + 0.1f, 0.08f, 0.4f), f.Sill);
         }
         if (f.Pipe is { } pipe)
         {
             foreach (var side in new[] { -1f, 1f })
             {
                 var x = side * (width * 0.5f - 0.18f);
-                Blocks.Deco(root, "Drainpipe", new Vector3(x, 0.15f, face + 0.09f), new Vector3(0.11f, height - 0.15f, 0.11f), pipe, shape: PrimitiveShape.Cylinder);
-                Blocks.Deco(root, "PipeShoe", new Vector3(x, 0f, face + 0.16f), new Vector3(0.13f, 0.18f, 0.24f), pipe);
+                Blocks.TrimFoot(root, "Drainpipe", new Vector3(x, 0.15f, face + 0.09f), new Vector3(0.11f, height - 0.15f, 0.11f), pipe, shape: PrimitiveShape.Cylinder);
+                Blocks.TrimFoot(root, "PipeShoe", new Vector3(x, 0f, face + 0.16f), new Vector3(0.13f, 0.18f, 0.24f), pipe);
             }
         }
     }

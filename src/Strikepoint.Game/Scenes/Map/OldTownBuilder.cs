@@ -16,11 +16,11 @@ internal static class OldTownBuilder
         Blocks.Rgb(0xD9B26F), Blocks.Rgb(0xC46E4A), Blocks.Rgb(0xE6D8B8), Blocks.Rgb(0x9DB3B5), Blocks.Rgb(0xD69A5B), Blocks.Rgb(0xB8A48A),
     ];
     private static readonly Color Tiles = Blocks.Rgb(0x8E3B26);
-    private static readonly Color Shutters = Blocks.Rgb(0x3C4A38);
     private static readonly Color Stone = Blocks.Rgb(0xA39B8C);
     private static readonly Color Trim = Blocks.Rgb(0xE8DCC0);
     private static readonly Color Iron = Blocks.Rgb(0x2E2C2A);
     private static readonly Color Pipe = Blocks.Rgb(0x5E5850);
+    private static readonly Color Shutters = Blocks.Rgb(0x557A4C);
     private static readonly Facade HouseFront = new(Trim, Stone, WindowWidth: 1.0f, WindowHeight: 0.42f, Bay: 2.5f, Shutter: Shutters,
         BalconyChance: 0.35f, Balcony: Iron, Pipe: Pipe);
     private static readonly Facade CottageFront = new(Trim, Stone, WindowWidth: 0.9f, WindowHeight: 0.38f, Bay: 2.4f, Shutter: Shutters, DoorInMiddle: false);
@@ -47,10 +47,10 @@ internal static class OldTownBuilder
         Layout.Building(root, width, depth, floors, 3.3f, wall, Tiles, Blocks.Rgb(0x27313A), roofOverhang: 0.8f, roofThickness: 0.9f, HouseFront);
         Blocks.Deco(root, "Ridge", new Vector3(0f, floors * 3.3f + 0.9f, 0f), new Vector3(width + 0.8f, 0.9f, depth * 0.5f), Tiles.Scale(0.85f));
         var face = depth * 0.5f;
-        Blocks.Deco(root, "DoorSurround", new Vector3(0f, 0f, face + 0.03f), new Vector3(1.8f, 2.8f, 0.06f), Stone);
-        Blocks.Deco(root, "Door", new Vector3(0f, 0f, face + 0.07f), new Vector3(1.3f, 2.4f, 0.08f), Blocks.Rgb(0x4A2F1F));
-        Blocks.Deco(root, "Step", new Vector3(0f, 0f, face + 0.3f), new Vector3(2f, 0.16f, 0.6f), Stone.Scale(0.9f));
-        Blocks.Deco(root, "Plinth", new Vector3(0f, 0f, face + 0.03f), new Vector3(width, 0.6f, 0.06f), Stone);
+        Blocks.TrimFoot(root, "DoorSurround", new Vector3(0f, 0f, face + 0.03f), new Vector3(1.8f, 2.8f, 0.06f), Stone);
+        Blocks.TrimFoot(root, "Door", new Vector3(0f, 0f, face + 0.07f), new Vector3(1.3f, 2.4f, 0.08f), Blocks.Rgb(0x4A2F1F));
+        Blocks.TrimFoot(root, "Step", new Vector3(0f, 0f, face + 0.3f), new Vector3(2f, 0.16f, 0.6f), Stone.Scale(0.9f));
+        Blocks.TrimFoot(root, "Plinth", new Vector3(0f, 0f, face + 0.03f), new Vector3(width, 0.6f, 0.06f), Stone);
         // Half the houses keep a shop below, its awning pitched out over the street on two iron arms.
         var dressing = Layout.DressingRandom(root, width, floors);
         if (dressing.Next(2) == 0) Awning(root, new Vector3(0f, 2.75f, face), MathF.Min(width - 1.2f, 5.5f), Layout.Pick(dressing, Awnings));
@@ -130,7 +130,7 @@ internal static class OldTownBuilder
                 Blocks.Deco(arcade, $"Haunch{i}R", new Vector3(mid + ArcadeBay * 0.5f - 0.6f, height - 0.9f, depth * 0.5f), new Vector3(0.5f, 0.9f, 0.6f), Stone);
                 Blocks.Deco(arcade, $"Crown{i}", new Vector3(mid, height - 0.35f, depth * 0.5f), new Vector3(ArcadeBay - 1.6f, 0.35f, 0.6f), Stone);
             }
-            Blocks.Deco(arcade, "Lintel", new Vector3(0f, height, depth * 0.5f), new Vector3(length + 0.7f, 0.6f, 0.8f), Stone.Scale(0.95f));
+            Blocks.TrimFoot(arcade, "Lintel", new Vector3(0f, height, depth * 0.5f), new Vector3(length + 0.7f, 0.6f, 0.8f), Stone.Scale(0.95f));
             Blocks.Deco(arcade, "ArcadeRoof", new Vector3(0f, height + 0.6f, 0f), new Vector3(length + 1.4f, 0.5f, depth + 1.4f), Tiles);
             Blocks.Deco(arcade, "ArcadeFloor", new Vector3(0f, 0f, 0f), new Vector3(length, 0.12f, depth), Stone.Scale(0.9f));
             return;

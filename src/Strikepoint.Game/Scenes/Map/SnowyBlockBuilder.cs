@@ -45,11 +45,11 @@ internal static class SnowyBlockBuilder
         var floors = 5 + rng.Next(4);
         Layout.Building(root, width, depth, floors, 3f, wall, Snow, Windows, roofOverhang: 0.2f, roofThickness: 0.4f, TowerFront);
         var face = depth * 0.5f;
-        Blocks.Deco(root, "EntranceFrame", new Vector3(0f, 0f, face + 0.05f), new Vector3(3.6f, 2.9f, 0.1f), wall.Scale(0.8f));
+        Blocks.TrimFoot(root, "EntranceFrame", new Vector3(0f, 0f, face + 0.05f), new Vector3(3.6f, 2.9f, 0.1f), wall.Scale(0.8f));
         Blocks.Deco(root, "Entrance", new Vector3(0f, 0f, face + 0.3f), new Vector3(3f, 2.6f, 0.6f), Blocks.Rgb(0x1F262D));
-        Blocks.Deco(root, "EntranceGlass", new Vector3(0f, 0.15f, face + 0.61f), new Vector3(2.4f, 2.2f, 0.03f), Glass);
+        Blocks.TrimFoot(root, "EntranceGlass", new Vector3(0f, 0.15f, face + 0.61f), new Vector3(2.4f, 2.2f, 0.03f), Glass);
         Blocks.Deco(root, "Canopy", new Vector3(0f, 2.7f, face + 0.8f), new Vector3(4f, 0.25f, 1.6f), Snow);
-        Blocks.Deco(root, "Steps", new Vector3(0f, 0f, face + 0.9f), new Vector3(3.4f, 0.14f, 0.8f), wall.Scale(1.05f));
+        Blocks.TrimFoot(root, "Steps", new Vector3(0f, 0f, face + 0.9f), new Vector3(3.4f, 0.14f, 0.8f), wall.Scale(1.05f));
     }
 
     private static void Car(GameObject env, Vector3 at, float yaw, Random rng)
@@ -62,17 +62,17 @@ internal static class SnowyBlockBuilder
         Blocks.Deco(car, "Cabin", new Vector3(0f, 1.05f, -0.2f), new Vector3(1.6f, 0.6f, 2.2f), paint.Scale(0.92f));
         Blocks.Deco(car, "SnowCap", new Vector3(0f, 1.65f, -0.2f), new Vector3(1.62f, 0.12f, 2.1f), Snow);
         // The glass round the cabin, a hair proud of it: windscreen, rear window and a long pane down each side.
-        Blocks.DecoAt(car, "Windscreen", new Vector3(0f, 1.37f, 0.91f), new Vector3(1.44f, 0.46f, 0.03f), Glass);
-        Blocks.DecoAt(car, "RearWindow", new Vector3(0f, 1.37f, -1.31f), new Vector3(1.44f, 0.44f, 0.03f), Glass);
-        Blocks.DecoAt(car, "SideGlassL", new Vector3(-0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
-        Blocks.DecoAt(car, "SideGlassR", new Vector3(0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
-        Blocks.DecoAt(car, "Lights", new Vector3(0f, 0.85f, 2.16f), new Vector3(1.5f, 0.14f, 0.03f), Blocks.Rgb(0xE8E2C8));
-        Blocks.DecoAt(car, "Bumper", new Vector3(0f, 0.4f, 2.17f), new Vector3(1.84f, 0.18f, 0.1f), Lamp);
+        Blocks.Trim(car, "Windscreen", new Vector3(0f, 1.37f, 0.91f), new Vector3(1.44f, 0.46f, 0.03f), Glass);
+        Blocks.Trim(car, "RearWindow", new Vector3(0f, 1.37f, -1.31f), new Vector3(1.44f, 0.44f, 0.03f), Glass);
+        Blocks.Trim(car, "SideGlassL", new Vector3(-0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
+        Blocks.Trim(car, "SideGlassR", new Vector3(0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
+        Blocks.Trim(car, "Lights", new Vector3(0f, 0.85f, 2.16f), new Vector3(1.5f, 0.14f, 0.03f), Blocks.Rgb(0xE8E2C8));
+        Blocks.Trim(car, "Bumper", new Vector3(0f, 0.4f, 2.17f), new Vector3(1.84f, 0.18f, 0.1f), Lamp);
         foreach (var (x, z) in new[] { (-0.86f, 1.35f), (0.86f, 1.35f), (-0.86f, -1.35f), (0.86f, -1.35f) })
         {
             var tyre = Blocks.DecoAt(car, "Tyre", new Vector3(x, 0.33f, z), new Vector3(0.66f, 0.24f, 0.66f), Tyre, shape: PrimitiveShape.Cylinder);
             tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-            var hub = Blocks.DecoAt(car, "Hub", new Vector3(x * 1.08f, 0.33f, z), new Vector3(0.3f, 0.04f, 0.3f), Blocks.Rgb(0x9A9EA2), shape: PrimitiveShape.Cylinder);
+            var hub = Blocks.Trim(car, "Hub", new Vector3(x * 1.08f, 0.33f, z), new Vector3(0.3f, 0.04f, 0.3f), Blocks.Rgb(0x9A9EA2), shape: PrimitiveShape.Cylinder);
             hub.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         }
         var reach = 2f * EffectLooks.VehicleShadowReach;
