@@ -15,7 +15,7 @@ namespace Strikepoint.Desktop.Hosting;
 /// </summary>
 public static class WindowHost
 {
-    public const string Title = "Strikepoint";
+    public const string Title = Strikepoint.Game.Content.Strings.Window.Title;
 
     /// <summary>The log line the first drawn frame writes; tests wait for it.</summary>
     public const string FirstFrameLine = "window: first frame drawn";

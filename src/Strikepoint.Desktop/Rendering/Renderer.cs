@@ -116,6 +116,7 @@ public sealed class Renderer : IDisposable
             // The grading is folded into the lit shader; the levels without it shade plain, unless a colour-vision
             // correction asks for the grading's pass: then it grades with that alone.
             var grading = GradingFor(_contents.Grading, quality.Grading);
+            _world.CorrectionOnly = grading != null && ReferenceEquals(grading, _correctionOnly);
             _world.Quality = game.Quality.Level;
             var (viewWidth, viewHeight) = quality.ResolutionScale < 1f ? ScaledView.SizeFor(quality.ResolutionScale) : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             // The sky's small map is drawn first: no other target may be open while it is.

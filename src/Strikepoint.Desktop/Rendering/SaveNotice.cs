@@ -10,7 +10,7 @@ namespace Strikepoint.Desktop.Rendering;
 /// </summary>
 public static class SaveNotice
 {
-    public const string Text = "progress not saved";
+    public const string Text = Strikepoint.Game.Content.Strings.Window.ProgressNotSaved;
 
     private const int FontSize = 24;
     private const int Margin = 12;

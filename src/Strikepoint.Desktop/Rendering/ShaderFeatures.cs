@@ -21,4 +21,7 @@ public enum ShaderFeatures
 
     /// <summary>The draw has a picture of its own in texture0; without one only its colours count.</summary>
     Textured = 256,
+
+    /// <summary>Only the grading's colour matrix (a colour-vision correction where the picture is otherwise not graded).</summary>
+    Corrected = 512,
 }

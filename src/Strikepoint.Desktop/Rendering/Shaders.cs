@@ -57,6 +57,7 @@ public static class Shaders
         (ShaderFeatures.Haze, "HAZE"),
         (ShaderFeatures.Veil, "VEIL"),
         (ShaderFeatures.Textured, "TEXTURED"),
+        (ShaderFeatures.Corrected, "CORRECTED"),
     ];
 
     /// <summary>
@@ -247,6 +248,9 @@ public static class Shaders
         #endif
         #ifdef GRADED
             rgb = grade(rgb);
+        #endif
+        #ifdef CORRECTED
+            rgb = clamp(vec3(dot(mixR, rgb), dot(mixG, rgb), dot(mixB, rgb)), 0.0, 1.0);
         #endif
         #ifdef VEIL
             // What blending the veil over the stored pixel would give, for the price of one mix: rounded to the

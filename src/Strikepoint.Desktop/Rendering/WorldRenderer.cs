@@ -99,6 +99,15 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     public bool VeilTaken { get; private set; }
 
+    /// <summary>
+    /// The grading handed in this frame is only a colour-vision correction (the level or the battleground grades
+    /// nothing else): its matrix alone is drawn, not the whole grading. Set by the host before each frame.
+    /// </summary>
+    public bool CorrectionOnly { get; set; }
+
+    private ShaderFeatures GradeFeature(ColorGradingEffect? grading) =>
+        grading == null ? ShaderFeatures.None : CorrectionOnly ? ShaderFeatures.Corrected : ShaderFeatures.Graded;
+
     /// <summary>Whether the see-through effects (tracers, flashes, smoke) are drawn.</summary>
     public bool DrawSeeThrough { get; set; } = true;
 
@@ -146,7 +155,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var glow = GlowAt(contents.Glows, eye);
         if (glow != Vector3.Zero) _uniforms = _uniforms with { Ambient = _uniforms.Ambient + glow, Ground = _uniforms.Ground + glow };
         // The finish every draw of the frame shares: the grading, and the UI's veil.
-        _frameGraded = (grading != null ? ShaderFeatures.Graded : ShaderFeatures.None) | (veil != null ? ShaderFeatures.Veil : ShaderFeatures.None);
+        _frameGraded = GradeFeature(grading) | (veil != null ? ShaderFeatures.Veil : ShaderFeatures.None);
         _frameDetail = _uniforms.DetailRange.Y > 0f;
         var drawn = 0;
         long triangles = 0;
@@ -395,7 +404,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var aspect = height > 0 ? width / (float)height : 16f / 9f;
         // The map's own size, so its pixels look where the view's do and its vignette sits where the view's does.
         var uniforms = FrameUniforms.From(env, t.Position, grading, right, up, forward, camera.FieldOfView, aspect, w, h, Quality, Vector4.Zero);
-        var graded = grading != null ? ShaderFeatures.Graded : ShaderFeatures.None;
+        var graded = GradeFeature(grading);
         _sky.Update(uniforms.CamRight, uniforms.CamUp, uniforms.CamForward);
         Raylib.BeginTextureMode(_skyMap);
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);

@@ -9,7 +9,7 @@ public sealed class WorldShaders : IDisposable
     private readonly WorldShader?[] _compiled = new WorldShader?[(int)AllFeatures + 1];
 
     private const ShaderFeatures AllFeatures = ShaderFeatures.Lit | ShaderFeatures.Detail | ShaderFeatures.Graded
-        | ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Haze | ShaderFeatures.Veil | ShaderFeatures.Textured;
+        | ShaderFeatures.Sky | ShaderFeatures.SunDisc | ShaderFeatures.Clouds | ShaderFeatures.Haze | ShaderFeatures.Veil | ShaderFeatures.Textured | ShaderFeatures.Corrected;
 
     /// <summary>Variants compiled so far.</summary>
     public int Compiled { get; private set; }
@@ -35,8 +35,10 @@ public sealed class WorldShaders : IDisposable
     /// </summary>
     public static ShaderFeatures Normalise(ShaderFeatures f)
     {
-        var veil = f & ShaderFeatures.Veil;
-        return Surface(f) | veil;
+        // The finish: the veil, and the colour matrix alone only where the full grading is not drawn.
+        var finish = f & ShaderFeatures.Veil;
+        if ((f & ShaderFeatures.Graded) == 0) finish |= f & ShaderFeatures.Corrected;
+        return Surface(f) | finish;
     }
 
     private static ShaderFeatures Surface(ShaderFeatures f)

@@ -15,6 +15,12 @@ public static class Strings
         public const string Title = "STRIKEPOINT";
     }
 
+    public static class Window
+    {
+        public const string ProgressNotSaved = "progress not saved";
+        public const string Title = "Strikepoint";
+    }
+
     public static class Continue
     {
         public const string Button = "CONTINUE";
