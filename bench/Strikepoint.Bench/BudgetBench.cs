@@ -344,12 +344,13 @@ public sealed class BudgetBench : IBench
 
     internal const string BareRuntimeLine = "bare runtime: up";
     internal const string BareWindowLine = "bare window: first frame";
+    internal const string BareMeshesLine = "bare meshes: first frame";
 
     /// <summary>For the reference processes: this bench itself, started with one of the bare switches.</summary>
-    private static (string File, string[] Args) BenchSelf() =>
+    internal static (string File, string[] Args) BenchSelf() =>
         ("dotnet", [Path.Combine(AppContext.BaseDirectory, "Strikepoint.Bench.dll")]);
 
-    private static (string File, string[] Args, string Name) GameExecutable()
+    internal static (string File, string[] Args, string Name) GameExecutable()
     {
         var given = Environment.GetEnvironmentVariable("STRIKEPOINT_EXE");
         if (!string.IsNullOrEmpty(given)) return Launcher(given, "STRIKEPOINT_EXE");
@@ -367,7 +368,7 @@ public sealed class BudgetBench : IBench
         path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? ("dotnet", [path], name) : (path, [], name);
 
     /// <summary>Milliseconds from starting a process to the first line of its output that holds <paramref name="marker"/>.</summary>
-    private static double TimeChild((string File, string[] Args) launcher, string[] args, string marker) =>
+    internal static double TimeChild((string File, string[] Args) launcher, string[] args, string marker) =>
         RunChild(launcher, args, line => line.Contains(marker, StringComparison.Ordinal) ? "" : null).Ms;
 
     private static double FirstSceneMs((string File, string[] Args) launcher, string dataDir)

@@ -43,6 +43,7 @@ public sealed class PassesBench : IBench
                 sim.Attach(renderer);
                 sim.Game.Quality.SetQualityLevel(5);
                 for (var i = 0; i < steps; i++) Frame(() => sim.Frame(renderer));
+                BenchWindow.SettleBakes(() => sim.Draw(renderer));
                 var settings = new List<(string Name, Action Off, Action On)> { ("everything", () => { }, () => { }) };
                 settings.AddRange(FrameBench.Passes(renderer).Select(p => ($"without {p.Pass}", p.Off, p.On)));
                 settings.Add(("Medium", () => sim.Game.Quality.SetQualityLevel(3), () => sim.Game.Quality.SetQualityLevel(5)));

@@ -20,6 +20,12 @@ if (args is ["--bare-window"])
     return 0;
 }
 
+if (args is ["--bare-meshes"])
+{
+    BareMeshes.FirstFrame();
+    return 0;
+}
+
 // Runs every benchmark, or only those named on the command line: figures side by side, no verdicts.
 var all = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBench).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

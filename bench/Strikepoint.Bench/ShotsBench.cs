@@ -6,8 +6,8 @@ using Strikepoint.Game.Frontend;
 namespace Strikepoint.Bench;
 
 /// <summary>
-/// Pictures of fixed views to hold one build's look against another's: stages 0, 20, 32 and 60 in play and the
-/// title over its fly-by, at High, 1280 x 720, each on the same fixed 1/60 s steps so two builds see the same
+/// Pictures of fixed views to hold one build's look against another's: stages 0, 20, 32 and 60 in play, the
+/// title over its fly-by and the splash before it, at High, 1280 x 720, each on the same fixed 1/60 s steps so two builds see the same
 /// frame. STRIKEPOINT_SHOTS_DIR names the folder the PNGs go to (default a folder under the temp folder);
 /// STRIKEPOINT_SHOTS_AGAINST names a folder of an earlier run to compare with: per picture the largest and the
 /// mean channel difference (0 to 255) and the share of pixels more than 2 apart. Needs a display (xvfb-run -a).
@@ -42,6 +42,7 @@ public sealed class ShotsBench : IBench
             foreach (var stage in new[] { 0, 20, 32, 60 })
                 written.Add(Take(renderer, dir, $"stage{stage}", () => FrameBench.Play(folder, stage), PlaySteps));
             written.Add(Take(renderer, dir, "title", () => FrameBench.Title(folder), TitleSteps));
+            written.Add(Take(renderer, dir, "splash", () => Splash(folder), TitleSteps));
         }
         finally
         {
@@ -71,6 +72,9 @@ public sealed class ShotsBench : IBench
         sim.Game.Quality.SetQualityLevel(5);
         for (var i = 0; i < steps; i++)
         {
+            // The static map's light bake runs beside play: the picture waits for it (without a step), so it
+            // always shows the map lit.
+            if (i == steps - 2) WaitForBake();
             Raylib.BeginDrawing();
             sim.Frame(renderer);
             if (i == steps - 1)
@@ -84,6 +88,24 @@ public sealed class ShotsBench : IBench
         }
         sim.Detach(renderer);
         return Path.Combine(dir, name + ".png");
+    }
+
+    /// <summary>The menu's splash over its fly-by at dusk, the sun's disc low in the view, before CONTINUE.</summary>
+    private static FrameBench.Sim Splash(string folder)
+    {
+        Strikepoint.Game.State.CrossSceneState.ResetAll();
+        var data = Path.Combine(folder, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var host = Strikepoint.Game.GameSetup.CreateSim(data);
+        host.Store.SetInt(Strikepoint.Kits.Ads.AdKeys.Consent, 2);
+        host.Load(Strikepoint.Game.Scenes.SceneNames.MainMenu);
+        return new FrameBench.Sim(host, null);
+    }
+
+    private static void WaitForBake()
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (StaticBatcher.BakesUnderWay > 0 && sw.Elapsed.TotalSeconds < 60) Thread.Sleep(20);
     }
 
     private static unsafe string Compare(string name, string a, string b)

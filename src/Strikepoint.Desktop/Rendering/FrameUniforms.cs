@@ -55,16 +55,26 @@ internal readonly record struct FrameUniforms(
         return (Saturate(r), Saturate(g), Saturate(b));
     }
 
+    /// <summary>
+    /// A ramp from a start to an end as the scale and offset that take a distance to 0 at the start and 1 at the end,
+    /// so the shader multiplies and adds where it would divide; 0, 0 (never rising) when the end is not past the start.
+    /// </summary>
+    public static Vector2 Line(Vector2 range)
+    {
+        var span = range.Y - range.X;
+        return span > 0f ? new Vector2(1f / span, -range.X / span) : Vector2.Zero;
+    }
+
     public void Apply(WorldShader s)
     {
         s.Set(s.SunDirection, SunDirection);
         s.Set(s.SunColor, SunColor);
         s.Set(s.Ambient, Ambient);
         s.Set(s.FogColor, FogColor);
-        s.Set(s.FogRange, FogRange);
+        s.Set(s.FogLine, Line(FogRange));
         s.Set(s.View, Eye);
         s.Set(s.Ground, Ground);
-        s.Set(s.DetailRange, DetailRange);
+        s.Set(s.DetailLine, Line(DetailRange));
         s.Set(s.Zenith, Zenith);
         s.Set(s.Horizon, Horizon);
         s.Set(s.CamRight, CamRight);

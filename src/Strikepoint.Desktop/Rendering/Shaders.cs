@@ -88,13 +88,13 @@ public static class Shaders
         uniform vec3 sunColor;       // colour times intensity
         uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;       // start, end; end <= start means no fog
+        uniform vec2 fogLine;        // fog = distance * x + y, clamped: 1 / (end - start), -start / (end - start); 0, 0 for none
         uniform vec3 viewPosition;
         uniform vec3 groundColor;    // light thrown back up by the ground, for faces turned down
         uniform sampler2D texture1;  // the surface atlas: four tiles across, three down
         uniform float slotFromVertex;// 1: the baked map carries each face's surface in its texture coordinates
         uniform vec2 surface;        // slot (0 none) and repeats per metre, for a single renderer
-        uniform vec2 detailRange;    // surface detail at full strength to here, gone by there; y <= 0: none
+        uniform vec2 detailLine;     // the same line for the surface detail's fade: at full strength to its start, gone by its end
         uniform vec3 skyZenith;
         uniform vec3 skyHorizon;
         uniform vec3 camRight;       // the camera's axes, scaled by the half-extents of the view at distance 1
@@ -198,7 +198,9 @@ public static class Shaders
         #ifdef DETAIL
         vec3 surfaceDetail(vec2 slotRepeat, vec3 world, vec3 n, float distance)
         {
-            float fade = 1.0 - smoothstep(detailRange.x, detailRange.y, distance);
+            // smoothstep with its division worked out on the CPU once a frame.
+            float t = clamp(distance * detailLine.x + detailLine.y, 0.0, 1.0);
+            float fade = 1.0 - t * t * (3.0 - 2.0 * t);
             if (fade <= 0.0) return vec3(1.0);
             vec3 a = abs(n);
             vec2 tiled = (a.y > a.x && a.y > a.z ? world.xz : (a.x > a.z ? world.zy : world.xy)) * slotRepeat.y;
@@ -206,10 +208,11 @@ public static class Shaders
             // The slot rides in an interpolated coordinate and can arrive a hair under its whole number: round it,
             // or a face of the last column's surfaces samples past its tile.
             float s = floor(slotRepeat.x + 0.5) - 1.0;
-            vec2 cell = vec2(mod(s, 4.0), floor(s / 4.0));
+            float row = floor(s * 0.25);
+            vec2 cell = vec2(s - 4.0 * row, row);
             const float inset = 0.01;
-            vec2 span = (1.0 - 2.0 * inset) / vec2(4.0, 3.0);
-            uv = (cell + inset) / vec2(4.0, 3.0) + uv * span;
+            const vec2 tile = vec2(0.25, 1.0 / 3.0);
+            uv = (cell + inset) * tile + uv * ((1.0 - 2.0 * inset) * tile);
             // Far and slanted walls take the blurred mip levels instead of shimmering. Where a repeat wraps, the
             // level jumps for a pixel to the smallest one, which is the tile's mean: neutral, so no seam shows.
             vec3 d = texture(texture1, uv).rgb * 1.2195;
@@ -242,8 +245,7 @@ public static class Shaders
             float sun = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5);
             rgb = base.rgb * (ambient * fragLight.y + sunColor * (sun * fragLight.x));
-            float span = fogRange.y - fogRange.x;
-            float fog = span > 0.0 ? clamp((distance - fogRange.x) / span, 0.0, 1.0) : 0.0;
+            float fog = clamp(distance * fogLine.x + fogLine.y, 0.0, 1.0);
             rgb = mix(rgb, fogColor, fog);
         #endif
         #ifdef GRADED

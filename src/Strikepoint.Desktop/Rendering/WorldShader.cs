@@ -19,12 +19,12 @@ public sealed class WorldShader : IDisposable
         SunColor = Loc("sunColor");
         Ambient = Loc("ambientColor");
         FogColor = Loc("fogColor");
-        FogRange = Loc("fogRange");
+        FogLine = Loc("fogLine");
         View = Loc("viewPosition");
         Ground = Loc("groundColor");
         SlotFromVertex = Loc("slotFromVertex");
         Surface = Loc("surface");
-        DetailRange = Loc("detailRange");
+        DetailLine = Loc("detailLine");
         Zenith = Loc("skyZenith");
         Horizon = Loc("skyHorizon");
         CamRight = Loc("camRight");
@@ -50,12 +50,12 @@ public sealed class WorldShader : IDisposable
     public int SunColor { get; }
     public int Ambient { get; }
     public int FogColor { get; }
-    public int FogRange { get; }
+    public int FogLine { get; }
     public int View { get; }
     public int Ground { get; }
     public int SlotFromVertex { get; }
     public int Surface { get; }
-    public int DetailRange { get; }
+    public int DetailLine { get; }
     public int Zenith { get; }
     public int Horizon { get; }
     public int CamRight { get; }
