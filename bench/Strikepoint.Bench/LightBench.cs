@@ -41,6 +41,9 @@ public sealed class LightBench : IBench
                 return;
             }
             output.WriteLine($"{Environment.ProcessorCount} processors; first frame ms / bake ms (wall) / frames while baking, mean ms; the reference: the bake off");
+            // The process's first stage pays for compiling shaders and code: a stage with the bake off first, not counted.
+            renderer.World.Static.BakeLight = false;
+            StageOn(renderer, folder, 40, bake: false);
             // Each row: the stage, then a stage of the same battleground (held from its bake), then another battleground.
             foreach (var (first, same, other) in new[] { (0, 1, 20), (23, 24, 32) })
             {

@@ -164,7 +164,7 @@ public sealed class StaticBatcher : IDisposable
         {
             _waiting = false;
             Install(set);
-            Log?.Invoke($"light: baked in {set.BakeMs:0} ms: {set.Vertices} lit vertices in {set.Chunks.Count} chunks, {set.Probes.Count} probes");
+            Log?.Invoke($"light: baked in {set.BakeMs:0} ms: {set.Vertices} lit vertices, {set.Chunks.Sum(c => c.Builder.TriangleCount)} triangles in {set.Chunks.Count} chunks, {set.Probes.Count} probes");
         }
         else if (Baked.FailureOf(_key) is { } failure)
         {
@@ -314,16 +314,17 @@ public sealed class StaticBatcher : IDisposable
                     if (whole != null) continue;
                     var lo = tl + across * us[i0] + down * vs[j0];
                     var hi = tl + across * us[i1] + down * vs[j1];
-                    // A block of the ground joins the chunk of its cell, where, as the largest part, it is drawn last.
-                    parts.Add(new Part(target, (lo + hi) * 0.5f, Vector3.Distance(lo, hi) * 0.5f, true, detailed, Large: false));
+                    parts.Add(new Part(target, (lo + hi) * 0.5f, Vector3.Distance(lo, hi) * 0.5f, true, detailed, Large: false, Block: true));
                 }
         }
         if (whole != null) parts.Add(new Part(whole, p.World.Translation, p.Reach, true, detailed, false));
         return parts;
     }
 
-    // How far the light may stray from an even change between two kept lines before the line between them stays.
-    private const float Evenness = 0.05f;
+    // How far the light may stray from an even change between two kept lines before the line between them stays:
+    // the sun's share shows far more than the sky's, which only scales the weaker ambient light.
+    private const float SunEvenness = 0.05f;
+    private const float SkyEvenness = 0.1f;
 
     /// <summary>
     /// The lines of a grid worth keeping along one direction: the two ends, and every line where the light across
@@ -353,7 +354,7 @@ public sealed class StaticBatcher : IDisposable
                 {
                     var want = BakedLight.Lerp(at(a, k), at(b, k), t);
                     var got = at(c, k);
-                    if (MathF.Abs(want.Sun - got.Sun) > Evenness || MathF.Abs(want.Sky - got.Sky) > Evenness) return false;
+                    if (MathF.Abs(want.Sun - got.Sun) > SunEvenness || MathF.Abs(want.Sky - got.Sky) > SkyEvenness) return false;
                 }
             }
             return true;
@@ -425,8 +426,17 @@ public sealed class StaticBatcher : IDisposable
         var groups = new Dictionary<(int X, int Z, bool Lit, bool Large), List<Part>>();
         foreach (var part in parts)
         {
-            // Pieces larger than a cell that come whole (unlit, or not yet lit) share one group, as the ground always did;
-            // the lit ground comes in blocks of a cell, each in its cell's group.
+            if (part.Block)
+            {
+                // The ground's blocks go apart from the cells' pieces, by two cells a side: kept with them, a cell's
+                // walls would be drawn with the surface detail the ground asks for, every pixel of them paying for it.
+                const float size = CellSize * 2f;
+                var blockKey = ((int)MathF.Floor(part.Centre.X / size), (int)MathF.Floor(part.Centre.Z / size), part.Lit, true);
+                if (!groups.TryGetValue(blockKey, out var blocks)) groups[blockKey] = blocks = [];
+                blocks.Add(part);
+                continue;
+            }
+            // Pieces larger than a cell that come whole (unlit, or not yet lit) share one group, as the ground always did.
             var whole = part.Large;
             var key = whole ? (int.MinValue, int.MinValue, part.Lit, true)
                 : ((int)MathF.Floor(part.Centre.X / CellSize), (int)MathF.Floor(part.Centre.Z / CellSize), part.Lit, part.Large);
@@ -533,7 +543,7 @@ public sealed class StaticBatcher : IDisposable
     internal readonly record struct Piece(PrimitiveShape Shape, Matrix4x4 World, Raylib_cs.Color Color, Vector2 Surface, bool Lit, float Reach);
 
     /// <summary>A piece (or a block of one) as triangles in world space.</summary>
-    internal readonly record struct Part(MeshBuilder Builder, Vector3 Centre, float Reach, bool Lit, bool Detailed, bool Large);
+    internal readonly record struct Part(MeshBuilder Builder, Vector3 Centre, float Reach, bool Lit, bool Detailed, bool Large, bool Block = false);
 
     internal sealed record ChunkData(MeshBuilder Builder, bool Lit, bool Detailed, bool Large, Vector3 Min, Vector3 Max);
 

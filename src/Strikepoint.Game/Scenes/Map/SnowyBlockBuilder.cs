@@ -18,7 +18,7 @@ internal static class SnowyBlockBuilder
     private static readonly Color Windows = Blocks.Rgb(0x2C3A4A);
     private static readonly Color[] Cars = [Blocks.Rgb(0x8E2D2D), Blocks.Rgb(0x2E4E7A), Blocks.Rgb(0x3F4447), Blocks.Rgb(0xB9B3A2), Blocks.Rgb(0x4D6B45)];
     private static readonly Color Lamp = Blocks.Rgb(0x33373B);
-    private static readonly Facade TowerFront = new(Blocks.Rgb(0xB8BEC4), Blocks.Rgb(0xC9CDD1), WindowWidth: 1.3f, WindowHeight: 0.45f, Bay: 2.4f,
+    private static readonly Facade TowerFront = new(Blocks.Rgb(0xB8BEC4), Blocks.Rgb(0xC9CDD1), WindowWidth: 1.7f, WindowHeight: 0.45f, Bay: 3.3f,
         BalconyChance: 0.3f, Balcony: Blocks.Rgb(0x4A5058), Parapet: true, Pipe: Blocks.Rgb(0x3E444A), SillBand: true);
     private static readonly Color Tyre = Blocks.Rgb(0x151515);
     private static readonly Color Glass = Blocks.Rgb(0x3A5066);
