@@ -77,6 +77,9 @@ public static class ReplayApp
         var timedemo = options.Timedemo != null;
         // A timedemo draws as fast as the machine can: no cap, no vsync.
         var windowOptions = timedemo ? options with { FpsCap = 0 } : options;
+        // The window the mission was played in, unless --size says otherwise: the HUD is laid out for it.
+        if (!options.SizeGiven && InputBlock.FirstScreen(file) is { } played && played.Width >= 64 && played.Height >= 64)
+            windowOptions = windowOptions with { Width = Math.Min(played.Width, 16384), Height = Math.Min(played.Height, 16384) };
         using var window = Window.Open(windowOptions, log);
         if (window == null)
         {

@@ -97,10 +97,30 @@ public sealed unsafe class FontSet : IDisposable, ITextMetrics
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
         for (var c = 160; c <= 383; c++) list.Add(c); // Latin-1 and Latin Extended-A
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2039, 0x203A, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2196, 0x2197, 0x2198, 0x2199, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x2605, 0x2606, 0x2713, 0x2717, 0x221E]);
+        list.AddRange(Symbols);
         return [.. list];
     }
+
+    private static readonly int[] Symbols =
+    [
+        0x2013, 0x2014, 0x2018, 0x2039, 0x203A, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+        0x2190, 0x2191, 0x2192, 0x2193, 0x2196, 0x2197, 0x2198, 0x2199, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x2605, 0x2606, 0x2713, 0x2717, 0x221E,
+    ];
+
+    /// <summary>
+    /// What the atlases above <see cref="BaseSize"/> hold: the plain letters, figures and signs that large type (titles,
+    /// figures, stars) is set in. The accented letters would triple such an atlas (tens of megabytes at the largest
+    /// size); the rare one in large type is drawn from the base cut.
+    /// </summary>
+    internal static int[] LargeCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        list.AddRange(Symbols);
+        return [.. list];
+    }
+
+    internal static bool InLargeAtlas(int codepoint) => codepoint is >= 32 and <= 126 || Array.IndexOf(Symbols, codepoint) >= 0;
 
     public void Dispose()
     {
@@ -134,13 +154,15 @@ public sealed unsafe class FontFace
     /// <summary>The cut at <see cref="FontSet.BaseSize"/>: its glyphs give the advances.</summary>
     public Font Font { get; }
 
-    /// <summary>The rasterisation to draw type of this many pixels from; made the first time a size asks for it.</summary>
-    public Font AtlasFor(float pixelSize)
+    /// <summary>The rasterisation to draw a codepoint at this many pixels from; made the first time a size asks for it.</summary>
+    public Font AtlasFor(float pixelSize, int codepoint)
     {
         if (IsDefault || _unloaded) return Font;
         var size = FontSet.AtlasSizeFor(pixelSize);
+        var large = size > FontSet.BaseSize;
+        if (large && !FontSet.InLargeAtlas(codepoint)) return Font;
         if (_atlases.TryGetValue(size, out var font)) return font;
-        font = FontSet.Load(_path, size, _codepoints, _log);
+        font = FontSet.Load(_path, size, large ? FontSet.LargeCodepoints() : _codepoints, _log);
         // A size that will not load is not tried again: the base cut stands in for it.
         if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id) font = Font;
         _atlases[size] = font;

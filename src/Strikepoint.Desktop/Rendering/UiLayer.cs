@@ -365,7 +365,7 @@ public sealed unsafe class UiLayer : IDisposable
             var p = Layout.CanvasToWindow(origin + (new Vector2(g.X, g.Y) + shift) * unitScale);
             var size = g.Size * scale;
             var face = _fonts.Face(g.Bold);
-            Raylib.DrawTextCodepoint(face.AtlasFor(size), g.Codepoint, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), size, ToRaylib(color));
+            Raylib.DrawTextCodepoint(face.AtlasFor(size, g.Codepoint), g.Codepoint, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), size, ToRaylib(color));
         }
     }
 

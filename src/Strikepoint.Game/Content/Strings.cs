@@ -82,6 +82,7 @@ public static class Strings
         public const string On = "ON";
         public const string PauseWhenAwayOff = "PAUSE WHEN AWAY: OFF";
         public const string PauseWhenAwayOn = "PAUSE WHEN AWAY: ON";
+        public const string Percent = " %";
         public const string PromotionsOff = "PROMOTIONS: OFF";
         public const string PromotionsOn = "PROMOTIONS: ON";
         public const string Reset = "RESET";
@@ -92,6 +93,7 @@ public static class Strings
         public const string Sound = "SOUND";
         public const string StudioPromotions = "STUDIO PROMOTIONS";
         public const string Title = "SETTINGS";
+        public const string UiScale = "UI SCALE: ";
         public const string VsyncOff = "VSYNC: OFF";
         public const string VsyncOn = "VSYNC: ON";
         public const string Window = "WINDOW";
@@ -587,6 +589,8 @@ public static class Strings
         public const string Keys = "KEYS";
         public const string Look = "Look";
         public const string Mouse = "Mouse";
+        public const string UiScale = "UI scale (SETTINGS, DISPLAY)";
+        public const string Percent = " %";
     }
 
     /// <summary>The panels of play: briefing, pause, results.</summary>

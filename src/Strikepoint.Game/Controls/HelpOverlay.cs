@@ -29,8 +29,6 @@ public sealed class HelpOverlay : Behaviour
         .. ReplayKeys.HelpLines,
     ];
 
-    public const string UiScaleLine = "UI scale (SETTINGS, DISPLAY)";
-
     // Below this time scale the game already stands still (the pause panel's 0.00001, the results' 0).
     private const float StoppedTimeScale = 0.001f;
 
@@ -85,7 +83,7 @@ public sealed class HelpOverlay : Behaviour
         }
         lines.AddRange(Fixed);
         // The UI's size as it stands; SETTINGS, DISPLAY changes it.
-        lines.Add((UiScaleLine, Game.Display.UiScalePercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %"));
+        lines.Add((Strings.Help.UiScale, Game.Display.UiScalePercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + Strings.Help.Percent));
         // The colour-vision and comfort settings as they stand (ACCESSIBILITY on the pause panel changes them).
         var access = Comfort.AccessSettings.Of(Game);
         foreach (var c in AccessChoices.All) lines.Add((c.Caption, c.Values[access[c.Option]]));

@@ -26,6 +26,18 @@ public static class InputBlock
         BinaryPrimitives.WriteInt32LittleEndian(to[(at + 4)..], game.Screen.Height);
     }
 
+    /// <summary>The window size the first frame of a file was played at; null when the file has no frames.</summary>
+    public static (int Width, int Height)? FirstScreen(ReplayFile file)
+    {
+        var h = file.Header;
+        var reader = new FrameReader(file, h.RawInputSize + h.VirtualPadSize + 9);
+        if (!reader.Next()) return null;
+        var at = h.RawInputSize + h.VirtualPadSize + 1;
+        var width = BinaryPrimitives.ReadInt32LittleEndian(reader.Block.AsSpan(at));
+        var height = BinaryPrimitives.ReadInt32LittleEndian(reader.Block.AsSpan(at + 4));
+        return width > 0 && height > 0 ? (width, height) : null;
+    }
+
     public static void Apply(EngineGame game, ReadOnlySpan<byte> from)
     {
         var touch = TouchInput.Of(game);

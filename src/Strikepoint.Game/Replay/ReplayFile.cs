@@ -14,8 +14,8 @@ public sealed class ReplayFile
 {
     public static ReadOnlySpan<byte> Magic => "SPRY"u8;
 
-    /// <summary>The format this build writes and the newest it reads.</summary>
-    public const ushort FormatVersion = 1;
+    /// <summary>The format this build writes and the newest it reads. 2 added the quality level to the header; 1 still reads.</summary>
+    public const ushort FormatVersion = 2;
 
     /// <summary>The usual ending of a replay's file name.</summary>
     public const string Extension = ".replay";
@@ -103,6 +103,7 @@ public sealed class ReplayFile
         w.Write(c.TimeScale);
         w.Write(c.MaxFrameTime);
         w.Write(c.HasSmoothed);
+        w.Write(h.Quality);
         w.Write(h.RawInputSize);
         w.Write(h.VirtualPadSize);
         w.Write(h.LatchedInput.Length);
@@ -180,7 +181,7 @@ public sealed class ReplayFile
         ReplayFile file;
         try
         {
-            file = ReadBody(bytes);
+            file = ReadBody(bytes, version);
         }
         catch (EndOfStreamException)
         {
@@ -195,7 +196,7 @@ public sealed class ReplayFile
         return file;
     }
 
-    private static ReplayFile ReadBody(byte[] bytes)
+    private static ReplayFile ReadBody(byte[] bytes, ushort version)
     {
         using var stream = new MemoryStream(bytes, writable: false);
         using var r = new BinaryReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: true));
@@ -223,7 +224,7 @@ public sealed class ReplayFile
         using (var hs = new MemoryStream(headerBytes, writable: false))
         using (var hr = new BinaryReader(hs, new UTF8Encoding(false, throwOnInvalidBytes: true)))
         {
-            header = ReadHeader(hr);
+            header = ReadHeader(hr, version);
             if (hs.Position != hs.Length) throw new InvalidDataException("its header is longer than what it holds");
         }
         return new ReplayFile
@@ -241,7 +242,7 @@ public sealed class ReplayFile
         };
     }
 
-    private static ReplayHeader ReadHeader(BinaryReader r)
+    private static ReplayHeader ReadHeader(BinaryReader r, ushort version)
     {
         var build = r.ReadString();
         var stage = r.ReadInt32();
@@ -249,6 +250,8 @@ public sealed class ReplayFile
         var autopilot = r.ReadBoolean();
         var clocks = new GameClocks(r.ReadInt64(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadDouble(), r.ReadDouble(),
             r.ReadDouble(), r.ReadSingle(), r.ReadSingle(), r.ReadBoolean());
+        // Before format 2 the level was not kept: those missions play back at the highest.
+        var quality = version >= 2 ? r.ReadInt32() : 5;
         var rawSize = Count(r);
         var padSize = Count(r);
         var latched = Exactly(r, Length(r));
@@ -289,7 +292,7 @@ public sealed class ReplayFile
         }
         return new ReplayHeader
         {
-            Build = build, Stage = stage, Seed = seed, Autopilot = autopilot, Clocks = clocks,
+            Build = build, Stage = stage, Seed = seed, Autopilot = autopilot, Clocks = clocks, Quality = quality,
             RawInputSize = rawSize, VirtualPadSize = padSize, LatchedInput = latched, Touch = touch, Store = store, Statics = statics,
         };
     }

@@ -23,6 +23,9 @@ public sealed record ReplayHeader
 
     public required GameClocks Clocks { get; init; }
 
+    /// <summary>The quality level the game drew at (the weather's cards and the water's sheen follow it).</summary>
+    public required int Quality { get; init; }
+
     /// <summary>The input state the frame before the first recorded one latched (<c>InputState.WriteLatched</c>).</summary>
     public required byte[] LatchedInput { get; init; }
 

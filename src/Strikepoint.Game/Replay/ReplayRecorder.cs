@@ -100,6 +100,7 @@ public sealed class ReplayRecorder : IFrameTap, IDisposable
             Seed = PlaySeed.Of(_game).Value,
             Autopilot = RecordBook.Of(_game).Owner == RecordOwner.Autopilot,
             Clocks = _game.Time.Save(),
+            Quality = _game.Quality.Level,
             LatchedInput = latched,
             RawInputSize = InputState.RawSize,
             VirtualPadSize = touch.Virtual.Size,

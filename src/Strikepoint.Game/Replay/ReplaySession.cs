@@ -68,6 +68,7 @@ public sealed class ReplaySession : IDisposable
             CrossSceneState.ResetAll();
             var unknown = StaticFields.Write(header.Statics);
             GameSetup.Install(game);
+            game.Quality.Hold(header.Quality);
             PlaySeed.Of(game).Value = header.Seed;
             if (header.Autopilot) RecordBook.Of(game).Owner = RecordOwner.Autopilot;
             TouchInput.Of(game).Restore(header.Touch);

@@ -141,6 +141,6 @@ public sealed class ControlsAndDisplay : Behaviour
             DisplaySettings.NoCap => Strings.Settings.FrameCapNone,
             _ => Strings.Settings.FrameCap + d.FrameCap.ToString(CultureInfo.InvariantCulture),
         };
-        UiScaleText.Content = "UI SCALE: " + d.UiScalePercent.ToString(CultureInfo.InvariantCulture) + " %";
+        UiScaleText.Content = Strings.Settings.UiScale + d.UiScalePercent.ToString(CultureInfo.InvariantCulture) + Strings.Settings.Percent;
     }
 }

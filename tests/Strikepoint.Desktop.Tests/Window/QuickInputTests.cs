@@ -123,18 +123,7 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         script.AppendLine(CultureInfo.InvariantCulture,
             $"dotnet '{GameProcess.ProgramPath}' --scene {SceneNames.MainMenu} --windowed --size {Width}x{Height} --data-dir '{_game.DataDir}' &");
         script.AppendLine("game=$!");
-        script.AppendLine($$"""
-            await() {
-              for i in $(seq 1 {{tenths}}); do
-                grep -qF -- "$1" '{{_game.LogPath}}' 2>/dev/null && return 0
-                kill -0 $game 2>/dev/null || { echo "the game ended while waiting for: $1" >&2; exit 8; }
-                sleep 0.1
-              done
-              echo "never logged: $1" >&2; kill $game; exit 8
-            }
-            """);
-        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WindowHost.FirstFrameLine}'");
-        script.AppendLine(CultureInfo.InvariantCulture, $"wid=$(xdotool search --sync --name '^{WindowHost.Title}$' | head -n 1)");
+        AwaitWindow(script, tenths);
         // A real key press lasts longer than a frame; one that does not is missed by the window's own key poll.
         script.AppendLine("xdotool mousemove --window \"$wid\" 640 360; xdotool keydown F11; sleep 0.3; xdotool keyup F11");
         script.AppendLine("await 'window: fullscreen'");
@@ -166,18 +155,7 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
         script.AppendLine(CultureInfo.InvariantCulture,
             $"dotnet '{GameProcess.ProgramPath}' --scene {SceneNames.MainMenu} --windowed --size {w}x{h} --data-dir '{_game.DataDir}' {watches} &");
         script.AppendLine("game=$!");
-        script.AppendLine($$"""
-            await() {
-              for i in $(seq 1 {{tenths}}); do
-                grep -qF -- "$1" '{{_game.LogPath}}' 2>/dev/null && return 0
-                kill -0 $game 2>/dev/null || { echo "the game ended while waiting for: $1" >&2; exit 8; }
-                sleep 0.1
-              done
-              echo "never logged: $1" >&2; kill $game; exit 8
-            }
-            """);
-        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WindowHost.FirstFrameLine}'");
-        script.AppendLine(CultureInfo.InvariantCulture, $"wid=$(xdotool search --sync --name '^{WindowHost.Title}$' | head -n 1)");
+        AwaitWindow(script, tenths);
         script.AppendLine(CultureInfo.InvariantCulture, $"xdotool mousemove --window \"$wid\" {w / 2} {h - 20}");
         void Click(string path, int uiScale)
         {
@@ -206,6 +184,23 @@ public sealed class QuickInputTests(ITestOutputHelper output) : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
+
+    // The script's wait for a log line (exit 8 naming it when it never comes), then for the window's first frame and its id.
+    private void AwaitWindow(StringBuilder script, int tenths)
+    {
+        script.AppendLine($$"""
+            await() {
+              for i in $(seq 1 {{tenths}}); do
+                grep -qF -- "$1" '{{_game.LogPath}}' 2>/dev/null && return 0
+                kill -0 $game 2>/dev/null || { echo "the game ended while waiting for: $1" >&2; exit 8; }
+                sleep 0.1
+              done
+              echo "never logged: $1" >&2; kill $game; exit 8
+            }
+            """);
+        script.AppendLine(CultureInfo.InvariantCulture, $"await '{WindowHost.FirstFrameLine}'");
+        script.AppendLine(CultureInfo.InvariantCulture, $"wid=$(xdotool search --sync --name '^{WindowHost.Title}$' | head -n 1)");
+    }
 
     // Where a control of the real menu sits in a window of this size, from the same layout the game uses.
     private static (int X, int Y) WindowPoint(string path, int width = Width, int height = Height, int uiScale = 100)

@@ -19,7 +19,7 @@ public class ReplayFileTests : ReplayTest
         { "last byte gone", "is truncated" },
         { "a byte flipped inside", "is damaged" },
         { "trailing junk", "is damaged" },
-        { "future version", "replay format 2, newer than this build reads (up to 1)" },
+        { "future version", $"replay format {ReplayFile.FormatVersion + 1}, newer than this build reads (up to {ReplayFile.FormatVersion})" },
         { "another build", "was recorded by build 0.9.9; this is build" },
     };
 

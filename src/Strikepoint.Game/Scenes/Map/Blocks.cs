@@ -28,10 +28,20 @@ internal static class Blocks
     /// </summary>
     public static GameObject Trim(GameObject parent, string name, Vector3 centre, Vector3 size, Color color, PrimitiveShape shape = PrimitiveShape.Box)
     {
+        // A thin plate on a front (a pane, a frame, a door) shows only its face: one card there instead of a box's six sides.
+        if (shape == PrimitiveShape.Box && size.Z <= ThinTrim)
+        {
+            centre += new Vector3(0f, 0f, size.Z * 0.5f);
+            size = new Vector3(size.X, size.Y, 1f);
+            shape = PrimitiveShape.Quad;
+        }
         var go = Make(parent, name, centre, size, color, 0f, solid: false, null, shape);
         go.GetComponent<MeshRenderer>()!.CastsShadow = false;
         return go;
     }
+
+    /// <summary>Trim no deeper than this, facing along its local z, is drawn as its front face alone.</summary>
+    public const float ThinTrim = 0.07f;
 
     /// <summary>Trim placed by its bottom centre.</summary>
     public static GameObject TrimFoot(GameObject parent, string name, Vector3 foot, Vector3 size, Color color, PrimitiveShape shape = PrimitiveShape.Box) =>

@@ -98,6 +98,8 @@ internal static class Layout
         var w = MathF.Min(f.WindowWidth, bay - 0.5f);
         var h = floorHeight * f.WindowHeight;
         var frameColour = f.Frame;
+        // Shutters on only a share of the buildings that have them: enough to read, at half the pieces.
+        var shutters = f.Shutter is { } && rng.NextDouble() < f.ShutterShare;
         for (var floor = 0; floor < floors; floor++)
         {
             var sillY = floor * floorHeight + floorHeight * 0.3f;
@@ -110,7 +112,7 @@ internal static class Layout
                 Blocks.Trim(root, "Frame", new Vector3(x, centre.Y, face + 0.025f), new Vector3(w + 0.16f, h + 0.16f, 0.05f), frameColour);
                 Blocks.Trim(root, "Pane", new Vector3(x, centre.Y, face + 0.055f), new Vector3(w, h, 0.03f), glass);
                 if (!f.SillBand) Blocks.Trim(root, "Sill", new Vector3(x, sillY - 0.1f, face + 0.08f), new Vector3(w + 0.32f, 0.1f, 0.16f), f.Sill);
-                if (f.Shutter is { } shutter)
+                if (shutters && f.Shutter is { } shutter)
                 {
                     // Folded back beside the frame, each a third of the window's width, so plaster shows between the bays.
                     var leaf = w * 0.33f;
@@ -168,7 +170,7 @@ internal static class Layout
 /// <summary>
 /// How a building's front is dressed: the window frames and sills, the windows' width (metres) and height (a share of the
 /// floor), the spacing of the bays, shutters, how often an upper floor has a balcony and its rail's colour, whether the
-/// ground floor leaves its middle bay for a door, a parapet on the roof, drainpipes, and whether the sills run as one band along each floor.
+/// ground floor leaves its middle bay for a door, the share of buildings that carry the shutters, a parapet on the roof, drainpipes, and whether the sills run as one band along each floor.
 /// </summary>
 internal sealed record Facade(Color Frame, Color Sill, float WindowWidth = 1.1f, float WindowHeight = 0.4f, float Bay = 2.6f, Color? Shutter = null,
-    float BalconyChance = 0f, Color? Balcony = null, bool DoorInMiddle = true, bool Parapet = false, Color? Pipe = null, bool SillBand = false);
+    float BalconyChance = 0f, Color? Balcony = null, bool DoorInMiddle = true, bool Parapet = false, Color? Pipe = null, bool SillBand = false, float ShutterShare = 1f);

@@ -22,8 +22,8 @@ internal static class OldTownBuilder
     private static readonly Color Pipe = Blocks.Rgb(0x5E5850);
     private static readonly Color Shutters = Blocks.Rgb(0x557A4C);
     private static readonly Facade HouseFront = new(Trim, Stone, WindowWidth: 1.0f, WindowHeight: 0.42f, Bay: 2.5f, Shutter: Shutters,
-        BalconyChance: 0.35f, Balcony: Iron, Pipe: Pipe);
-    private static readonly Facade CottageFront = new(Trim, Stone, WindowWidth: 0.9f, WindowHeight: 0.38f, Bay: 2.4f, Shutter: Shutters, DoorInMiddle: false);
+        BalconyChance: 0.35f, Balcony: Iron, Pipe: Pipe, ShutterShare: 0.5f);
+    private static readonly Facade CottageFront = new(Trim, Stone, WindowWidth: 0.9f, WindowHeight: 0.38f, Bay: 2.4f, Shutter: Shutters, DoorInMiddle: false, ShutterShare: 0.5f);
     private static readonly Color[] Awnings = [Blocks.Rgb(0xB33A2E), Blocks.Rgb(0x2F6A8A), Blocks.Rgb(0xD8A233), Blocks.Rgb(0x4D7A3E)];
 
     /// <summary>Builds the scenery under the environment root.</summary>

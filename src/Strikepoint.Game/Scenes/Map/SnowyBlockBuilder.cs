@@ -18,7 +18,7 @@ internal static class SnowyBlockBuilder
     private static readonly Color Windows = Blocks.Rgb(0x2C3A4A);
     private static readonly Color[] Cars = [Blocks.Rgb(0x8E2D2D), Blocks.Rgb(0x2E4E7A), Blocks.Rgb(0x3F4447), Blocks.Rgb(0xB9B3A2), Blocks.Rgb(0x4D6B45)];
     private static readonly Color Lamp = Blocks.Rgb(0x33373B);
-    private static readonly Facade TowerFront = new(Blocks.Rgb(0xB8BEC4), Blocks.Rgb(0xC9CDD1), WindowWidth: 1.3f, WindowHeight: 0.45f, Bay: 2.4f,
+    private static readonly Facade TowerFront = new(Blocks.Rgb(0xB8BEC4), Blocks.Rgb(0xC9CDD1), WindowWidth: 1.7f, WindowHeight: 0.45f, Bay: 3.3f,
         BalconyChance: 0.3f, Balcony: Blocks.Rgb(0x4A5058), Parapet: true, Pipe: Blocks.Rgb(0x3E444A), SillBand: true);
     private static readonly Color Tyre = Blocks.Rgb(0x151515);
     private static readonly Color Glass = Blocks.Rgb(0x3A5066);
@@ -63,7 +63,7 @@ internal static class SnowyBlockBuilder
         Blocks.Deco(car, "SnowCap", new Vector3(0f, 1.65f, -0.2f), new Vector3(1.62f, 0.12f, 2.1f), Snow);
         // The glass round the cabin, a hair proud of it: windscreen, rear window and a long pane down each side.
         Blocks.Trim(car, "Windscreen", new Vector3(0f, 1.37f, 0.91f), new Vector3(1.44f, 0.46f, 0.03f), Glass);
-        Blocks.Trim(car, "RearWindow", new Vector3(0f, 1.37f, -1.31f), new Vector3(1.44f, 0.44f, 0.03f), Glass);
+        Blocks.Trim(car, "RearWindow", new Vector3(0f, 1.37f, -1.34f), new Vector3(1.44f, 0.44f, 0.03f), Glass);
         Blocks.Trim(car, "SideGlassL", new Vector3(-0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
         Blocks.Trim(car, "SideGlassR", new Vector3(0.81f, 1.37f, -0.2f), new Vector3(0.03f, 0.42f, 1.9f), Glass);
         Blocks.Trim(car, "Lights", new Vector3(0f, 0.85f, 2.16f), new Vector3(1.5f, 0.14f, 0.03f), Blocks.Rgb(0xE8E2C8));
