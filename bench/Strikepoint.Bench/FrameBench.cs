@@ -144,17 +144,25 @@ public sealed class FrameBench : IBench
             using var reference = new ReferenceDraw();
             using (var boxes = new RawBoxScene()) Print(output, "raw box scene: 400 boxes, ground, text panel", Measure(boxes.Draw));
 
-            foreach (var stage in PlayStages)
+            // STRIKEPOINT_FRAMES_STAGES=32 (or 0,32) times only those stages, then each pass switched off at the first of them.
+            var only = Environment.GetEnvironmentVariable("STRIKEPOINT_FRAMES_STAGES") is { Length: > 0 } list
+                ? list.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray() : null;
+            foreach (var stage in only ?? PlayStages)
             {
                 var view = $"stage {stage}";
                 var snapshot = MeasureView(output, renderer, folder, view, () => Play(folder, stage), GameSettingsLevels(stage));
                 Print(output, $"raw {view}, raylib default shader", Measure(() => reference.Draw(snapshot)));
             }
-            var title = MeasureView(output, renderer, folder, "title", () => Title(folder), [5, 3, 0]);
-            Print(output, "raw title, raylib default shader", Measure(() => reference.Draw(title)));
+            if (only == null)
+            {
+                var title = MeasureView(output, renderer, folder, "title", () => Title(folder), [5, 3, 0]);
+                Print(output, "raw title, raylib default shader", Measure(() => reference.Draw(title)));
+            }
 
             // What each pass costs at High: the same view with it switched off.
-            foreach (var (view, open) in new (string, Func<Sim>)[] { ("stage 60", () => Play(folder, 60)), ("title", () => Title(folder)) })
+            var passViews = only != null ? new (string, Func<Sim>)[] { ($"stage {only[0]}", () => Play(folder, only[0])) }
+                : new (string, Func<Sim>)[] { ("stage 60", () => Play(folder, 60)), ("title", () => Title(folder)) };
+            foreach (var (view, open) in passViews)
             {
                 using var sim = open();
                 sim.Attach(renderer);
@@ -178,11 +186,12 @@ public sealed class FrameBench : IBench
         }
     }
 
-    private static int[] GameSettingsLevels(int stage) => stage is 0 or 60 ? [5, 3, 0] : [5];
+    private static int[] GameSettingsLevels(int stage) => stage is 0 or 60 ? [5, 3, 0] : stage == 32 ? [5, 3] : [5];
 
     internal static (string Pass, Action Off, Action On)[] Passes(Renderer renderer) =>
     [
         ("sky", () => renderer.World.DrawSky = false, () => renderer.World.DrawSky = true),
+        ("dressing", () => renderer.World.DrawDressing = false, () => renderer.World.DrawDressing = true),
         ("see-through effects", () => renderer.World.DrawSeeThrough = false, () => renderer.World.DrawSeeThrough = true),
         ("grading", () => renderer.Grade = false, () => renderer.Grade = true),
         ("UI", () => SkipUi = true, () => SkipUi = false),

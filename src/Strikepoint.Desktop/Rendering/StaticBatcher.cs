@@ -25,6 +25,9 @@ public sealed class StaticBatcher : IDisposable
     /// <summary>Side of the square map cells chunks are grouped by, in metres: the unit of culling.</summary>
     public const float CellSize = 40f;
 
+    /// <summary>The same for the chunks of dressing, smaller so what is drawn near the eye ends close to the reach.</summary>
+    public const float TrimCellSize = 20f;
+
     // A battleground's bake is kept for the rest of the run: four battlegrounds and the title's set, with room.
     private static readonly BakeCache Baked = new(capacity: 8);
 
@@ -120,7 +123,7 @@ public sealed class StaticBatcher : IDisposable
             var r = _candidates[i];
             var world = r.Transform.LocalToWorld;
             var surface = r.Material is { } m ? new Vector2(SurfaceAtlas.Slot(m.Kind), m.RepeatsPerMetre) : Vector2.Zero;
-            pieces[i] = new Piece(r.Shape, world, ToByteColor(r.Color), surface, r.Lit, Primitives.BoundingRadius(r.Shape) * MaxScale(world));
+            pieces[i] = new Piece(r.Shape, world, ToByteColor(r.Color), surface, r.Lit, Primitives.BoundingRadius(r.Shape) * MaxScale(world), IsFineDressing(r.Shape, r.CastsShadow, world));
             _covered.Add(r);
         }
         var occluders = BakeLight ? OccluderSet.Gather(renderers) : [];
@@ -181,7 +184,7 @@ public sealed class StaticBatcher : IDisposable
         foreach (var c in set.Chunks)
         {
             var mesh = c.Builder.Upload();
-            _chunks.Add(new Chunk(mesh, c.Lit, c.Detailed, c.Large, (c.Min + c.Max) * 0.5f, Vector3.Distance(c.Min, c.Max) * 0.5f));
+            _chunks.Add(new Chunk(mesh, c.Lit, c.Detailed, c.Large, (c.Min + c.Max) * 0.5f, Vector3.Distance(c.Min, c.Max) * 0.5f, c.Trim));
         }
         Probes = set.Probes;
         LightBaked = set.Lit;
@@ -195,7 +198,7 @@ public sealed class StaticBatcher : IDisposable
         {
             var b = new MeshBuilder();
             b.Append(units[(int)p.Shape], p.World, p.Color, p.Surface);
-            parts.Add(new Part(b, p.World.Translation, p.Reach, p.Lit, p.Surface.X > 0.5f, p.Reach > CellSize));
+            parts.Add(new Part(b, p.World.Translation, p.Reach, p.Lit, p.Surface.X > 0.5f, p.Reach > CellSize, Trim: p.Trim && p.Reach <= CellSize));
         }
         return new BakedSet(Group(parts), LightProbeGrid.Open, Lit: false, 0, 0);
     }
@@ -245,11 +248,12 @@ public sealed class StaticBatcher : IDisposable
         var parts = new List<Part>();
         var detailed = p.Surface.X > 0.5f;
         var large = p.Reach > CellSize;
+        var trim = p.Trim && !large;
         if (!p.Lit)
         {
             var plain = new MeshBuilder();
             plain.Append(unit, p.World, p.Color, p.Surface);
-            parts.Add(new Part(plain, p.World.Translation, p.Reach, false, detailed, large));
+            parts.Add(new Part(plain, p.World.Translation, p.Reach, false, detailed, large, Trim: trim));
             return parts;
         }
         if (p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Quad))
@@ -261,7 +265,7 @@ public sealed class StaticBatcher : IDisposable
                 var (pos, n, _) = round[v];
                 round.SetShade(v, Loss(baker.Surface(pos, n, out _), baker.Settings));
             }
-            parts.Add(new Part(round, p.World.Translation, p.Reach, true, detailed, large));
+            parts.Add(new Part(round, p.World.Translation, p.Reach, true, detailed, large, Trim: trim));
             return parts;
         }
 
@@ -322,7 +326,7 @@ public sealed class StaticBatcher : IDisposable
                     parts.Add(new Part(target, (lo + hi) * 0.5f, Vector3.Distance(lo, hi) * 0.5f, true, detailed, Large: false, Block: true));
                 }
         }
-        if (whole != null) parts.Add(new Part(whole, p.World.Translation, p.Reach, true, detailed, false));
+        if (whole != null) parts.Add(new Part(whole, p.World.Translation, p.Reach, true, detailed, false, Trim: trim));
         return parts;
     }
 
@@ -428,7 +432,7 @@ public sealed class StaticBatcher : IDisposable
     /// </summary>
     private static List<ChunkData> Group(List<Part> parts)
     {
-        var groups = new Dictionary<(int X, int Z, bool Lit, bool Large), List<Part>>();
+        var groups = new Dictionary<(int X, int Z, bool Lit, bool Large, bool Trim), List<Part>>();
         foreach (var part in parts)
         {
             if (part.Block)
@@ -436,20 +440,22 @@ public sealed class StaticBatcher : IDisposable
                 // The ground's blocks go apart from the cells' pieces, by two cells a side: kept with them, a cell's
                 // walls would be drawn with the surface detail the ground asks for, every pixel of them paying for it.
                 const float size = CellSize * 2f;
-                var blockKey = ((int)MathF.Floor(part.Centre.X / size), (int)MathF.Floor(part.Centre.Z / size), part.Lit, true);
+                var blockKey = ((int)MathF.Floor(part.Centre.X / size), (int)MathF.Floor(part.Centre.Z / size), part.Lit, true, false);
                 if (!groups.TryGetValue(blockKey, out var blocks)) groups[blockKey] = blocks = [];
                 blocks.Add(part);
                 continue;
             }
             // Pieces larger than a cell that come whole (unlit, or not yet lit) share one group, as the ground always did.
+            // Dressing goes in chunks of its own, on a finer grid: drawn only near the eye, where it is more than a pixel.
             var whole = part.Large;
-            var key = whole ? (int.MinValue, int.MinValue, part.Lit, true)
-                : ((int)MathF.Floor(part.Centre.X / CellSize), (int)MathF.Floor(part.Centre.Z / CellSize), part.Lit, part.Large);
+            var cell = part.Trim ? TrimCellSize : CellSize;
+            var key = whole ? (int.MinValue, int.MinValue, part.Lit, true, false)
+                : ((int)MathF.Floor(part.Centre.X / cell), (int)MathF.Floor(part.Centre.Z / cell), part.Lit, part.Large, part.Trim);
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
             list.Add(part);
         }
         var chunks = new List<ChunkData>();
-        foreach (var ((_, _, lit, large), list) in groups)
+        foreach (var ((_, _, lit, large, trim), list) in groups)
         {
             list.Sort(static (a, b) => a.Reach.CompareTo(b.Reach));
             var builder = new MeshBuilder();
@@ -475,7 +481,7 @@ public sealed class StaticBatcher : IDisposable
 
             void Flush()
             {
-                if (builder.VertexCount > 0) chunks.Add(new ChunkData(builder, lit, detailed, large, min, max));
+                if (builder.VertexCount > 0) chunks.Add(new ChunkData(builder, lit, detailed, large, min, max, trim));
             }
         }
         return chunks;
@@ -504,6 +510,7 @@ public sealed class StaticBatcher : IDisposable
             Float(p.Surface.X);
             Float(p.Surface.Y);
             Mix(p.Lit ? 1u : 2u);
+            Mix(p.Trim ? 3u : 4u);
         }
         Mix(0xABCDu);
         foreach (var o in occluders)
@@ -534,6 +541,23 @@ public sealed class StaticBatcher : IDisposable
 
     public void Dispose() => Clear();
 
+    /// <summary>
+    /// Dressing laid on a surface (it casts no shadow) that is thin across: a sill, a frame's bar, a course, a pipe.
+    /// Far off it is under a pixel, so it goes in the chunks drawn only near the eye; a pane or a shutter stays seen.
+    /// </summary>
+    internal static bool IsFineDressing(PrimitiveShape shape, bool castsShadow, in Matrix4x4 world)
+    {
+        if (castsShadow) return false;
+        var x = new Vector3(world.M11, world.M12, world.M13).Length();
+        var y = new Vector3(world.M21, world.M22, world.M23).Length();
+        var z = new Vector3(world.M31, world.M32, world.M33).Length();
+        // A card's depth is not a size: its narrower side is. A solid's is its middle extent (a pipe's width, a sill's height).
+        var across = shape is PrimitiveShape.Quad or PrimitiveShape.Plane
+            ? shape == PrimitiveShape.Quad ? MathF.Min(x, y) : MathF.Min(x, z)
+            : MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
+        return across <= DetailReach.FineAcross;
+    }
+
     private static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
@@ -542,15 +566,16 @@ public sealed class StaticBatcher : IDisposable
 
     /// <summary>A baked mesh; <paramref name="Detailed"/> when some face in it carries a surface, so it wants the detail variant;
     /// <paramref name="Large"/> when it holds the ground or other shapes larger than a cell, drawn after everything in front of them.</summary>
-    internal sealed record Chunk(Mesh Mesh, bool Lit, bool Detailed, bool Large, Vector3 Centre, float Radius);
+    internal sealed record Chunk(Mesh Mesh, bool Lit, bool Detailed, bool Large, Vector3 Centre, float Radius, bool Trim = false);
 
     /// <summary>A static renderer as read on the scene's thread, for the bake to use on its own.</summary>
-    internal readonly record struct Piece(PrimitiveShape Shape, Matrix4x4 World, Raylib_cs.Color Color, Vector2 Surface, bool Lit, float Reach);
+    internal readonly record struct Piece(PrimitiveShape Shape, Matrix4x4 World, Raylib_cs.Color Color, Vector2 Surface, bool Lit, float Reach, bool Trim = false);
 
     /// <summary>A piece (or a block of one) as triangles in world space.</summary>
-    internal readonly record struct Part(MeshBuilder Builder, Vector3 Centre, float Reach, bool Lit, bool Detailed, bool Large, bool Block = false);
+    internal readonly record struct Part(MeshBuilder Builder, Vector3 Centre, float Reach, bool Lit, bool Detailed, bool Large, bool Block = false, bool Trim = false);
 
-    internal sealed record ChunkData(MeshBuilder Builder, bool Lit, bool Detailed, bool Large, Vector3 Min, Vector3 Max);
+    /// <summary><paramref name="Trim"/> when it holds only dressing that casts no shadow: drawn only near the eye.</summary>
+    internal sealed record ChunkData(MeshBuilder Builder, bool Lit, bool Detailed, bool Large, Vector3 Min, Vector3 Max, bool Trim = false);
 
     /// <summary>A whole set of chunks ready to upload, with the probes of its bake; <paramref name="Lit"/> when baked.</summary>
     internal sealed record BakedSet(List<ChunkData> Chunks, LightProbeGrid Probes, bool Lit, double BakeMs, int Vertices);

@@ -108,6 +108,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private ShaderFeatures GradeFeature(ColorGradingEffect? grading) =>
         grading == null ? ShaderFeatures.None : CorrectionOnly ? ShaderFeatures.Corrected : ShaderFeatures.Graded;
 
+    /// <summary>Whether the dressing laid on fronts and props is drawn at all (the bench switches it off to see its price).</summary>
+    public bool DrawDressing { get; set; } = true;
+
     /// <summary>Whether the see-through effects (tracers, flashes, smoke) are drawn.</summary>
     public bool DrawSeeThrough { get; set; } = true;
 
@@ -184,11 +187,14 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (BatchStatic)
         {
             var chunks = _static.Chunks;
+            var trimReach = DetailReach.Trim(Quality);
             for (var c = 0; c < chunks.Count; c++)
             {
                 var chunk = chunks[c];
                 if (!frustum.SeesSphere(chunk.Centre, chunk.Radius)) continue;
                 var distance = Vector3.Distance(chunk.Centre, eye);
+                // Dressing far off is under a pixel: its chunk stays out.
+                if (chunk.Trim && (!DrawDressing || distance - chunk.Radius > trimReach)) continue;
                 Push(ref count, new OpaqueItem(chunk.Large ? LargeKey(distance) : OrderKey(distance, chunk.Radius), -1 - c, Matrix4x4.Identity));
             }
         }

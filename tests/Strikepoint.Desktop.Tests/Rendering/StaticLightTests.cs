@@ -58,6 +58,47 @@ public sealed class StaticLightTests
         Assert.Equal(new[] { -1, 1 }, normals);
     }
 
+    [Fact]
+    public void Fine_dressing_goes_in_chunks_of_its_own_by_small_cells_plain_and_baked()
+    {
+        // A wall with two sills laid on it 30 m apart (two dressing cells), a third far off, and the ground.
+        StaticBatcher.Piece[] pieces =
+        [
+            Piece(new Vector3(0f, -0.05f, 0f), new Vector3(200f, 0.1f, 200f)),
+            Piece(new Vector3(15f, 3f, 5f), new Vector3(34f, 6f, 1f)),
+            Piece(new Vector3(2f, 2f, 4.45f), new Vector3(1f, 0.1f, 0.1f)) with { Trim = true },
+            Piece(new Vector3(32f, 2f, 4.45f), new Vector3(1f, 0.1f, 0.1f)) with { Trim = true },
+            Piece(new Vector3(-70f, 2f, 30f), new Vector3(1f, 0.1f, 0.1f)) with { Trim = true },
+        ];
+        var occluders = pieces.Where(p => !p.Trim).Select(p => new Occluder(p.Shape, p.World)).ToList();
+        foreach (var set in new[] { StaticBatcher.Plain(pieces, Units()), StaticBatcher.Bake(pieces, occluders, SunTravel, Units()) })
+        {
+            var trim = set.Chunks.Where(c => c.Trim).ToList();
+            Assert.Equal(3, trim.Count);
+            // Each holds only its sill, so it is culled by its own place: under a cell across.
+            Assert.All(trim, c => Assert.InRange(Vector3.Distance(c.Min, c.Max), 0.1f, StaticBatcher.TrimCellSize));
+            Assert.All(trim, c => Assert.All(Vertices(c.Builder), v => Assert.InRange(v.Position.Y, 1.9f, 2.1f)));
+            // The wall and the ground are never in a dressing chunk: far off they still stand.
+            Assert.Contains(set.Chunks, c => !c.Trim && Vertices(c.Builder).Any(v => MathF.Abs(v.Position.Y - 6f) < 1e-3f));
+            Assert.Contains(set.Chunks, c => !c.Trim && c.Large);
+        }
+    }
+
+    [Theory]
+    // shape, size, whether it casts a shadow, whether it counts as fine dressing drawn only near the eye
+    [InlineData(PrimitiveShape.Box, 1.2f, 0.1f, 0.15f, false, true)]     // a sill
+    [InlineData(PrimitiveShape.Quad, 0.06f, 1.4f, 1f, false, true)]      // a frame's side bar, as a card
+    [InlineData(PrimitiveShape.Quad, 1f, 1.4f, 1f, false, false)]        // a pane: seen from afar
+    [InlineData(PrimitiveShape.Cylinder, 0.1f, 9f, 0.1f, false, true)]   // a drainpipe
+    [InlineData(PrimitiveShape.Plane, 3f, 1f, 0.2f, false, true)]        // a strip lying flat
+    [InlineData(PrimitiveShape.Box, 0.1f, 0.1f, 30f, false, true)]       // a long course
+    [InlineData(PrimitiveShape.Box, 1.2f, 0.1f, 0.15f, true, false)]     // a rail that throws a shadow is no dressing
+    public void Only_thin_dressing_that_casts_no_shadow_is_fine(PrimitiveShape shape, float x, float y, float z, bool casts, bool fine)
+    {
+        var world = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(5f, 2f, 3f);
+        Assert.Equal(fine, StaticBatcher.IsFineDressing(shape, casts, world));
+    }
+
     [Theory]
     // the side's start and end along x, the interest box's x range, the fractions expected
     [InlineData(0f, 10f, 20f, 30f, new[] { 0f, 1f })]                              // nowhere near
