@@ -195,42 +195,14 @@ public sealed partial class PhysicsWorld
 
     private void RayWalkCells(Vector3 origin, Vector3 dir, int layerMask, int stamp, ref RayBest best)
     {
-        var maxX = _gridMinX + _cellsX * GridCell;
-        var maxZ = _gridMinZ + _cellsZ * GridCell;
-        var t0 = 0f;
-        var t1 = best.Distance;
-        if (!Slab(origin.X, dir.X, _gridMinX, maxX, ref t0, ref t1) || !Slab(origin.Z, dir.Z, _gridMinZ, maxZ, ref t0, ref t1)) return;
-
-        var start = origin + dir * t0;
-        var ix = Math.Clamp((int)MathF.Floor((start.X - _gridMinX) / GridCell), 0, _cellsX - 1);
-        var iz = Math.Clamp((int)MathF.Floor((start.Z - _gridMinZ) / GridCell), 0, _cellsZ - 1);
-        var stepX = dir.X > 0f ? 1 : dir.X < 0f ? -1 : 0;
-        var stepZ = dir.Z > 0f ? 1 : dir.Z < 0f ? -1 : 0;
-        var nextX = stepX == 0 ? float.PositiveInfinity : (_gridMinX + (ix + (stepX > 0 ? 1 : 0)) * GridCell - origin.X) / dir.X;
-        var nextZ = stepZ == 0 ? float.PositiveInfinity : (_gridMinZ + (iz + (stepZ > 0 ? 1 : 0)) * GridCell - origin.Z) / dir.Z;
-        var deltaX = stepX == 0 ? float.PositiveInfinity : GridCell / MathF.Abs(dir.X);
-        var deltaZ = stepZ == 0 ? float.PositiveInfinity : GridCell / MathF.Abs(dir.Z);
-        var entry = t0;
-        while (true)
+        if (!GridRay.Start(origin, dir, _gridMinX, _gridMinZ, GridCell, _cellsX, _cellsZ, best.Distance, out var walk)) return;
+        do
         {
             // A hit lies in the cell the ray is in at its distance: past the best one, nothing nearer is left.
-            if (entry > best.Distance) return;
-            var cell = iz * _cellsX + ix;
+            if (walk.Entry > best.Distance) return;
+            var cell = walk.Z * _cellsX + walk.X;
             for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++) RayTest(_cellItems[k], origin, dir, layerMask, stamp, ref best);
-            if (nextX < nextZ)
-            {
-                entry = nextX;
-                ix += stepX;
-                nextX += deltaX;
-            }
-            else
-            {
-                entry = nextZ;
-                iz += stepZ;
-                nextZ += deltaZ;
-            }
-            if (float.IsPositiveInfinity(entry) || entry > t1 || ix < 0 || iz < 0 || ix >= _cellsX || iz >= _cellsZ) return;
-        }
+        } while (walk.Next());
     }
 
     private void RayTest(Collider c, Vector3 origin, Vector3 dir, int layerMask, int stamp, ref RayBest best)
@@ -246,17 +218,6 @@ public sealed partial class PhysicsWorld
         best.Collider = c;
         best.Distance = distance;
         best.Normal = normal;
-    }
-
-    private static bool Slab(float origin, float dir, float min, float max, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(dir) < 1e-12f) return origin >= min && origin <= max;
-        var a = (min - origin) / dir;
-        var b = (max - origin) / dir;
-        if (a > b) (a, b) = (b, a);
-        t0 = MathF.Max(t0, a);
-        t1 = MathF.Min(t1, b);
-        return t0 <= t1;
     }
 
     /// <summary>

@@ -159,25 +159,12 @@ public sealed class OccluderSet
     private bool WalkCells(Vector3 origin, Vector3 dir, ref float best, bool any)
     {
         if (_cellItems.Length == 0) return false;
-        var maxX = _minX + _cellsX * Cell;
-        var maxZ = _minZ + _cellsZ * Cell;
-        var t0 = 0f;
-        var t1 = best;
-        if (!Slab(origin.X, dir.X, _minX, maxX, ref t0, ref t1) || !Slab(origin.Z, dir.Z, _minZ, maxZ, ref t0, ref t1)) return false;
-        var start = origin + dir * t0;
-        var ix = Math.Clamp((int)MathF.Floor((start.X - _minX) / Cell), 0, _cellsX - 1);
-        var iz = Math.Clamp((int)MathF.Floor((start.Z - _minZ) / Cell), 0, _cellsZ - 1);
-        var stepX = dir.X > 0f ? 1 : dir.X < 0f ? -1 : 0;
-        var stepZ = dir.Z > 0f ? 1 : dir.Z < 0f ? -1 : 0;
-        var nextX = stepX == 0 ? float.PositiveInfinity : (_minX + (ix + (stepX > 0 ? 1 : 0)) * Cell - origin.X) / dir.X;
-        var nextZ = stepZ == 0 ? float.PositiveInfinity : (_minZ + (iz + (stepZ > 0 ? 1 : 0)) * Cell - origin.Z) / dir.Z;
-        var deltaX = stepX == 0 ? float.PositiveInfinity : Cell / MathF.Abs(dir.X);
-        var deltaZ = stepZ == 0 ? float.PositiveInfinity : Cell / MathF.Abs(dir.Z);
-        var entry = t0;
+        if (!GridRay.Start(origin, dir, _minX, _minZ, Cell, _cellsX, _cellsZ, best, out var walk)) return false;
         var hit = false;
-        while (entry <= best)
+        do
         {
-            var cell = iz * _cellsX + ix;
+            if (walk.Entry > best) break;
+            var cell = walk.Z * _cellsX + walk.X;
             for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
             {
                 if (!ShapeMath.Ray(_shapes[_cellItems[k]], origin, dir, out var d, out _) || d > best) continue;
@@ -186,34 +173,9 @@ public sealed class OccluderSet
                 if (any) return true;
             }
             // Everything a later cell holds that the ray meets lies past this cell's exit, so a hit inside it is final.
-            var exit = MathF.Min(nextX, nextZ);
-            if (hit && best <= exit) return true;
-            if (nextX < nextZ)
-            {
-                entry = nextX;
-                ix += stepX;
-                nextX += deltaX;
-            }
-            else
-            {
-                entry = nextZ;
-                iz += stepZ;
-                nextZ += deltaZ;
-            }
-            if (float.IsPositiveInfinity(entry) || entry > t1 || ix < 0 || iz < 0 || ix >= _cellsX || iz >= _cellsZ) break;
-        }
+            if (hit && best <= walk.Exit) return true;
+        } while (walk.Next());
         return hit;
-    }
-
-    private static bool Slab(float o, float d, float min, float max, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-9f) return o >= min && o <= max;
-        var a = (min - o) / d;
-        var b = (max - o) / d;
-        if (a > b) (a, b) = (b, a);
-        t0 = MathF.Max(t0, a);
-        t1 = MathF.Min(t1, b);
-        return t0 <= t1;
     }
 
     private bool CellRange(in WorldShape shape, out int x0, out int z0, out int x1, out int z1)
