@@ -12,7 +12,7 @@ namespace Strikepoint.Desktop.Hosting;
 /// <summary>
 /// Runs <see cref="FirstRunQuality"/> in the window while the menu's splash shows its fly-by, on a run that has no
 /// stored "Quality" yet, then stores the level picked as the settings would. A player who picks a level in the
-/// meantime has the last word. Scripted runs (a screenshot, autoplay, --press, --watch) keep the level they were given.
+/// meantime has the last word. The levels are timed once the fly-by's baked light is in. Scripted runs (a screenshot, autoplay, --press, --watch) keep the level they were given.
 /// </summary>
 public sealed partial class FirstRunProbe
 {
@@ -56,6 +56,9 @@ public sealed partial class FirstRunProbe
     public void AfterDraw(double frameStartSeconds, System.Diagnostics.Stopwatch clock, Renderer renderer)
     {
         if (!_measuring || !Running || renderer.Contents.Camera == null) return;
+        // The fly-by's light is baked on worker threads while the splash first shows; frames timed beside that bake
+        // would find every level slow, so the timing starts once the light is in.
+        if (renderer.World.Static.LightPending) return;
         Rlgl.DrawRenderBatchActive();
         Finish();
         _pick.Record((clock.Elapsed.TotalSeconds - frameStartSeconds) * 1000.0);

@@ -63,6 +63,9 @@ public sealed class StaticBatcher : IDisposable
     /// <summary>Whether the meshes on show carry their baked light yet.</summary>
     public bool LightBaked { get; private set; }
 
+    /// <summary>Whether the set on show still waits for its light: the bake is yet to start or still running.</summary>
+    public bool LightPending => _waiting;
+
     /// <summary>The light for what is not baked into the meshes; the open sky until the bake is in.</summary>
     public LightProbeGrid Probes { get; private set; } = LightProbeGrid.Open;
 
