@@ -4,7 +4,8 @@ namespace Strikepoint.Engine.Physics;
 
 /// <summary>
 /// A ray's walk over a grid of square cells laid on the ground plan (x and z), one cell at a time in the order
-/// the ray meets them. Both the physics world's ray casts and the light bake's shadow rays walk their grids with it.
+/// the ray meets them. Both the physics world's ray casts and the light bake's shadow rays walk their grids with it, and file
+/// their shapes into cells by <see cref="CellRange"/>.
 /// </summary>
 internal struct GridRay
 {
@@ -70,6 +71,26 @@ internal struct GridRay
             _nextZ += _deltaZ;
         }
         return !(float.IsPositiveInfinity(Entry) || Entry > _end || X < 0 || Z < 0 || X >= _cellsX || Z >= _cellsZ);
+    }
+
+    /// <summary>
+    /// The cells a shape's bounds cover, padded a little so a hit on a cell edge is never missed, clamped to the grid;
+    /// false when the bounds reach past the grid's edge.
+    /// </summary>
+    public static bool CellRange(in WorldShape shape, float minX, float minZ, float cell, int cellsX, int cellsZ,
+        out int x0, out int z0, out int x1, out int z1)
+    {
+        const float pad = 0.05f;
+        x0 = (int)MathF.Floor((shape.Min.X - pad - minX) / cell);
+        z0 = (int)MathF.Floor((shape.Min.Z - pad - minZ) / cell);
+        x1 = (int)MathF.Floor((shape.Max.X + pad - minX) / cell);
+        z1 = (int)MathF.Floor((shape.Max.Z + pad - minZ) / cell);
+        var inside = x0 >= 0 && z0 >= 0 && x1 < cellsX && z1 < cellsZ;
+        x0 = Math.Clamp(x0, 0, cellsX - 1);
+        z0 = Math.Clamp(z0, 0, cellsZ - 1);
+        x1 = Math.Clamp(x1, 0, cellsX - 1);
+        z1 = Math.Clamp(z1, 0, cellsZ - 1);
+        return inside;
     }
 
     /// <summary>Narrows [t0, t1] to where the ray lies between min and max on one axis; false when that is empty.</summary>

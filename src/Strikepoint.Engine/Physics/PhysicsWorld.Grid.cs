@@ -153,21 +153,8 @@ public sealed partial class PhysicsWorld
         Array.Clear(_gridCandidates, 0, count);
     }
 
-    /// <summary>The cells a shape's bounds cover (padded a little, so a hit on a cell edge is never missed).</summary>
-    private bool CellRange(in WorldShape shape, out int x0, out int z0, out int x1, out int z1)
-    {
-        const float pad = 0.05f;
-        x0 = (int)MathF.Floor((shape.Min.X - pad - _gridMinX) / GridCell);
-        z0 = (int)MathF.Floor((shape.Min.Z - pad - _gridMinZ) / GridCell);
-        x1 = (int)MathF.Floor((shape.Max.X + pad - _gridMinX) / GridCell);
-        z1 = (int)MathF.Floor((shape.Max.Z + pad - _gridMinZ) / GridCell);
-        var inside = x0 >= 0 && z0 >= 0 && x1 < _cellsX && z1 < _cellsZ;
-        x0 = Math.Clamp(x0, 0, _cellsX - 1);
-        z0 = Math.Clamp(z0, 0, _cellsZ - 1);
-        x1 = Math.Clamp(x1, 0, _cellsX - 1);
-        z1 = Math.Clamp(z1, 0, _cellsZ - 1);
-        return inside;
-    }
+    private bool CellRange(in WorldShape shape, out int x0, out int z0, out int x1, out int z1) =>
+        GridRay.CellRange(shape, _gridMinX, _gridMinZ, GridCell, _cellsX, _cellsZ, out x0, out z0, out x1, out z1);
 
     private struct RayBest
     {

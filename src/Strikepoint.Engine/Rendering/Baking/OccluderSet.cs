@@ -178,20 +178,8 @@ public sealed class OccluderSet
         return hit;
     }
 
-    private bool CellRange(in WorldShape shape, out int x0, out int z0, out int x1, out int z1)
-    {
-        const float pad = 0.05f;
-        x0 = (int)MathF.Floor((shape.Min.X - pad - _minX) / Cell);
-        z0 = (int)MathF.Floor((shape.Min.Z - pad - _minZ) / Cell);
-        x1 = (int)MathF.Floor((shape.Max.X + pad - _minX) / Cell);
-        z1 = (int)MathF.Floor((shape.Max.Z + pad - _minZ) / Cell);
-        var inside = x0 >= 0 && z0 >= 0 && x1 < _cellsX && z1 < _cellsZ;
-        x0 = Math.Clamp(x0, 0, _cellsX - 1);
-        z0 = Math.Clamp(z0, 0, _cellsZ - 1);
-        x1 = Math.Clamp(x1, 0, _cellsX - 1);
-        z1 = Math.Clamp(z1, 0, _cellsZ - 1);
-        return inside;
-    }
+    private bool CellRange(in WorldShape shape, out int x0, out int z0, out int x1, out int z1) =>
+        GridRay.CellRange(shape, _minX, _minZ, Cell, _cellsX, _cellsZ, out x0, out z0, out x1, out z1);
 
     private static bool Contains(in WorldShape s, Vector3 p, float margin)
     {
